@@ -1,0 +1,35 @@
+namespace WinterSleigh.Core;
+
+/// <summary>The runtime's time: scaled frame time, the fixed physics step, one global time scale and
+/// real time. Inside a physics step <see cref="deltaTime"/> is the step length.</summary>
+public sealed class Clock
+{
+    /// <summary>Length of one physics step in seconds.</summary>
+    public const float FixedStep = 0.02f;
+
+    /// <summary>The most scaled time one frame may feed to physics, so a stall never snowballs.</summary>
+    public const float MaxCatchUp = 0.25f;
+
+    private float _timeScale = 1f;
+
+    public float timeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>Scaled seconds of this frame, or the step length inside a physics step.</summary>
+    public float deltaTime => InPhysicsStep ? fixedDeltaTime : FrameDelta * _timeScale;
+    public float unscaledDeltaTime => FrameDelta;
+    public float fixedDeltaTime => FixedStep;
+
+    /// <summary>Scaled seconds since the runtime started.</summary>
+    public double time { get; internal set; }
+    /// <summary>Real seconds since the runtime started.</summary>
+    public double realtimeSinceStartup { get; internal set; }
+    public int frameCount { get; internal set; }
+
+    internal float FrameDelta;
+    internal bool InPhysicsStep;
+    internal float Accumulator;
+}

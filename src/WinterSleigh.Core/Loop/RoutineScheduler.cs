@@ -1,0 +1,119 @@
+namespace WinterSleigh.Core;
+
+/// <summary>Runs the timed routines of one runtime. Routines resume in the order they were started;
+/// finished ones are dropped at the end of each pass, so a routine that restarts itself forever keeps
+/// the list at a steady size and the stack flat.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly GameRuntime _runtime;
+    private readonly List<Routine> _routines = new(256);
+    private bool _dirty;
+
+    internal RoutineScheduler(GameRuntime runtime) { _runtime = runtime; }
+
+    public int Count => _routines.Count;
+
+    public Routine Start(Behaviour owner, IEnumerator<Wait> body)
+    {
+        var routine = new Routine(owner, body);
+        if (!owner.IsAttached || !owner.gameObject.activeInHierarchy || owner.IsDestroyed)
+        {
+            // Like a stopped routine: an inactive object cannot run one.
+            routine.IsRunning = false;
+            _runtime.Log.Line($"{(owner.IsAttached ? owner.gameObject.Path : "(detached)")} {owner.GetType().Name}: a routine cannot start on an inactive object");
+            return routine;
+        }
+        _routines.Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var r in _routines)
+            if (r.Owner == owner && r.IsRunning) { r.IsRunning = false; _dirty = true; }
+    }
+
+    internal void StopAllOn(SceneObject obj)
+    {
+        foreach (var r in _routines)
+            if (r.IsRunning && r.Owner.IsAttached && r.Owner.gameObject == obj) { r.IsRunning = false; _dirty = true; }
+    }
+
+    /// <summary>Resumes the routines that wait for the physics step just taken.</summary>
+    internal void ResumeAfterPhysicsStep()
+    {
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning && r.Kind == WaitKind.PhysicsStep) Step(r);
+        }
+        Compact();
+    }
+
+    /// <summary>Resumes the routines whose frame, scaled or real wait is over.</summary>
+    internal void ResumeAfterFrame()
+    {
+        var clock = _runtime.Time;
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsRunning) continue;
+            bool due = r.Kind switch
+            {
+                WaitKind.NextFrame => clock.frameCount >= r.ResumeFrame,
+                WaitKind.ScaledSeconds => clock.time >= r.WakeAt,
+                WaitKind.RealSeconds => clock.realtimeSinceStartup >= r.WakeAt,
+                _ => false,
+            };
+            if (due) Step(r);
+        }
+        Compact();
+    }
+
+    private void Step(Routine r)
+    {
+        bool more;
+        try
+        {
+            more = r.Body.MoveNext();
+        }
+        catch (Exception e)
+        {
+            _runtime.Errors.Report(r.Owner, "routine", e);
+            more = false;
+        }
+        if (!more || !r.IsRunning)
+        {
+            r.IsRunning = false;
+            _dirty = true;
+            return;
+        }
+        var wait = r.Body.Current;
+        var clock = _runtime.Time;
+        r.Kind = wait.Kind;
+        switch (wait.Kind)
+        {
+            case WaitKind.NextFrame:
+                r.ResumeFrame = clock.frameCount + 1;
+                break;
+            case WaitKind.ScaledSeconds:
+                r.WakeAt = clock.time + wait.Duration;
+                break;
+            case WaitKind.RealSeconds:
+                r.WakeAt = clock.realtimeSinceStartup + wait.Duration;
+                break;
+        }
+    }
+
+    private void Compact()
+    {
+        if (!_dirty) return;
+        _dirty = false;
+        _routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    internal void Clear() => _routines.Clear();
+}

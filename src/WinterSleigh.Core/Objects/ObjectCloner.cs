@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace WinterSleigh.Core;
+
+/// <summary>Deep-copies a hierarchy of scene objects with their components. References from the copied
+/// components into the copied hierarchy point at the copies afterwards; references outside it are
+/// kept. Arrays and lists are copied so clones never share a collection.</summary>
+internal static class ObjectCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly MethodInfo MemberwiseCloneMethod =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    public static SceneObject CloneTree(GameRuntime runtime, SceneObject source, Scene? scene)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyNode(runtime, source, scene, map);
+        foreach (var pair in map)
+            if (pair.Value is Component c && c is not Transform) Remap(c, map);
+        foreach (var pair in map)
+            if (pair.Value is Component c && c is not Transform) c.OnCloned();
+        return copy;
+    }
+
+    private static SceneObject CopyNode(GameRuntime runtime, SceneObject source, Scene? scene, Dictionary<object, object> map)
+    {
+        var copy = new SceneObject(runtime, source.name, scene) { tag = source.tag };
+        copy.SetActiveQuiet(source.activeSelf);
+        copy.transform.localPosition = source.transform.localPosition;
+        copy.transform.localRotation = source.transform.localRotation;
+        copy.transform.localScale = source.transform.localScale;
+        map[source] = copy;
+        map[source.transform] = copy.transform;
+
+        foreach (var c in source.Components)
+        {
+            if (c.IsDestroyed) continue;
+            var dup = (Component)MemberwiseCloneMethod.Invoke(c, null)!;
+            dup.IsDestroyed = false;
+            if (dup is Behaviour b)
+            {
+                b.Created = false;
+                b.Started = false;
+                b.StartQueued = false;
+                b.ActiveCalled = false;
+            }
+            map[c] = dup;
+            copy.AttachCopied(dup);
+        }
+
+        foreach (var child in source.Children)
+        {
+            var childCopy = CopyNode(runtime, child, scene, map);
+            copy.AddChildQuiet(childCopy);
+        }
+        return copy;
+    }
+
+    private static void Remap(Component target, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(target.GetType()))
+        {
+            var value = field.GetValue(target);
+            if (value is null) continue;
+            var replaced = Translate(value, map);
+            if (!ReferenceEquals(replaced, value)) field.SetValue(target, replaced);
+        }
+    }
+
+    private static object Translate(object value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case SceneObject or Component:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case Array array:
+            {
+                var copy = (Array)array.Clone();
+                if (!array.GetType().GetElementType()!.IsValueType)
+                    for (int i = 0; i < copy.Length; i++)
+                        if (copy.GetValue(i) is { } item) copy.SetValue(Translate(item, map), i);
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) copy.Add(item is null ? null : Translate(item, map));
+                return copy;
+            }
+            default:
+                return value;
+        }
+    }
+
+    /// <summary>Fields worth looking at: references to objects and components, arrays and lists.
+    /// Runtime-owned fields of the base classes are left out.</summary>
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var result = new List<FieldInfo>();
+        for (var ty = t; ty is not null && ty != typeof(Behaviour) && ty != typeof(Component); ty = ty.BaseType)
+        {
+            foreach (var f in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly && f.FieldType.IsValueType) continue;
+                if (f.IsDefined(typeof(CompilerGeneratedAttribute)) && !f.Name.Contains("BackingField")) continue;
+                var ft = f.FieldType;
+                if (typeof(SceneObject).IsAssignableFrom(ft) || typeof(Component).IsAssignableFrom(ft) || ft.IsArray
+                    || (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>)) || ft == typeof(object))
+                    result.Add(f);
+            }
+        }
+        return result.ToArray();
+    });
+}

@@ -1,0 +1,244 @@
+namespace WinterSleigh.Core;
+
+/// <summary>Creates, clones, finds and destroys the scene objects of one runtime. Destruction is
+/// queued and takes effect at the end of the frame; lookups see active objects only, the objects
+/// kept across loads first, then the scene's, in load order.</summary>
+public sealed class ObjectManager
+{
+    private readonly GameRuntime _runtime;
+    private readonly List<SceneObject> _destroyQueue = new(32);
+    private readonly List<(SceneObject Obj, double At)> _delayed = new(32);
+    private readonly List<Component> _componentQueue = new(4);
+
+    internal ObjectManager(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        Kept = new Scene(-1, "(kept)") { IsOpen = true };
+    }
+
+    /// <summary>The holder of objects that survive scene loads.</summary>
+    internal Scene Kept { get; }
+
+    /// <summary>Creates an object in the active scene (or under <paramref name="parent"/>); it comes to
+    /// life at once when the scene is already running.</summary>
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var scene = parent is not null ? parent.OwnerScene : _runtime.Scenes.ActiveScene;
+        var obj = new SceneObject(_runtime, name, scene);
+        if (parent is not null) parent.AddChildQuiet(obj);
+        else scene?.Roots.Add(obj);
+        if (obj.IsLive) _runtime.Lifecycle.Open(obj);
+        return obj;
+    }
+
+    /// <summary>Creates a template: an object outside every scene, kept only for cloning.</summary>
+    public SceneObject CreateTemplate(string name, SceneObject? parent = null)
+    {
+        if (parent is not null && !parent.IsTemplate) throw new InvalidOperationException("a template part must sit under a template");
+        var obj = new SceneObject(_runtime, name, null);
+        parent?.AddChildQuiet(obj);
+        return obj;
+    }
+
+    /// <summary>Clones a template or any object. The clone is named after the source plus "(Clone)";
+    /// with a parent it keeps the source's local placement, otherwise it goes to the scene's roots at
+    /// the given world position and rotation (or the source's).</summary>
+    public SceneObject Clone(SceneObject source, Vector3? position, float? rotation, SceneObject? parent)
+    {
+        var scene = parent is not null ? parent.OwnerScene : _runtime.Scenes.ActiveScene;
+        var copy = ObjectCloner.CloneTree(_runtime, source, scene);
+        copy.name = source.name + "(Clone)";
+        if (parent is not null) parent.AddChildQuiet(copy);
+        else
+        {
+            if (!source.IsTemplate && source.Parent is not null)
+            {
+                copy.transform.localPosition = source.transform.position;
+                copy.transform.localRotation = source.transform.rotation;
+                copy.transform.localScale = source.transform.lossyScale;
+            }
+            scene?.Roots.Add(copy);
+        }
+        if (position is { } p) copy.transform.position = p;
+        if (rotation is { } r) copy.transform.rotation = r;
+        if (copy.IsLive) _runtime.Lifecycle.Open(copy);
+        return copy;
+    }
+
+    /// <summary>Destroys the object and its children at the end of this frame, or after
+    /// <paramref name="delay"/> scaled seconds.</summary>
+    public void Destroy(SceneObject obj, float delay = 0f)
+    {
+        if (obj.IsDestroyed) return;
+        if (delay > 0f)
+        {
+            _delayed.Add((obj, _runtime.Time.time + delay));
+            return;
+        }
+        if (obj.DestroyQueued) return;
+        obj.DestroyQueued = true;
+        _destroyQueue.Add(obj);
+    }
+
+    public void Destroy(Component component)
+    {
+        if (component is Transform) throw new InvalidOperationException("a transform goes with its object");
+        if (!component.IsDestroyed && !_componentQueue.Contains(component)) _componentQueue.Add(component);
+    }
+
+    /// <summary>Marks a root object to survive scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject obj)
+    {
+        if (obj.Parent is not null) obj.SetParent(null);
+        if (obj.SurvivesLoads || obj.IsTemplate) return;
+        obj.OwnerScene?.Roots.Remove(obj);
+        obj.ReassignScene(Kept);
+        Kept.Roots.Add(obj);
+        obj.SurvivesLoads = true;
+    }
+
+    public SceneObject? FindByName(string name)
+    {
+        var found = FindIn(Kept.Roots, name, byTag: false);
+        if (found is not null) return found;
+        var scene = _runtime.Scenes.ActiveScene;
+        return scene is null ? null : FindIn(scene.Roots, name, byTag: false);
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        var found = FindIn(Kept.Roots, tag, byTag: true);
+        if (found is not null) return found;
+        var scene = _runtime.Scenes.ActiveScene;
+        return scene is null ? null : FindIn(scene.Roots, tag, byTag: true);
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var result = new List<SceneObject>();
+        FindAllWithTag(tag, result);
+        return result;
+    }
+
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        CollectTagged(Kept.Roots, tag, results);
+        var scene = _runtime.Scenes.ActiveScene;
+        if (scene is not null) CollectTagged(scene.Roots, tag, results);
+    }
+
+    /// <summary>Every object of the kept holder and the active scene in hierarchy order, active or not.</summary>
+    public IEnumerable<SceneObject> All()
+    {
+        foreach (var root in Kept.Roots.ToArray())
+            foreach (var o in Walk(root)) yield return o;
+        var scene = _runtime.Scenes.ActiveScene;
+        if (scene is null) yield break;
+        foreach (var root in scene.Roots.ToArray())
+            foreach (var o in Walk(root)) yield return o;
+    }
+
+    private static IEnumerable<SceneObject> Walk(SceneObject obj)
+    {
+        yield return obj;
+        foreach (var child in obj.Children.ToArray())
+            foreach (var o in Walk(child)) yield return o;
+    }
+
+    private static SceneObject? FindIn(List<SceneObject> roots, string key, bool byTag)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FindActive(roots[i], key, byTag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindActive(SceneObject obj, string key, bool byTag)
+    {
+        if (!obj.activeSelf || obj.IsDestroyed) return null;
+        if ((byTag ? obj.tag : obj.name) == key) return obj;
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = FindActive(children[i], key, byTag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static void CollectTagged(List<SceneObject> roots, string tag, List<SceneObject> results)
+    {
+        for (int i = 0; i < roots.Count; i++) CollectTagged(roots[i], tag, results);
+    }
+
+    private static void CollectTagged(SceneObject obj, string tag, List<SceneObject> results)
+    {
+        if (!obj.activeSelf || obj.IsDestroyed) return;
+        if (obj.tag == tag) results.Add(obj);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) CollectTagged(children[i], tag, results);
+    }
+
+    /// <summary>End of frame: due delayed destructions join the queue, then everything queued goes.</summary>
+    internal void FlushDestructions()
+    {
+        if (_delayed.Count > 0)
+        {
+            double now = _runtime.Time.time;
+            for (int i = _delayed.Count - 1; i >= 0; i--)
+            {
+                if (_delayed[i].At > now) continue;
+                var obj = _delayed[i].Obj;
+                _delayed.RemoveAt(i);
+                if (!obj.IsDestroyed && !obj.DestroyQueued) { obj.DestroyQueued = true; _destroyQueue.Add(obj); }
+            }
+        }
+
+        for (int i = 0; i < _componentQueue.Count; i++)
+        {
+            var c = _componentQueue[i];
+            if (c.IsDestroyed || !c.IsAttached) continue;
+            if (c is Behaviour b) _runtime.Lifecycle.Destroyed(b);
+            c.IsDestroyed = true;
+            c.gameObject.RemoveComponent(c);
+        }
+        _componentQueue.Clear();
+
+        // Handlers run during destruction may queue more destructions; take them in the same flush.
+        for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+        _destroyQueue.Clear();
+    }
+
+    /// <summary>Destroys at once: deactivation handlers, destruction handlers, then the object leaves
+    /// its parent and scene.</summary>
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj.IsLive && obj.activeInHierarchy) _runtime.Lifecycle.DeactivateForDestruction(obj);
+        MarkDestroyed(obj);
+        obj.DetachFromParent();
+    }
+
+    private void MarkDestroyed(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c is Behaviour b) _runtime.Lifecycle.Destroyed(b);
+            c.IsDestroyed = true;
+        }
+        obj.IsDestroyed = true;
+        for (int i = 0; i < obj.Children.Count; i++) MarkDestroyed(obj.Children[i]);
+    }
+
+    internal void ClearQueues()
+    {
+        _destroyQueue.Clear();
+        _delayed.Clear();
+        _componentQueue.Clear();
+    }
+
+    /// <summary>Removes the delayed destructions of objects that no longer exist (after a load).</summary>
+    internal void ForgetDestroyed() => _delayed.RemoveAll(static d => d.Obj.IsDestroyed);
+}

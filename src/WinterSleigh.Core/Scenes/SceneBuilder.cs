@@ -1,0 +1,72 @@
+namespace WinterSleigh.Core;
+
+/// <summary>Authors a scene in code. Objects made here come to life together when the scene opens,
+/// after the whole scene has been built, so references between them can be set in any order.</summary>
+public sealed class SceneBuilder
+{
+    internal SceneBuilder(GameRuntime runtime, Scene scene)
+    {
+        Runtime = runtime;
+        Scene = scene;
+    }
+
+    public GameRuntime Runtime { get; }
+    public Scene Scene { get; }
+
+    /// <summary>An object of the scene, a root or under <paramref name="parent"/>.</summary>
+    public SceneObject Object(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(Runtime, name, parent is { IsTemplate: true } ? null : Scene);
+        if (parent is not null) parent.AddChildQuiet(obj);
+        else Scene.Roots.Add(obj);
+        return obj;
+    }
+
+    /// <summary>A template: kept outside the scene for cloning. Children made with <see cref="Object"/>
+    /// under a template are template parts too.</summary>
+    public SceneObject Template(string name) => Runtime.Objects.CreateTemplate(name);
+}
+
+/// <summary>Fluent helpers for authoring objects.</summary>
+public static class SceneObjectAuthoring
+{
+    public static SceneObject Tagged(this SceneObject obj, string tag)
+    {
+        obj.tag = tag;
+        return obj;
+    }
+
+    public static SceneObject At(this SceneObject obj, float x, float y, float z = 0f)
+    {
+        obj.transform.localPosition = new Vector3(x, y, z);
+        return obj;
+    }
+
+    public static SceneObject Rotated(this SceneObject obj, float degrees)
+    {
+        obj.transform.localRotation = degrees;
+        return obj;
+    }
+
+    public static SceneObject Scaled(this SceneObject obj, float x, float y)
+    {
+        obj.transform.localScale = new Vector3(x, y, 1f);
+        return obj;
+    }
+
+    /// <summary>Switches the object off before the scene opens, or at once in a running scene.</summary>
+    public static SceneObject Inactive(this SceneObject obj)
+    {
+        if (obj.IsLive) obj.SetActive(false);
+        else obj.SetActiveQuiet(false);
+        return obj;
+    }
+
+    /// <summary>Adds a component and lets <paramref name="configure"/> set its fields; returns the object.</summary>
+    public static SceneObject With<T>(this SceneObject obj, Action<T>? configure = null) where T : Component, new()
+    {
+        var c = obj.AddComponent<T>();
+        configure?.Invoke(c);
+        return obj;
+    }
+}
