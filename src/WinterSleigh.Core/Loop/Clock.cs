@@ -30,6 +30,8 @@ public sealed class Clock
     public int frameCount { get; internal set; }
 
     internal float FrameDelta;
+    /// <summary>True while a frame runs; requests made between frames belong to the next one.</summary>
+    internal bool InFrame;
     internal bool InPhysicsStep;
     internal float Accumulator;
 }

@@ -57,6 +57,7 @@ public sealed class GameRuntime
         if (frameSeconds < 0f || float.IsNaN(frameSeconds)) frameSeconds = 0f;
         var clock = Time;
         clock.frameCount++;
+        clock.InFrame = true;
         clock.FrameDelta = frameSeconds;
         clock.realtimeSinceStartup += frameSeconds;
         float scaled = frameSeconds * clock.timeScale;
@@ -86,5 +87,6 @@ public sealed class GameRuntime
         Objects.FlushDestructions();
         Scenes.PerformPendingLoad();
         Lifecycle.Compact();
+        clock.InFrame = false;
     }
 }

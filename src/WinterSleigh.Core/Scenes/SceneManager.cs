@@ -26,7 +26,9 @@ public sealed class SceneManager
         if (index < 0 || index >= Catalogue.Count)
             throw new ArgumentOutOfRangeException(nameof(index), index, $"there is no scene {index}; the catalogue holds {Catalogue.Count}");
         _pendingIndex = index;
-        _pendingAtFrame = _runtime.Time.frameCount + (inBackground ? 1 : 0);
+        var clock = _runtime.Time;
+        int requestFrame = clock.InFrame ? clock.frameCount : clock.frameCount + 1;
+        _pendingAtFrame = requestFrame + (inBackground ? 1 : 0);
     }
 
     public void LoadScene(string name, bool inBackground = false)

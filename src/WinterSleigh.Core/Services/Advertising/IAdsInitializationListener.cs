@@ -1,0 +1,8 @@
+namespace WinterSleigh.Core;
+
+public interface IAdsInitializationListener
+{
+    void OnInitializationComplete();
+
+    void OnInitializationFailed(AdsInitializationError error, string message);
+}

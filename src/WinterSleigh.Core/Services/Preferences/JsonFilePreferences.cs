@@ -1,0 +1,191 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace WinterSleigh.Core;
+
+/// <summary>
+/// The store kept as one JSON object in <c>preferences.json</c> inside a given folder, each key
+/// mapping to a JSON integer or a JSON string.
+/// <para>Write-through: every set or delete rewrites the whole file into a temp file in the same
+/// folder and renames it over the old one, so a killed process loses nothing and never leaves a
+/// half-written file.</para>
+/// <para>A file that cannot be read or parsed is moved aside to
+/// <c>preferences.json.bad-yyyyMMddTHHmmssZ</c> (UTC), one log line names both paths, and the
+/// store starts empty. If it cannot even be moved aside, the store runs unsaved for this run, so
+/// the unreadable file is never overwritten.</para>
+/// <para>Values of another JSON type (bool, fraction, array, object, null, an integer beyond int)
+/// read as absent, are named in one log line, and are written back unchanged on every rewrite
+/// until their key is set or deleted, so a hand edit or a newer version's key is not lost.</para>
+/// <para>A failed write (disk full, read-only folder) leaves the old file as it was, logs one
+/// line and keeps the value in memory; the next successful write saves it too.</para>
+/// </summary>
+public sealed class JsonFilePreferences : IPreferences
+{
+    public const string FileName = "preferences.json";
+
+    private const string LogPrefix = "preferences: ";
+
+    private readonly MemoryPreferences _values;
+    private readonly SortedDictionary<string, JsonElement> _foreign;
+    private readonly IStoreFileSystem _files;
+    private readonly ILogSink _log;
+    private readonly string _tempPath;
+    private readonly bool _saving;
+
+    public JsonFilePreferences(string folder, ILogSink log)
+        : this(folder, log, PhysicalStoreFileSystem.Instance, () => DateTime.UtcNow)
+    {
+    }
+
+    internal JsonFilePreferences(string folder, ILogSink log, IStoreFileSystem files, Func<DateTime> utcNow)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(files);
+        ArgumentNullException.ThrowIfNull(utcNow);
+        _log = log;
+        _files = files;
+        Folder = Path.GetFullPath(folder);
+        FilePath = Path.Combine(Folder, FileName);
+        _tempPath = FilePath + ".tmp";
+
+        PreferencesFileContents contents = Open(utcNow, out _saving);
+        _values = contents.Values;
+        _foreign = contents.Foreign;
+    }
+
+    public string Folder { get; }
+
+    public string FilePath { get; }
+
+    public bool HasKey(string key) => _values.HasKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
+
+    public string GetString(string key) => _values.GetString(key);
+
+    public void SetInt(string key, int value)
+    {
+        _values.SetInt(key, value);
+        _foreign.Remove(key);
+        Save();
+    }
+
+    public void SetString(string key, string value)
+    {
+        _values.SetString(key, value);
+        _foreign.Remove(key);
+        Save();
+    }
+
+    public void DeleteKey(string key)
+    {
+        bool present = _values.HasKey(key) | _foreign.Remove(key);
+        _values.DeleteKey(key);
+        if (present)
+            Save();
+    }
+
+    public void DeleteAll()
+    {
+        _values.DeleteAll();
+        _foreign.Clear();
+        Save();
+    }
+
+    public IReadOnlyDictionary<string, object> Snapshot() => _values.Snapshot();
+
+    private PreferencesFileContents Open(Func<DateTime> utcNow, out bool saving)
+    {
+        saving = true;
+        var empty = new PreferencesFileContents(new MemoryPreferences(), new SortedDictionary<string, JsonElement>(StringComparer.Ordinal));
+        try
+        {
+            _files.CreateDirectory(Folder);
+            // A temp file left by a process killed mid-write is never the current state.
+            if (_files.FileExists(_tempPath))
+                _files.Delete(_tempPath);
+            if (!_files.FileExists(FilePath))
+                return empty;
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            // Writes will fail and say so; nothing was read, so nothing can be lost.
+            _log.Line($"{LogPrefix}cannot prepare the folder {Folder} ({Describe(e)})");
+            return empty;
+        }
+
+        string problem;
+        try
+        {
+            byte[] bytes = _files.ReadAllBytes(FilePath);
+            if (PreferencesFileFormat.TryRead(bytes, out PreferencesFileContents? contents, out problem))
+            {
+                if (contents.Foreign.Count > 0)
+                    _log.Line($"{LogPrefix}{FilePath}: values of an unexpected type read as absent, keys: {string.Join(", ", contents.Foreign.Keys)}");
+                return contents;
+            }
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            problem = "cannot be read: " + Describe(e);
+        }
+
+        saving = SetAside(problem, utcNow());
+        return empty;
+    }
+
+    private bool SetAside(string problem, DateTime utc)
+    {
+        string stamp = utc.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string badPath = FilePath + ".bad-" + stamp;
+        try
+        {
+            for (int n = 2; _files.FileExists(badPath); n++)
+                badPath = FilePath + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+            _files.Move(FilePath, badPath, overwrite: false);
+            _log.Line($"{LogPrefix}{FilePath} is unusable ({problem}); moved it to {badPath} and started with an empty store");
+            return true;
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            _log.Line($"{LogPrefix}{FilePath} is unusable ({problem}) and could not be moved to {badPath} ({Describe(e)}); running with an empty store that is not saved, the file is left as it is");
+            return false;
+        }
+    }
+
+    private void Save()
+    {
+        if (!_saving)
+            return;
+        byte[] bytes = PreferencesFileFormat.Write(_values.Snapshot(), _foreign);
+        try
+        {
+            _files.WriteDurably(_tempPath, bytes);
+            _files.Move(_tempPath, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            _log.Line($"{LogPrefix}could not save {FilePath} ({Describe(e)}); the previous file is kept and the change stays in memory for this run");
+            TryDeleteTemp();
+        }
+    }
+
+    private void TryDeleteTemp()
+    {
+        try
+        {
+            if (_files.FileExists(_tempPath))
+                _files.Delete(_tempPath);
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            // Harmless: the next write replaces it, the next start removes it.
+        }
+    }
+
+    private static bool IsFileFault(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;
+
+    private static string Describe(Exception e) => e.Message.ReplaceLineEndings(" ");
+}

@@ -1,0 +1,38 @@
+namespace WinterSleigh.Core.Tests;
+
+/// <summary>The real file system, with faults to switch on: a write that stops half way, like a
+/// full disk, and moves that are refused, like a read-only folder.</summary>
+internal sealed class FaultyFileSystem : IStoreFileSystem
+{
+    private readonly IStoreFileSystem _real = PhysicalStoreFileSystem.Instance;
+
+    public bool FailWritesHalfWay { get; set; }
+
+    public bool FailMoves { get; set; }
+
+    public void CreateDirectory(string path) => _real.CreateDirectory(path);
+
+    public bool FileExists(string path) => _real.FileExists(path);
+
+    public byte[] ReadAllBytes(string path) => _real.ReadAllBytes(path);
+
+    public void WriteDurably(string path, byte[] contents)
+    {
+        if (!FailWritesHalfWay)
+        {
+            _real.WriteDurably(path, contents);
+            return;
+        }
+        _real.WriteDurably(path, contents[..(contents.Length / 2)]);
+        throw new IOException("No space left on device");
+    }
+
+    public void Move(string source, string destination, bool overwrite)
+    {
+        if (FailMoves)
+            throw new UnauthorizedAccessException($"Access to the path '{destination}' is denied.");
+        _real.Move(source, destination, overwrite);
+    }
+
+    public void Delete(string path) => _real.Delete(path);
+}
