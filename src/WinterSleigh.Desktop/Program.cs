@@ -1,0 +1,28 @@
+namespace WinterSleigh.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptionsParser.Parse(args);
+        }
+        catch (UsageException error)
+        {
+            Console.Error.WriteLine($"winter-sleigh: {error.Message}");
+            Console.Error.Write(LaunchOptionsParser.UsageText);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.Write(LaunchOptionsParser.UsageText);
+            return 0;
+        }
+
+        Console.Out.WriteLine("winter-sleigh: the game window is not built yet");
+        return 0;
+    }
+}

@@ -1,0 +1,43 @@
+using WinterSleigh.Desktop;
+
+namespace WinterSleigh.Desktop.Tests.CommandLine;
+
+// Console redirection is process-wide, so these cases must not run beside each other.
+[Collection(nameof(ConsoleCollection))]
+public class ProgramTests
+{
+    [Theory]
+    [InlineData(new[] { "--frames", "0" }, 2, "", "winter-sleigh: --frames wants a whole number from 1")]
+    [InlineData(new[] { "--help" }, 0, "usage: winter-sleigh", "")]
+    public void ExitCodesAndWhereTheTextGoes(string[] args, int exitCode, string stdoutStart, string stderrStart)
+    {
+        var (code, stdout, stderr) = Run(args);
+
+        Assert.Equal(exitCode, code);
+        Assert.StartsWith(stdoutStart, stdout);
+        Assert.StartsWith(stderrStart, stderr);
+        if (exitCode == 2) Assert.Contains(LaunchOptionsParser.UsageText, stderr);
+    }
+
+    private static (int Code, string Stdout, string Stderr) Run(string[] args)
+    {
+        var oldOut = Console.Out;
+        var oldError = Console.Error;
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        Console.SetOut(stdout);
+        Console.SetError(stderr);
+        try
+        {
+            return (Program.Main(args), stdout.ToString(), stderr.ToString());
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+        }
+    }
+}
+
+[CollectionDefinition(nameof(ConsoleCollection), DisableParallelization = true)]
+public sealed class ConsoleCollection;

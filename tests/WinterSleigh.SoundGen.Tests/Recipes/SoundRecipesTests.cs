@@ -1,0 +1,38 @@
+using System.Buffers.Binary;
+using WinterSleigh.SoundGen;
+
+namespace WinterSleigh.SoundGen.Tests.Recipes;
+
+public class SoundRecipesTests
+{
+    [Theory]
+    [InlineData("click.wav", 0.03, 0.06, -6)]
+    [InlineData("music-menu-intro.wav", 3.5, 4.5, -4.5)]
+    [InlineData("music-menu-loop.wav", 8, 16, -3)]
+    [InlineData("music-level-loop.wav", 14, 18, -3)]
+    public void ARecipeWritesTheSameBytesEveryTimeStartsAndEndsSilentAndKeepsItsLevel(
+        string fileName, double minSeconds, double maxSeconds, double peakDb)
+    {
+        var recipe = SoundRecipes.All.Single(r => r.FileName == fileName);
+
+        byte[] file = SoundFileWriter.Encode(recipe);
+
+        Assert.Equal(file, SoundFileWriter.Encode(recipe));
+        var samples = file.AsSpan(44);
+        Assert.Equal(0, BinaryPrimitives.ReadInt16LittleEndian(samples));
+        Assert.Equal(0, BinaryPrimitives.ReadInt16LittleEndian(samples[^2..]));
+        int peak = 0;
+        for (int i = 0; i < samples.Length; i += 2)
+            peak = Math.Max(peak, Math.Abs((int)BinaryPrimitives.ReadInt16LittleEndian(samples[i..])));
+        Assert.InRange(samples.Length / 2 / 44100.0, minSeconds, maxSeconds);
+        Assert.Equal(peakDb, 20 * Math.Log10(peak / 32767.0), 1);
+    }
+
+    [Fact]
+    public void ANoteBeyondTheEndOfTheScoreIsRefused()
+    {
+        var score = new Score(beatsPerMinute: 120, lengthBeats: 4);
+
+        Assert.Throws<ArgumentException>(() => score.Add(new Bell(), [new NoteEvent(3, 2, 440)], 1));
+    }
+}
