@@ -1,11 +1,201 @@
 namespace WinterSleigh.Core;
 
-/// <summary>The sound model of one runtime. (Sources arrive with the sound work.)</summary>
+/// <summary>
+/// The sound model of one runtime: the listener's volume and pause, and every voice that sources have
+/// started. The model decides; the <see cref="Device"/> carries it out. Voices count their playing time on
+/// real time, so the time scale does not touch sound, while the global pause holds every voice whose
+/// source does not ignore it. A non-looping voice ends when its clip's length has played; ended voices
+/// are handed back to the device at the end of the frame.
+/// </summary>
 public sealed class AudioSystem
 {
     private readonly GameRuntime _runtime;
+    private Voice[] _voices = new Voice[16];
+    private int _count;
+    private ISoundDevice _device = new RecordingSoundDevice();
+    private float _volume = 1f;
+    private bool _pause;
 
     internal AudioSystem(GameRuntime runtime) { _runtime = runtime; }
 
-    internal void EndFrame() { _ = _runtime; }
+    /// <summary>Where sound goes. Headless runs and tests keep the default <see cref="RecordingSoundDevice"/>;
+    /// the host sets its own before the first scene plays anything.</summary>
+    public ISoundDevice Device
+    {
+        get => _device;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (_count > 0)
+                throw new InvalidOperationException($"the sound device cannot change while {_count} voice(s) play; set it before the first scene starts");
+            _device = value;
+            Send(static (d, level) => d.SetMasterVolume(level), _volume);
+        }
+    }
+
+    /// <summary>The recording device when one is in use (the default, or a host's wrapper), else null.</summary>
+    public RecordingSoundDevice? Recording => _device as RecordingSoundDevice;
+
+    /// <summary>The listener volume, 0..1, on top of every source.</summary>
+    public float volume
+    {
+        get => _volume;
+        set
+        {
+            float v = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
+            if (v == _volume) return;
+            _volume = v;
+            Send(static (d, level) => d.SetMasterVolume(level), v);
+        }
+    }
+
+    /// <summary>Holds every voice except those of sources that ignore the listener pause; lifting it
+    /// lets them go on where they were.</summary>
+    public bool pause
+    {
+        get => _pause;
+        set
+        {
+            if (value == _pause) return;
+            _pause = value;
+            for (int i = 0; i < _count; i++) ApplyPause(ref _voices[i]);
+        }
+    }
+
+    /// <summary>Voices started and not yet ended or stopped.</summary>
+    public int VoiceCount => _count;
+
+    private double Now => _runtime.Time.realtimeSinceStartup;
+
+    internal void Start(AudioSource source, AudioClip clip, float volumeScale, bool loop, bool oneShot)
+    {
+        if (_count == _voices.Length) Array.Resize(ref _voices, _count * 2);
+        bool paused = ShouldHold(source);
+        float volume = EffectiveVolume(source, volumeScale);
+        int id = -1;
+        try { id = _device.StartVoice(clip, volume, loop, paused, source); }
+        catch (Exception e) { _runtime.Errors.Report("sound device StartVoice", e); }
+        _voices[_count++] = new Voice
+        {
+            Id = id,
+            Source = source,
+            Clip = clip,
+            VolumeScale = volumeScale,
+            Loop = loop,
+            OneShot = oneShot,
+            Paused = paused,
+            ResumedAt = Now,
+            SentVolume = volume,
+        };
+        source.VoiceCount++;
+    }
+
+    /// <summary>Stops the source's main voice, or all its voices.</summary>
+    internal void Stop(AudioSource source, bool oneShotsToo)
+    {
+        if (source.VoiceCount == 0) return;
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            ref var v = ref _voices[i];
+            if (v.Source == source && (oneShotsToo || !v.OneShot)) RemoveAt(i);
+        }
+    }
+
+    /// <summary>Brings the source's voices in line with its pause, volume and loop settings.</summary>
+    internal void Refresh(AudioSource source)
+    {
+        if (source.VoiceCount == 0) return;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var v = ref _voices[i];
+            if (v.Source != source) continue;
+            ApplyPause(ref v);
+            float volume = EffectiveVolume(source, v.VolumeScale);
+            if (volume != v.SentVolume)
+            {
+                v.SentVolume = volume;
+                Send(static (d, a) => d.SetVoiceVolume(a.Id, a.volume), (v.Id, volume));
+            }
+            if (!v.OneShot && v.Loop != source.loop) ChangeLooping(ref v, source.loop);
+        }
+    }
+
+    /// <summary>Whether any voice of the source still has time to play (held voices count).</summary>
+    internal bool IsSounding(AudioSource source)
+    {
+        if (source.VoiceCount == 0) return false;
+        double now = Now;
+        for (int i = 0; i < _count; i++)
+            if (_voices[i].Source == source && !_voices[i].HasEnded(now)) return true;
+        return false;
+    }
+
+    /// <summary>Seconds into the current pass of the source's main clip; 0 when it plays nothing.</summary>
+    internal float MainTime(AudioSource source)
+    {
+        if (source.VoiceCount == 0) return 0f;
+        double now = Now;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var v = ref _voices[i];
+            if (v.Source != source || v.OneShot) continue;
+            double t = v.Elapsed(now);
+            float length = v.Clip.length;
+            if (length <= 0f) return 0f;
+            return (float)(v.Loop ? t % length : Math.Min(t, length));
+        }
+        return 0f;
+    }
+
+    /// <summary>End of frame: voices whose clip has played out go back to the device.</summary>
+    internal void EndFrame()
+    {
+        double now = Now;
+        for (int i = _count - 1; i >= 0; i--)
+            if (_voices[i].HasEnded(now)) RemoveAt(i);
+    }
+
+    private bool ShouldHold(AudioSource source) => source.IsPaused || (_pause && !source.ignoreListenerPause);
+
+    private static float EffectiveVolume(AudioSource source, float volumeScale) => Mathf.Clamp01(source.volume * volumeScale);
+
+    private void ApplyPause(ref Voice v)
+    {
+        bool hold = ShouldHold(v.Source);
+        if (hold == v.Paused) return;
+        double now = Now;
+        if (hold) v.PlayedBefore += now - v.ResumedAt;
+        else v.ResumedAt = now;
+        v.Paused = hold;
+        Send(static (d, a) => d.SetVoicePaused(a.Id, a.hold), (v.Id, hold));
+    }
+
+    private void ChangeLooping(ref Voice v, bool loop)
+    {
+        // Leaving a loop finishes the pass under way rather than cutting the sound off.
+        if (!loop && v.Clip.length > 0f)
+        {
+            double now = Now;
+            v.PlayedBefore = v.Elapsed(now) % v.Clip.length;
+            v.ResumedAt = now;
+        }
+        v.Loop = loop;
+        Send(static (d, a) => d.SetVoiceLooping(a.Id, a.loop), (v.Id, loop));
+    }
+
+    private void RemoveAt(int index)
+    {
+        int id = _voices[index].Id;
+        _voices[index].Source.VoiceCount--;
+        _voices[index] = _voices[--_count];
+        _voices[_count] = default;
+        Send(static (d, voiceId) => d.StopVoice(voiceId), id);
+    }
+
+    /// <summary>A failing device is logged and the game goes on without that sound.</summary>
+    private void Send<T>(Action<ISoundDevice, T> call, T argument)
+    {
+        try { call(_device, argument); }
+        catch (Exception e) { _runtime.Errors.Report("sound device", e); }
+    }
 }

@@ -1,11 +1,202 @@
 namespace WinterSleigh.Core;
 
-/// <summary>Pointer and key input of one runtime. (Routing arrives with the input work.)</summary>
+/// <summary>
+/// Pointer and key input of one runtime. Input sources (the host's window, a replay script, a test)
+/// queue pointer and key events at any time; they are delivered at the start of the next frame, in the
+/// order queued, also while the time scale is 0. Pointer presses are routed to the topmost object
+/// under the pointer (see <see cref="PointerRouter"/>); keys are held from their down to their up event.
+/// Screen positions are pixels of the 1280 × 720 reference view with y up from the bottom left.
+/// Key and axis names are matched without regard to letter case ("Space", "space").
+/// </summary>
 public sealed class InputSystem
 {
     private readonly GameRuntime _runtime;
+    private readonly KeyboardState _keys = new();
+    private readonly PointerRouter _pointers;
+    private readonly List<IInputSource> _sources = new(2);
+    private List<QueuedInput> _queue = new(32);
+    private List<QueuedInput> _delivering = new(32);
 
-    internal InputSystem(GameRuntime runtime) { _runtime = runtime; }
+    internal InputSystem(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        Ui = new UiSystem();
+        _pointers = new PointerRouter(runtime, Ui);
+    }
 
-    internal void DeliverFrame() { _ = _runtime; }
+    /// <summary>Cameras, canvases, the user-interface layout and its hit test.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>Whether the game runs on Android; false on the desktop. The host sets it.</summary>
+    public bool IsAndroid { get; set; }
+
+    /// <summary>The accelerometer reading; zero where there is none.</summary>
+    public Vector3 acceleration { get; set; }
+
+    /// <summary>Reference pixels a press on a button inside a scroll view must travel before it turns
+    /// into a drag of the view (default 10).</summary>
+    public float dragThreshold
+    {
+        get => _pointers.dragThreshold;
+        set
+        {
+            if (!(value >= 0f) || float.IsInfinity(value))
+                throw new ArgumentOutOfRangeException(nameof(dragThreshold), value, "the drag threshold is a distance in pixels, 0 or more");
+            _pointers.dragThreshold = value;
+        }
+    }
+
+    public void AddSource(IInputSource source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (!_sources.Contains(source)) _sources.Add(source);
+    }
+
+    public void RemoveSource(IInputSource source) => _sources.Remove(source);
+
+    /// <summary>Queues a pointer event for the next delivery.</summary>
+    /// <exception cref="ArgumentException">For an unknown kind, a negative pointer id or a position that is not a finite number.</exception>
+    public void Queue(PointerAction action)
+    {
+        if (!Enum.IsDefined(action.kind))
+            throw new ArgumentException($"unknown pointer action kind {(int)action.kind}", nameof(action));
+        if (action.pointerId < 0)
+            throw new ArgumentException($"pointer ids count from 0; got {action.pointerId}", nameof(action));
+        bool needsPosition = action.kind != PointerActionKind.Up;
+        if ((needsPosition || action.hasPosition) && !(float.IsFinite(action.position.x) && float.IsFinite(action.position.y)))
+            throw new ArgumentException($"pointer {action.pointerId} {action.kind}: {action.position} is not a position in pixels", nameof(action));
+        if (needsPosition && !action.hasPosition)
+            throw new ArgumentException($"pointer {action.pointerId} {action.kind} needs a position", nameof(action));
+        _queue.Add(new QueuedInput(action, null, false));
+    }
+
+    /// <summary>Queues a key going down (<paramref name="pressed"/>) or up. Names are matched
+    /// without regard to letter case: "space" and "Space" are one key.</summary>
+    /// <exception cref="ArgumentException">For an empty key name.</exception>
+    public void QueueKey(string key, bool pressed)
+    {
+        if (string.IsNullOrWhiteSpace(key)) throw new ArgumentException("a key needs a name, such as \"space\" or \"left\"", nameof(key));
+        _queue.Add(new QueuedInput(default, key, pressed));
+    }
+
+    /// <summary>Held down now.</summary>
+    public bool GetKey(string key) => _keys.Held(key);
+
+    /// <summary>Went down in this frame's delivery.</summary>
+    public bool GetKeyDown(string key) => _keys.WentDown(key);
+
+    /// <summary>Went up in this frame's delivery.</summary>
+    public bool GetKeyUp(string key) => _keys.WentUp(key);
+
+    /// <summary>"Horizontal" (right arrow or d: +1, left arrow or a: −1) or "Vertical" (up arrow or
+    /// w, down arrow or s), read raw: −1, 0 or 1 with no smoothing.</summary>
+    /// <exception cref="ArgumentException">For any other axis name.</exception>
+    public float GetAxis(string axis) => InputAxes.Read(_keys, axis);
+
+    /// <summary>How many pointers are down now.</summary>
+    public int pointersDown
+    {
+        get
+        {
+            int count = 0;
+            var pointers = _pointers.Pointers;
+            for (int i = 0; i < pointers.Count; i++)
+                if (pointers[i].IsDown) count++;
+            return count;
+        }
+    }
+
+    public bool IsPointerDown(int pointerId)
+    {
+        var pointers = _pointers.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].Id == pointerId) return pointers[i].IsDown;
+        return false;
+    }
+
+    /// <summary>Fills <paramref name="ids"/> with the ids of the pointers that are down, so a host can
+    /// release them (on losing focus, say).</summary>
+    public void GetPointersDown(List<int> ids)
+    {
+        ArgumentNullException.ThrowIfNull(ids);
+        ids.Clear();
+        var pointers = _pointers.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].IsDown) ids.Add(pointers[i].Id);
+    }
+
+    /// <summary>Where a pointer was last seen, as delivered.</summary>
+    public bool TryGetPointerPosition(int pointerId, out Vector2 position)
+    {
+        var pointers = _pointers.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
+        {
+            if (pointers[i].Id != pointerId) continue;
+            position = pointers[i].Position;
+            return true;
+        }
+        position = Vector2.zero;
+        return false;
+    }
+
+    /// <summary>The object a press at a reference-view pixel would hit now, before any parent takes it.</summary>
+    public SceneObject? ObjectAt(Vector2 screenPx) => _pointers.Hit(screenPx);
+
+    /// <summary>The reference-view pixel over the centre of an object: a user-interface element's
+    /// rectangle, a world object's collider, or else its position.</summary>
+    public Vector2 ScreenPositionOf(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var rect = obj.GetComponent<RectTransform>();
+        if (rect is not null && CanvasAbove(obj) is { } canvas) return canvas.WorldToScreen(rect.worldCentre);
+        var collider = obj.GetComponent<Collider>();
+        var world = collider is not null ? obj.transform.TransformPoint(collider.offset) : obj.transform.position;
+        return Ui.View.WorldToScreen(world);
+    }
+
+    /// <summary>Step 1 of the frame: lay out the user interface, poll the sources, deliver the queue.</summary>
+    internal void DeliverFrame()
+    {
+        _keys.BeginFrame();
+        Ui.UpdateLayout();
+        for (int i = 0; i < _sources.Count; i++)
+        {
+            var source = _sources[i];
+            try
+            {
+                source.Poll(this);
+            }
+            catch (Exception e)
+            {
+                _runtime.Errors.Report("input source " + source.GetType().Name, e);
+            }
+        }
+
+        // Events queued by the handlers that run now belong to the next frame.
+        (_queue, _delivering) = (_delivering, _queue);
+        for (int i = 0; i < _delivering.Count; i++)
+        {
+            var input = _delivering[i];
+            try
+            {
+                if (input.Key is null) _pointers.Apply(input.Pointer);
+                else if (input.Pressed) _keys.Press(input.Key);
+                else _keys.Release(input.Key);
+            }
+            catch (Exception e)
+            {
+                _runtime.Errors.Report("input delivery", e);
+            }
+        }
+        _delivering.Clear();
+    }
+
+    private static Canvas? CanvasAbove(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o.GetComponent<Canvas>() is { } canvas) return canvas;
+        return null;
+    }
+
+    private readonly record struct QueuedInput(PointerAction Pointer, string? Key, bool Pressed);
 }

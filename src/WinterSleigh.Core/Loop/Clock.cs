@@ -27,6 +27,7 @@ public sealed class Clock
     public double time { get; internal set; }
     /// <summary>Real seconds since the runtime started.</summary>
     public double realtimeSinceStartup { get; internal set; }
+    /// <summary>The number of the current frame, counting from 0; between frames, the number of the next one.</summary>
     public int frameCount { get; internal set; }
 
     internal float FrameDelta;

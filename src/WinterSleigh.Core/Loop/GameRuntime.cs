@@ -56,7 +56,6 @@ public sealed class GameRuntime
     {
         if (frameSeconds < 0f || float.IsNaN(frameSeconds)) frameSeconds = 0f;
         var clock = Time;
-        clock.frameCount++;
         clock.InFrame = true;
         clock.FrameDelta = frameSeconds;
         clock.realtimeSinceStartup += frameSeconds;
@@ -88,5 +87,6 @@ public sealed class GameRuntime
         Scenes.PerformPendingLoad();
         Lifecycle.Compact();
         clock.InFrame = false;
+        clock.frameCount++;
     }
 }

@@ -97,7 +97,8 @@ public sealed class RoutineScheduler
         switch (wait.Kind)
         {
             case WaitKind.NextFrame:
-                r.ResumeFrame = clock.frameCount + 1;
+                // Between frames, frameCount already names the coming frame.
+                r.ResumeFrame = clock.InFrame ? clock.frameCount + 1 : clock.frameCount;
                 break;
             case WaitKind.ScaledSeconds:
                 r.WakeAt = clock.time + wait.Duration;

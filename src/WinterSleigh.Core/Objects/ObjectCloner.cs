@@ -76,6 +76,10 @@ internal static class ObjectCloner
         {
             case SceneObject or Component:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case Delegate d:
+                return Retarget(d, map);
+            case EventTriggerEntry entry:
+                return entry with { callback = (Action<PointerEvent>)Retarget(entry.callback, map) };
             case Array array:
             {
                 var copy = (Array)array.Clone();
@@ -95,6 +99,23 @@ internal static class ObjectCloner
         }
     }
 
+    /// <summary>A binding to a method of a part of the cloned hierarchy (a button's click, an event
+    /// trigger, an animation event) calls the copy's method on the clone. Closures cannot be followed
+    /// and are kept as they are.</summary>
+    private static Delegate Retarget(Delegate d, Dictionary<object, object> map)
+    {
+        var list = d.GetInvocationList();
+        if (list.Length > 1)
+        {
+            Delegate? combined = null;
+            foreach (var part in list) combined = Delegate.Combine(combined, Retarget(part, map));
+            return combined!;
+        }
+        if (d.Target is not null && map.TryGetValue(d.Target, out var target))
+            return Delegate.CreateDelegate(d.GetType(), target, d.Method);
+        return d;
+    }
+
     /// <summary>Fields worth looking at: references to objects and components, arrays and lists.
     /// Runtime-owned fields of the base classes are left out.</summary>
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
@@ -108,6 +129,7 @@ internal static class ObjectCloner
                 if (f.IsDefined(typeof(CompilerGeneratedAttribute)) && !f.Name.Contains("BackingField")) continue;
                 var ft = f.FieldType;
                 if (typeof(SceneObject).IsAssignableFrom(ft) || typeof(Component).IsAssignableFrom(ft) || ft.IsArray
+                    || typeof(Delegate).IsAssignableFrom(ft)
                     || (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>)) || ft == typeof(object))
                     result.Add(f);
             }

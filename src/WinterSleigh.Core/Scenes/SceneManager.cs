@@ -27,8 +27,8 @@ public sealed class SceneManager
             throw new ArgumentOutOfRangeException(nameof(index), index, $"there is no scene {index}; the catalogue holds {Catalogue.Count}");
         _pendingIndex = index;
         var clock = _runtime.Time;
-        int requestFrame = clock.InFrame ? clock.frameCount : clock.frameCount + 1;
-        _pendingAtFrame = requestFrame + (inBackground ? 1 : 0);
+        // Between frames frameCount already names the coming frame.
+        _pendingAtFrame = clock.frameCount + (inBackground ? 1 : 0);
     }
 
     public void LoadScene(string name, bool inBackground = false)

@@ -133,3 +133,31 @@ public class ObjectTests
         Assert.Equal(5f, child.transform.position.y, 4);
     }
 }
+
+public class CloneBindingTests
+{
+    private sealed class Panel : Behaviour
+    {
+        public int clicks;
+        public void SetSkin() => clicks++;
+        public void Down(PointerEvent e) => clicks += 10;
+    }
+
+    [Fact]
+    public void Bindings_to_a_templates_own_parts_call_the_clone()
+    {
+        SceneObject? template = null;
+        var world = new TestWorld(b =>
+        {
+            template = b.Template("Skin1");
+            var panel = template.AddComponent<Panel>();
+            template.AddComponent<Button>().onClick.Add(panel.SetSkin);
+            template.AddComponent<EventTrigger>().Add(EventTriggerType.PointerDown, panel.Down);
+        });
+        var clone = world.Runtime.Objects.Clone(template!, null, null, null);
+        clone.GetComponent<Button>()!.onClick[0]();
+        clone.GetComponent<EventTrigger>()!.triggers[0].callback(new PointerEvent());
+        Assert.Equal(11, clone.GetComponent<Panel>()!.clicks);
+        Assert.Equal(0, template!.GetComponent<Panel>()!.clicks);
+    }
+}

@@ -1,0 +1,136 @@
+namespace WinterSleigh.Core;
+
+/// <summary>
+/// Plays clips at its object. <see cref="Play"/> starts the main clip from the beginning (ending the one
+/// before); <see cref="PlayOneShot"/> adds a sound on top that runs to its end. Sound runs on real time:
+/// the time scale does not touch it, the listener pause (<see cref="AudioSystem.pause"/>) holds it unless
+/// <see cref="ignoreListenerPause"/> is set. Deactivating or disabling the source, or destroying its
+/// object, stops everything it plays.
+/// <para><see cref="playOnAwake"/> plays the main clip each time the source becomes active. It is off
+/// by default, so a source sounds only when the scene asks for it.</para>
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    private float _volume = 1f;
+    private bool _loop;
+    private bool _ignoreListenerPause;
+    private bool _paused;
+
+    /// <summary>The main clip, played by <see cref="Play"/>. Changing it leaves a playing sound alone.</summary>
+    public AudioClip? clip;
+
+    /// <summary>Plays <see cref="clip"/> whenever the source becomes active.</summary>
+    public bool playOnAwake;
+
+    /// <summary>Number of voices of this source the model holds; kept by <see cref="AudioSystem"/>.</summary>
+    internal int VoiceCount;
+
+    /// <summary>0..1; applies at once to what plays, one-shots included.</summary>
+    public float volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
+            Refresh();
+        }
+    }
+
+    /// <summary>Loops the main clip; switching it off lets the current pass finish.</summary>
+    public bool loop
+    {
+        get => _loop;
+        set
+        {
+            _loop = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>Keeps playing while the listener is paused (the click sound of a paused game).</summary>
+    public bool ignoreListenerPause
+    {
+        get => _ignoreListenerPause;
+        set
+        {
+            _ignoreListenerPause = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>True while the main clip or a one-shot still has time to play: a non-looping clip until
+    /// its length has played on real time, a looping one until it is stopped. Sounds held by the listener
+    /// pause still count; a source held by <see cref="Pause"/> does not.</summary>
+    public bool isPlaying => !_paused && IsAttached && Runtime.Audio.IsSounding(this);
+
+    /// <summary>Seconds into the current pass of the main clip.</summary>
+    public float time => IsAttached ? Runtime.Audio.MainTime(this) : 0f;
+
+    internal bool IsPaused => _paused;
+
+    /// <summary>Starts <see cref="clip"/> from its beginning; one-shots go on. Does nothing without a clip
+    /// or on a source that is not active and enabled.</summary>
+    public void Play()
+    {
+        if (!CanSound()) return;
+        var audio = Runtime.Audio;
+        audio.Stop(this, oneShotsToo: false);
+        if (_paused)
+        {
+            _paused = false;
+            audio.Refresh(this);
+        }
+        if (clip is not null) audio.Start(this, clip, 1f, _loop, oneShot: false);
+    }
+
+    /// <summary>Plays <paramref name="sound"/> once on top of whatever the source plays, at the source's
+    /// volume times <paramref name="volumeScale"/>.</summary>
+    public void PlayOneShot(AudioClip sound, float volumeScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(sound);
+        if (!CanSound()) return;
+        Runtime.Audio.Start(this, sound, float.IsNaN(volumeScale) ? 0f : MathF.Max(0f, volumeScale), loop: false, oneShot: true);
+    }
+
+    /// <summary>Ends the main clip and every one-shot.</summary>
+    public void Stop()
+    {
+        _paused = false;
+        if (IsAttached) Runtime.Audio.Stop(this, oneShotsToo: true);
+    }
+
+    /// <summary>Holds everything the source plays where it is.</summary>
+    public void Pause()
+    {
+        if (_paused) return;
+        _paused = true;
+        Refresh();
+    }
+
+    public void UnPause()
+    {
+        if (!_paused) return;
+        _paused = false;
+        Refresh();
+    }
+
+    public override void OnActivate()
+    {
+        if (playOnAwake) Play();
+    }
+
+    public override void OnDeactivate() => Stop();
+
+    protected internal override void OnCloned()
+    {
+        VoiceCount = 0;
+        _paused = false;
+    }
+
+    private bool CanSound() => IsAttached && gameObject.IsLive && isActiveAndEnabled;
+
+    private void Refresh()
+    {
+        if (IsAttached && VoiceCount > 0) Runtime.Audio.Refresh(this);
+    }
+}

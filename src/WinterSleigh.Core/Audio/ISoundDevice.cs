@@ -1,0 +1,32 @@
+namespace WinterSleigh.Core;
+
+/// <summary>
+/// What the host does with sound. The sound model decides what plays, when it pauses and how loud;
+/// the device only carries that out on voices it names by the handle <see cref="StartVoice"/> returns,
+/// so it needs no game rules and no clock of its own.
+/// <para>The model counts a voice's playing time on real time itself and stops a non-looping voice once
+/// its clip's length has played, so a device may let a voice end by itself and must accept
+/// <see cref="StopVoice"/> for a handle whose sound has already ended. A call for an unknown handle is
+/// ignored.</para>
+/// </summary>
+public interface ISoundDevice
+{
+    /// <summary>Starts a voice from the beginning of <paramref name="clip"/> at <paramref name="volume"/>
+    /// (0..1, before the master volume), held back from the start when <paramref name="paused"/>.
+    /// Returns the handle of the new voice.</summary>
+    int StartVoice(AudioClip clip, float volume, bool loop, bool paused, AudioSource owner);
+
+    /// <summary>Ends a voice and forgets its handle.</summary>
+    void StopVoice(int voiceId);
+
+    void SetVoicePaused(int voiceId, bool paused);
+
+    /// <summary>The voice's own volume, 0..1, before the master volume.</summary>
+    void SetVoiceVolume(int voiceId, float volume);
+
+    /// <summary>Changes looping on a playing voice; a non-looping voice finishes its current pass.</summary>
+    void SetVoiceLooping(int voiceId, bool loop);
+
+    /// <summary>The listener volume, 0..1, applied on top of every voice.</summary>
+    void SetMasterVolume(float volume);
+}

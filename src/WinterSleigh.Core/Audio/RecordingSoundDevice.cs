@@ -1,0 +1,65 @@
+namespace WinterSleigh.Core;
+
+/// <summary>
+/// A sound device that plays nothing and remembers everything: every play (frame, clip, source
+/// path) for the state dump, and the current state of each live voice for tests. Given another
+/// device it passes every call on, so a run with a window can list its sounds too.
+/// </summary>
+public sealed class RecordingSoundDevice : ISoundDevice
+{
+    private readonly ISoundDevice? _inner;
+    private readonly List<SoundPlay> _plays = new();
+    private readonly Dictionary<int, RecordedVoice> _voices = new();
+    private readonly Dictionary<int, int> _innerIds = new();
+    private int _nextId = 1;
+
+    public RecordingSoundDevice(ISoundDevice? forwardTo = null) { _inner = forwardTo; }
+
+    public IReadOnlyList<SoundPlay> Plays => _plays;
+
+    /// <summary>Voices started and not yet stopped, by handle.</summary>
+    public IReadOnlyDictionary<int, RecordedVoice> Voices => _voices;
+
+    public float MasterVolume { get; private set; } = 1f;
+
+    public int StartVoice(AudioClip clip, float volume, bool loop, bool paused, AudioSource owner)
+    {
+        int id = _nextId++;
+        string path = owner.IsAttached ? owner.gameObject.Path : "";
+        int frame = owner.IsAttached ? owner.Runtime.Time.frameCount : 0;
+        _plays.Add(new SoundPlay(frame, clip.name, path));
+        _voices[id] = new RecordedVoice(clip, volume, loop, paused, path);
+        if (_inner is not null) _innerIds[id] = _inner.StartVoice(clip, volume, loop, paused, owner);
+        return id;
+    }
+
+    public void StopVoice(int voiceId)
+    {
+        _voices.Remove(voiceId);
+        if (_inner is not null && _innerIds.Remove(voiceId, out int inner)) _inner.StopVoice(inner);
+    }
+
+    public void SetVoicePaused(int voiceId, bool paused)
+    {
+        if (_voices.TryGetValue(voiceId, out var v)) _voices[voiceId] = v with { Paused = paused };
+        if (_inner is not null && _innerIds.TryGetValue(voiceId, out int inner)) _inner.SetVoicePaused(inner, paused);
+    }
+
+    public void SetVoiceVolume(int voiceId, float volume)
+    {
+        if (_voices.TryGetValue(voiceId, out var v)) _voices[voiceId] = v with { Volume = volume };
+        if (_inner is not null && _innerIds.TryGetValue(voiceId, out int inner)) _inner.SetVoiceVolume(inner, volume);
+    }
+
+    public void SetVoiceLooping(int voiceId, bool loop)
+    {
+        if (_voices.TryGetValue(voiceId, out var v)) _voices[voiceId] = v with { Loop = loop };
+        if (_inner is not null && _innerIds.TryGetValue(voiceId, out int inner)) _inner.SetVoiceLooping(inner, loop);
+    }
+
+    public void SetMasterVolume(float volume)
+    {
+        MasterVolume = volume;
+        _inner?.SetMasterVolume(volume);
+    }
+}

@@ -1,0 +1,19 @@
+namespace WinterSleigh.Core;
+
+/// <summary>One pointer event handed to <see cref="InputSystem.Queue"/>. Positions are pixels of the
+/// 1280 × 720 reference view with y up from the bottom left; for <see cref="PointerActionKind.MoveBy"/>
+/// <see cref="position"/> is the offset. Pointer 0 is the mouse; touches count up from 1.</summary>
+public readonly record struct PointerAction(PointerActionKind kind, int pointerId, Vector2 position, bool hasPosition)
+{
+    public static PointerAction Down(int pointerId, Vector2 position) => new(PointerActionKind.Down, pointerId, position, true);
+
+    public static PointerAction Move(int pointerId, Vector2 position) => new(PointerActionKind.Move, pointerId, position, true);
+
+    public static PointerAction MoveBy(int pointerId, Vector2 offset) => new(PointerActionKind.MoveBy, pointerId, offset, true);
+
+    /// <summary>A release where the pointer is.</summary>
+    public static PointerAction Up(int pointerId) => new(PointerActionKind.Up, pointerId, Vector2.zero, false);
+
+    /// <summary>A release at a position: the pointer moves there first.</summary>
+    public static PointerAction Up(int pointerId, Vector2 position) => new(PointerActionKind.Up, pointerId, position, true);
+}

@@ -1,0 +1,148 @@
+namespace WinterSleigh.Core;
+
+/// <summary>
+/// Turns pointer actions into events for the objects under the pointers. A press goes to the topmost
+/// hit, user interface before world, and from there to the object that takes it
+/// (<see cref="PointerTargets"/>). Each pointer is followed on its own: its drag and its release go to
+/// the objects it pressed, wherever it is by then; a click needs the release over the same object.
+/// A press that starts on one object inside another that takes drags (a button in a scroll view)
+/// stays a press until the pointer has moved <see cref="dragThreshold"/> pixels; then the inner object
+/// gets its pointer up and release without a click, and the outer one takes the drag. An object that
+/// takes both its press and its drag gets the drag from the first movement on.
+/// </summary>
+internal sealed class PointerRouter
+{
+    private readonly UiSystem _ui;
+    private readonly WorldPicker _world;
+    private readonly PointerDelivery _send;
+    private readonly List<PointerState> _pointers = new(4);
+
+    public PointerRouter(GameRuntime runtime, UiSystem ui)
+    {
+        _ui = ui;
+        _world = new WorldPicker(runtime);
+        _send = new PointerDelivery(runtime);
+    }
+
+    /// <summary>Reference pixels a pointer must travel before a press becomes a drag of a parent.</summary>
+    public float dragThreshold = 10f;
+
+    public IReadOnlyList<PointerState> Pointers => _pointers;
+
+    public void Apply(in PointerAction action)
+    {
+        var p = State(action.pointerId);
+        switch (action.kind)
+        {
+            case PointerActionKind.Down: Down(p, action.position); break;
+            case PointerActionKind.Move: Move(p, action.position); break;
+            case PointerActionKind.MoveBy: Move(p, p.Position + action.position); break;
+            case PointerActionKind.Up: Up(p, action.hasPosition ? action.position : p.Position); break;
+        }
+    }
+
+    /// <summary>The object a press at <paramref name="screenPx"/> would hit: the topmost raycast-target
+    /// graphic's object, else the topmost world collider's object.</summary>
+    public SceneObject? Hit(Vector2 screenPx)
+    {
+        var graphic = _ui.Raycast(screenPx);
+        if (graphic is not null) return graphic.gameObject;
+        return _world.Pick(_ui.View.ScreenToWorld(screenPx));
+    }
+
+    private void Down(PointerState p, Vector2 position)
+    {
+        // A press without a release in between: finish the old one first.
+        if (p.IsDown) Up(p, p.Position);
+        p.IsDown = true;
+        p.Position = position;
+        p.PressPosition = position;
+        var e = Describe(p, Vector2.zero);
+
+        var hit = Hit(position);
+        p.PressTarget = PointerTargets.PressTargetFrom(hit);
+        p.DragTarget = PointerTargets.DragTargetFrom(hit);
+        p.EligibleForClick = p.PressTarget is not null;
+
+        if (p.DragTarget is not null) _send.SendPotentialDrag(p.DragTarget, e);
+        if (p.PressTarget is { } target)
+        {
+            _send.Send(target, EventTriggerType.PointerDown, e);
+            if (PointerTargets.AllowsPresses(target))
+            {
+                p.PressDelivered = true;
+                _send.SendPress(target, HandlerKinds.Press);
+            }
+        }
+    }
+
+    private void Move(PointerState p, Vector2 position)
+    {
+        var delta = position - p.Position;
+        p.Position = position;
+        if (!p.IsDown || delta == Vector2.zero || p.DragTarget is not { } dragTarget) return;
+        var e = Describe(p, delta);
+
+        if (!p.Dragging)
+        {
+            bool handOver = p.PressTarget is not null && p.PressTarget != dragTarget;
+            if (handOver && (position - p.PressPosition).magnitude < dragThreshold) return;
+            p.Dragging = true;
+            if (handOver) CancelPress(p, e);
+            _send.Send(dragTarget, EventTriggerType.BeginDrag, e);
+        }
+        _send.Send(dragTarget, EventTriggerType.Drag, e);
+    }
+
+    private void Up(PointerState p, Vector2 position)
+    {
+        if (!p.IsDown) return;
+        if (position != p.Position) Move(p, position);
+        var e = Describe(p, Vector2.zero);
+        // Judge "over the same object" before any release handler changes the scene.
+        var over = p.EligibleForClick ? PointerTargets.PressTargetFrom(Hit(position)) : null;
+
+        if (p.PressTarget is { } target)
+        {
+            _send.Send(target, EventTriggerType.PointerUp, e);
+            if (p.PressDelivered) _send.SendPress(target, HandlerKinds.Release);
+            if (p.EligibleForClick && over == target)
+            {
+                _send.Send(target, EventTriggerType.PointerClick, e);
+                if (p.PressDelivered && PointerTargets.AllowsPresses(target)) _send.SendPress(target, HandlerKinds.Click);
+            }
+        }
+        if (p.Dragging && p.DragTarget is { } dragTarget) _send.Send(dragTarget, EventTriggerType.EndDrag, e);
+        p.Reset();
+    }
+
+    private void CancelPress(PointerState p, PointerEvent e)
+    {
+        var target = p.PressTarget!;
+        _send.Send(target, EventTriggerType.PointerUp, e);
+        if (p.PressDelivered) _send.SendPress(target, HandlerKinds.Release);
+        p.PressTarget = null;
+        p.PressDelivered = false;
+        p.EligibleForClick = false;
+    }
+
+    private PointerEvent Describe(PointerState p, Vector2 delta)
+    {
+        var e = p.Event;
+        e.pointerId = p.Id;
+        e.position = p.Position;
+        e.delta = delta;
+        e.pressPosition = p.PressPosition;
+        e.worldPosition = _ui.View.ScreenToWorld(p.Position);
+        return e;
+    }
+
+    private PointerState State(int id)
+    {
+        for (int i = 0; i < _pointers.Count; i++)
+            if (_pointers[i].Id == id) return _pointers[i];
+        var state = new PointerState(id);
+        _pointers.Add(state);
+        return state;
+    }
+}

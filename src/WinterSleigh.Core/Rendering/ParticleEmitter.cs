@@ -1,0 +1,228 @@
+namespace WinterSleigh.Core;
+
+/// <summary>
+/// A small particle effect: snow, sparkles, the glow of a lit star. While playing it releases particles
+/// at <see cref="emissionRate"/> per second plus the <see cref="bursts"/> of each cycle of
+/// <see cref="duration"/> seconds (repeated when <see cref="looping"/>); each particle starts with a life,
+/// speed and direction drawn from the runtime's random source, falls under <see cref="gravity"/> and
+/// moves from the start to the end size and colour over its life. Simulation runs on scaled frame time,
+/// so a time scale of 0 freezes it.
+/// <para>Particles live in one array made for <see cref="maxParticles"/>, so a running effect allocates
+/// nothing; when it is full, new particles are dropped. The host draws <see cref="Particles"/> with
+/// <see cref="sprite"/> (its width scaled to each particle's size) in the sorting of a sprite renderer.</para>
+/// <para>Activation with <see cref="playOnAwake"/> starts it; deactivation stops and clears it.</para>
+/// </summary>
+public sealed class ParticleEmitter : Behaviour
+{
+    /// <summary>Cycles shorter than this count as this long, so a zero duration cannot spin.</summary>
+    public const float MinimumDuration = 0.01f;
+
+    private const int MaxCyclesPerFrame = 1000;
+
+    // ---- emission ----
+    /// <summary>Particles per second while playing.</summary>
+    public float emissionRate = 10f;
+    /// <summary>Released at their time within every cycle.</summary>
+    public ParticleBurst[] bursts = Array.Empty<ParticleBurst>();
+    /// <summary>Seconds of one cycle.</summary>
+    public float duration = 5f;
+    public bool looping = true;
+    public bool playOnAwake = true;
+    public int maxParticles = 100;
+
+    // ---- start values, drawn between the bounds ----
+    public float startLifeMin = 1f, startLifeMax = 1f;
+    public float startSpeedMin = 1f, startSpeedMax = 1f;
+    public float startRotationMin, startRotationMax;
+    /// <summary>Degrees per second.</summary>
+    public float spinMin, spinMax;
+    /// <summary>Full angle in degrees of the cone particles leave in, around the emission direction.</summary>
+    public float spreadAngle;
+    /// <summary>Emission direction in the simulation space; null for the object's up.</summary>
+    public Vector2? direction;
+    /// <summary>Width and height of the box, centred on the object, that particles start in; zero for a point.</summary>
+    public Vector2 shapeSize;
+
+    // ---- over life ----
+    /// <summary>Acceleration in world units per second², in the simulation space.</summary>
+    public Vector2 gravity;
+    public float startSize = 0.1f, endSize = 0.1f;
+    public Colour startColour = Colour.white, endColour = Colour.white;
+    public ParticleSpace simulationSpace;
+
+    // ---- drawing ----
+    public Sprite? sprite;
+    public int sortingLayer;
+    public int sortingOrder;
+
+    private Particle[] _particles = Array.Empty<Particle>();
+    private int _count;
+    private bool _emitting;
+    private float _cycleTime;
+    private float _rateCarry;
+
+    /// <summary>The live particles, for drawing.</summary>
+    public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
+
+    public int particleCount => _count;
+
+    /// <summary>Releasing particles (between <see cref="Play"/> and <see cref="Stop"/> or the end of a
+    /// cycle that does not loop).</summary>
+    public bool isEmitting => _emitting;
+
+    /// <summary>Emitting, or particles still alive.</summary>
+    public bool isPlaying => _emitting || _count > 0;
+
+    public bool IsVisible => isActiveAndEnabled && sprite is not null && _count > 0;
+
+    /// <summary>Starts a cycle from its beginning; does nothing while already emitting.</summary>
+    public void Play()
+    {
+        if (_emitting) return;
+        _emitting = true;
+        _cycleTime = 0f;
+        _rateCarry = 0f;
+    }
+
+    /// <summary>Stops releasing; live particles run out their lives.</summary>
+    public void Stop() => _emitting = false;
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear() => _count = 0;
+
+    /// <summary>Releases <paramref name="count"/> particles at once, as far as there is room.</summary>
+    public void Emit(int count)
+    {
+        if (count < 0) throw new ArgumentOutOfRangeException(nameof(count), count, "cannot emit a negative number of particles");
+        FitCapacity();
+        Spawn(count);
+    }
+
+    /// <summary>Where a particle is in the world, whatever the simulation space.</summary>
+    public Vector2 WorldPosition(in Particle particle) =>
+        simulationSpace == ParticleSpace.World ? particle.position : transform.TransformPoint(particle.position);
+
+    public override void OnActivate()
+    {
+        if (playOnAwake) Play();
+    }
+
+    public override void OnDeactivate()
+    {
+        Stop();
+        Clear();
+    }
+
+    public override void OnFrame()
+    {
+        float dt = Time.deltaTime;
+        if (!(dt > 0f)) return;
+        FitCapacity();
+        Simulate(dt);
+        if (_emitting) RunEmission(dt);
+    }
+
+    protected internal override void OnCloned()
+    {
+        _particles = Array.Empty<Particle>();
+        _count = 0;
+        _emitting = false;
+        _cycleTime = 0f;
+        _rateCarry = 0f;
+    }
+
+    private void Simulate(float dt)
+    {
+        var ps = _particles;
+        int n = _count;
+        var g = gravity * dt;
+        for (int i = 0; i < n;)
+        {
+            ref var p = ref ps[i];
+            p.age += dt;
+            if (p.age >= p.life)
+            {
+                p = ps[--n];
+                continue;
+            }
+            p.velocity += g;
+            p.position += p.velocity * dt;
+            p.rotation += p.spin * dt;
+            float f = p.age / p.life;
+            p.size = startSize + (endSize - startSize) * f;
+            p.colour = Colour.Lerp(startColour, endColour, f);
+            i++;
+        }
+        _count = n;
+    }
+
+    /// <summary>Releases what the rate and the bursts owe for <paramref name="dt"/> seconds of cycle time,
+    /// across as many cycle ends as the frame covers.</summary>
+    private void RunEmission(float dt)
+    {
+        float length = duration >= MinimumDuration ? duration : MinimumDuration;
+        float remaining = dt;
+        for (int cycle = 0; remaining > 0f && _emitting && cycle < MaxCyclesPerFrame; cycle++)
+        {
+            float from = _cycleTime;
+            float to = MathF.Min(from + remaining, length);
+            _rateCarry += MathF.Max(0f, emissionRate) * (to - from);
+            int due = (int)_rateCarry;
+            _rateCarry -= due;
+            Spawn(due);
+            var list = bursts;
+            if (list is not null)
+                for (int i = 0; i < list.Length; i++)
+                    if (list[i].Time >= from && list[i].Time < to) Spawn(list[i].Count);
+            remaining -= to - from;
+            if (to < length)
+            {
+                _cycleTime = to;
+                continue;
+            }
+            _cycleTime = 0f;
+            if (!looping) _emitting = false;
+        }
+    }
+
+    private void FitCapacity()
+    {
+        int cap = Math.Max(0, maxParticles);
+        if (_particles.Length == cap) return;
+        var fresh = new Particle[cap];
+        _count = Math.Min(_count, cap);
+        Array.Copy(_particles, fresh, _count);
+        _particles = fresh;
+    }
+
+    private void Spawn(int count)
+    {
+        int room = _particles.Length - _count;
+        if (count > room) count = room;
+        if (count <= 0) return;
+
+        var random = Runtime.Random;
+        bool world = simulationSpace == ParticleSpace.World;
+        var dir = direction ?? (world ? transform.up : Vector2.up);
+        float baseAngle = dir.sqrMagnitude > 0f ? MathF.Atan2(dir.y, dir.x) * Mathf.Rad2Deg : 90f;
+        float halfSpread = spreadAngle * 0.5f;
+
+        for (int k = 0; k < count; k++)
+        {
+            var offset = new Vector2(
+                shapeSize.x != 0f ? random.Range(-0.5f, 0.5f) * shapeSize.x : 0f,
+                shapeSize.y != 0f ? random.Range(-0.5f, 0.5f) * shapeSize.y : 0f);
+            float angle = (baseAngle + random.Range(-halfSpread, halfSpread)) * Mathf.Deg2Rad;
+            float speed = random.Range(startSpeedMin, startSpeedMax);
+            ref var p = ref _particles[_count++];
+            p.position = world ? transform.TransformPoint(offset) : offset;
+            p.velocity = new Vector2(MathF.Cos(angle) * speed, MathF.Sin(angle) * speed);
+            p.age = 0f;
+            p.life = MathF.Max(0f, random.Range(startLifeMin, startLifeMax));
+            p.size = startSize;
+            p.colour = startColour;
+            p.rotation = random.Range(startRotationMin, startRotationMax);
+            p.spin = random.Range(spinMin, spinMax);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace WinterSleigh.Core;
+
+/// <summary>
+/// The root of a user-interface tree, drawn by the game camera. A canvas that is a root object stands
+/// in front of the main camera (<see cref="planeDistance"/> further along z) and is scaled so that its
+/// 1280 × 720 reference rectangle fills the camera's view; one canvas unit is one reference pixel, the
+/// canvas origin is the centre of the view, and every element has a real world position. The layout
+/// pass of <see cref="UiSystem"/> re-places it each frame, so it follows a moving camera. A canvas
+/// below another object is left where its parent puts it.
+/// Canvases with a higher <see cref="sortingOrder"/> are drawn over (and hit before) lower ones; among
+/// equal orders the one activated later is on top. Within a canvas, later siblings and deeper children
+/// are on top.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    /// <summary>The reference rectangle in canvas units, centred on the canvas origin.</summary>
+    public static readonly Rect ReferenceRect = new(-Camera.ReferenceWidth * 0.5f, -Camera.ReferenceHeight * 0.5f, Camera.ReferenceWidth, Camera.ReferenceHeight);
+
+    public int sortingOrder;
+
+    /// <summary>How far in front of the camera (along z, in world units) a root canvas stands.</summary>
+    public float planeDistance = 10f;
+
+    /// <summary>The world point under a reference-view pixel, on the canvas plane.</summary>
+    public Vector3 ScreenToWorld(Vector2 screenPx) => transform.TransformPoint(ToCanvasUnits(screenPx));
+
+    /// <summary>The reference-view pixel over a world point, as the canvas is placed now.</summary>
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        var local = transform.InverseTransformPoint(world);
+        return new Vector2(local.x - ReferenceRect.xMin, local.y - ReferenceRect.yMin);
+    }
+
+    public override void OnActivate() => Runtime.Input.Ui.CanvasActivated(this);
+
+    public override void OnDeactivate() => Runtime.Input.Ui.CanvasDeactivated(this);
+
+    /// <summary>Stands the canvas in front of the view and scales it to fill it.</summary>
+    internal void Place(ViewFrame view)
+    {
+        var t = transform;
+        if (t.parent is not null) return;
+        var centre = view.centre;
+        float scale = view.unitsPerPixel;
+        t.localPosition = new Vector3(centre.x, centre.y, centre.z + planeDistance);
+        t.localRotation = 0f;
+        t.localScale = new Vector3(scale, scale, scale);
+    }
+
+    private static Vector3 ToCanvasUnits(Vector2 screenPx) => new(screenPx.x + ReferenceRect.xMin, screenPx.y + ReferenceRect.yMin, 0f);
+}

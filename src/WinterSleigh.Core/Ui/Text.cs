@@ -1,0 +1,20 @@
+namespace WinterSleigh.Core;
+
+/// <summary>A user-interface text label drawn inside its rectangle. Labels let pointers through
+/// unless <see cref="Graphic.raycastTarget"/> is switched on.</summary>
+public sealed class Text : Graphic
+{
+    public Text()
+    {
+        raycastTarget = false;
+        colour = new Colour(0.196f, 0.196f, 0.196f);
+    }
+
+    public string text = "";
+    /// <summary>Letter height in canvas units (reference pixels).</summary>
+    public int fontSize = 14;
+    public TextAnchor alignment = TextAnchor.UpperLeft;
+
+    /// <summary>Drawn at all: enabled, active, and holding text.</summary>
+    public bool IsVisible => isActiveAndEnabled && !string.IsNullOrEmpty(text);
+}

@@ -1,0 +1,51 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Core.Tests.Audio;
+
+public class RecordingSoundDeviceTests
+{
+    private sealed class BrokenDevice : ISoundDevice
+    {
+        public int StartVoice(AudioClip clip, float volume, bool loop, bool paused, AudioSource owner) => throw new IOException("no audio hardware");
+        public void StopVoice(int voiceId) { }
+        public void SetVoicePaused(int voiceId, bool paused) { }
+        public void SetVoiceVolume(int voiceId, float volume) { }
+        public void SetVoiceLooping(int voiceId, bool loop) { }
+        public void SetMasterVolume(float volume) { }
+    }
+
+    private static (TestWorld World, AudioSource Source) OneSource(ISoundDevice device)
+    {
+        AudioSource? source = null;
+        var world = new TestWorld(b => b.Object("Speaker").With<AudioSource>(s => { s.clip = new AudioClip("hum", 1f); source = s; }));
+        world.Runtime.Audio.Device = device;
+        return (world, source!);
+    }
+
+    [Fact]
+    public void A_wrapping_recorder_passes_each_call_on_to_the_voice_it_stands_for()
+    {
+        var inner = new RecordingSoundDevice();
+        var (world, source) = OneSource(new RecordingSoundDevice(inner));
+        source.Play();
+        source.PlayOneShot(new AudioClip("beep", 5f), 0.5f);
+        source.Play(); // stops the first voice, starts a third
+        world.Runtime.Audio.pause = true;
+
+        Assert.Equal(3, inner.Plays.Count);
+        Assert.Equal(new[] { ("beep", true), ("hum", true) },
+            inner.Voices.Values.Select(v => (v.Clip.name, v.Paused)).OrderBy(v => v.Item1));
+    }
+
+    [Fact]
+    public void A_failing_device_is_logged_and_the_game_goes_on()
+    {
+        var (world, source) = OneSource(new BrokenDevice());
+        source.Play();
+        source.Play();
+        world.Tick(3);
+        Assert.True(source.isPlaying);
+        var line = Assert.Single(world.Log.Lines);
+        Assert.Contains("no audio hardware", line);
+    }
+}

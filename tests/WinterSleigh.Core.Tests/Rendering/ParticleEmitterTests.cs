@@ -1,0 +1,143 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Core.Tests.Rendering;
+
+public class ParticleEmitterTests
+{
+    /// <summary>1/32 s frames keep rate × time exact in binary.</summary>
+    private const float Frame = 1f / 32f;
+
+    private static (TestWorld World, ParticleEmitter Emitter) Emitter(Action<ParticleEmitter> configure)
+    {
+        ParticleEmitter? emitter = null;
+        var world = new TestWorld(b => b.Object("Snow").At(1f, 2f).With<ParticleEmitter>(e =>
+        {
+            e.emissionRate = 0f;
+            e.startLifeMin = e.startLifeMax = 100f;
+            e.maxParticles = 1000;
+            configure(e);
+            emitter = e;
+        }));
+        return (world, emitter!);
+    }
+
+    [Theory]
+    [InlineData(32f, 1f, 5f, true, 32)]            // rate alone
+    [InlineData(8f, 2f, 1f, true, 16)]             // rate across a cycle end
+    [InlineData(0f, 2f, 1f, true, 2 * 5 + 2 * 3)]  // bursts at 0 and 0.5 of each 1 s cycle
+    [InlineData(32f, 3f, 1f, false, 32 + 5 + 3)]   // a cycle that does not loop stops after its duration
+    public void Rate_and_bursts_release_the_expected_number(float rate, float seconds, float duration, bool looping, int expected)
+    {
+        var (world, emitter) = Emitter(e =>
+        {
+            e.emissionRate = rate;
+            e.duration = duration;
+            e.looping = looping;
+            if (rate == 0f || !looping) e.bursts = new[] { new ParticleBurst(0f, 5), new ParticleBurst(0.5f, 3) };
+        });
+        world.Tick((int)(seconds * 32), Frame);
+        Assert.Equal(expected, emitter.particleCount);
+        Assert.Equal(looping, emitter.isEmitting);
+    }
+
+    [Fact]
+    public void The_cap_drops_what_does_not_fit()
+    {
+        var (world, emitter) = Emitter(e => { e.emissionRate = 1000f; e.maxParticles = 10; });
+        world.Tick(32, Frame);
+        Assert.Equal(10, emitter.particleCount);
+        emitter.Emit(5);
+        Assert.Equal(10, emitter.particleCount);
+    }
+
+    [Fact]
+    public void Particles_die_when_their_life_is_over()
+    {
+        var (world, emitter) = Emitter(e => { e.startLifeMin = 0.25f; e.startLifeMax = 0.5f; });
+        emitter.Emit(20);
+        world.Tick(7, Frame); // 0.22 s
+        Assert.Equal(20, emitter.particleCount);
+        world.Tick(9, Frame); // 0.5 s
+        Assert.Equal(0, emitter.particleCount);
+    }
+
+    [Fact]
+    public void Gravity_bends_the_flight_and_size_and_colour_follow_the_life()
+    {
+        var (world, emitter) = Emitter(e =>
+        {
+            e.startLifeMin = e.startLifeMax = 1f;
+            e.startSpeedMin = e.startSpeedMax = 2f;
+            e.direction = Vector2.right;
+            e.gravity = new Vector2(0f, -4f);
+            e.startSize = 1f;
+            e.endSize = 0f;
+            e.startColour = Colour.white;
+            e.endColour = Colour.clear;
+        });
+        emitter.Emit(1);
+        world.Tick(16, Frame); // half its life
+        var p = emitter.Particles[0];
+        Assert.Equal(2f, p.velocity.x, 4);
+        Assert.Equal(-2f, p.velocity.y, 4);
+        Assert.Equal(1f + 1f, p.position.x, 4);   // started at the object, in world space
+        Assert.True(p.position.y < 2f);
+        Assert.Equal(0.5f, p.size, 4);
+        Assert.Equal(0.5f, p.colour.a, 4);
+    }
+
+    [Fact]
+    public void Nothing_moves_or_is_released_while_the_time_scale_is_0()
+    {
+        var (world, emitter) = Emitter(e => { e.emissionRate = 32f; e.bursts = new[] { new ParticleBurst(0f, 4) }; });
+        world.Runtime.Time.timeScale = 0f;
+        world.Tick(64, Frame);
+        Assert.Equal(0, emitter.particleCount);
+        world.Runtime.Time.timeScale = 1f;
+        world.Tick(1, Frame);
+        Assert.Equal(5, emitter.particleCount);
+    }
+
+    [Fact]
+    public void A_clone_keeps_its_own_particles()
+    {
+        SceneObject? template = null;
+        var world = new TestWorld(b =>
+        {
+            template = b.Template("Sparkle");
+            template.With<ParticleEmitter>(e => { e.emissionRate = 0f; e.startLifeMin = e.startLifeMax = 10f; });
+        });
+        var a = world.Runtime.Objects.Clone(template!, null, null, null).GetComponent<ParticleEmitter>()!;
+        a.Emit(3);
+        world.Tick();
+        var b = world.Runtime.Objects.Clone(a.gameObject, null, null, null).GetComponent<ParticleEmitter>()!;
+        Assert.Equal(0, b.particleCount);
+        b.Emit(1);
+        world.Tick();
+        Assert.Equal((3, 1), (a.particleCount, b.particleCount));
+        a.Clear();
+        Assert.Equal(1, b.particleCount);
+    }
+
+    [Fact]
+    public void Deactivation_clears_and_activation_plays_again()
+    {
+        var (world, emitter) = Emitter(e => e.emissionRate = 32f);
+        world.Tick(8, Frame);
+        emitter.gameObject.SetActive(false);
+        Assert.Equal((0, false), (emitter.particleCount, emitter.isEmitting));
+        emitter.gameObject.SetActive(true);
+        world.Tick(8, Frame);
+        Assert.Equal(8, emitter.particleCount);
+    }
+
+    [Fact]
+    public void Local_particles_follow_the_emitter_object()
+    {
+        var (world, emitter) = Emitter(e => { e.simulationSpace = ParticleSpace.Local; e.startSpeedMin = e.startSpeedMax = 0f; });
+        emitter.Emit(1);
+        world.Tick(1, Frame);
+        emitter.transform.localPosition = new Vector3(5f, 5f);
+        Assert.Equal(new Vector2(5f, 5f), emitter.WorldPosition(emitter.Particles[0]));
+    }
+}
