@@ -1,0 +1,21 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>Esc on the desktop works the level's pause button, and so does losing the window's
+/// focus, so an alt-tab never costs a run. Once the run has ended the pause button's collider is
+/// off, and neither may leave the result board.</summary>
+public class PauseKeys : Behaviour
+{
+    public Pouse pouse = null!;
+
+    private Collider? _buttonCollider;
+
+    public override void OnFirstFrame() => _buttonCollider = pouse.GetComponent<Collider>();
+
+    public override void OnFrame()
+    {
+        if (_buttonCollider is { enabled: false }) return;
+        if (Runtime.Input.GetKeyDown("escape")) pouse.mouseupasdown();
+    }
+}
