@@ -13,7 +13,8 @@ public abstract class Component
         internal set => _gameObject = value;
     }
 
-    internal bool IsAttached => _gameObject is not null;
+    /// <summary>False for a component that was never added to an object.</summary>
+    public bool IsAttached => _gameObject is not null;
 
     public Transform transform => gameObject.transform;
     public string name { get => gameObject.name; set => gameObject.name = value; }

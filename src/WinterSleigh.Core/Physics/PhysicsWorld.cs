@@ -1,16 +1,262 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+
 namespace WinterSleigh.Core;
 
-/// <summary>The 2D physics of one runtime. (Bodies and colliders arrive with the physics work.)</summary>
+/// <summary>
+/// The 2D physics of one runtime, on Aether.Physics2D. World units are physics units.
+/// Colliders and bodies join and leave with their lifecycle; the engine bodies and fixtures change only
+/// between steps (at the next step or query), never inside one. A step: the engine takes the game's
+/// changes (transforms moved by hand, shapes, settings, velocities), forces and gravity act, the engine
+/// steps, simulated objects' transforms follow their bodies, then this step's overlaps and contacts are
+/// compared with the previous step's to find starts and ends. Trigger overlaps are found here for any
+/// pair with a trigger in it, with or without bodies; solid contacts come from the engine (a dynamic
+/// body against a solid collider). The events wait for <see cref="DispatchEvents"/>, which the loop calls
+/// right after the step; they go to the enabled behaviours of active objects only (disabled ones hear
+/// nothing), and a pair one of whose colliders a handler removes from the world hears no more of it.
+/// </summary>
 public sealed class PhysicsWorld
 {
     private readonly GameRuntime _runtime;
+    // The engine has no gravity scale, so each body's gravity is applied as a force (BodyLink.PushForces).
+    private readonly AetherWorld _world = new(AetherVector.Zero);
+    private readonly Dictionary<SceneObject, BodyLink> _linkOf = new();
+    private readonly List<BodyLink> _links = new(64);
+    private readonly List<Collider> _pendingColliders = new(32);
+    private readonly List<Rigidbody2D> _pendingBodies = new(8);
+    private readonly LayerMatrix _layers = new();
+    private readonly PairTracker _triggerPairs = new();
+    private readonly PairTracker _contactPairs = new();
+    private readonly WorldQueries _queries;
+    private readonly TriggerSweep _sweep;
+    private readonly PhysicsEventDispatcher _dispatcher;
+    private Vector2 _gravity = new(0f, -9.81f);
+    private int _nextId;
 
-    internal PhysicsWorld(GameRuntime runtime) { _runtime = runtime; }
+    internal PhysicsWorld(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        _queries = new WorldQueries(_world);
+        _sweep = new TriggerSweep(_layers);
+        _dispatcher = new PhysicsEventDispatcher(runtime);
+    }
 
-    internal void Step(float dt) { _ = _runtime; _ = dt; }
+    /// <summary>Acceleration of every dynamic body, scaled by its gravity scale; (0, −9.81) at first.</summary>
+    public Vector2 gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (!float.IsFinite(value.x) || !float.IsFinite(value.y))
+                throw new ArgumentOutOfRangeException(nameof(gravity), value, "gravity must be finite");
+            _gravity = value;
+        }
+    }
 
-    internal void DispatchEvents() { }
+    /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> meet (contacts
+    /// and trigger overlaps alike). All layers meet at first.</summary>
+    public void SetLayerCollision(int a, int b, bool collide) => _layers.Set(a, b, collide);
 
-    /// <summary>Adds every enabled collider of an active object that contains the world point.</summary>
-    public void QueryPoint(Vector2 worldPoint, List<Collider> results) { _ = worldPoint; _ = results; }
+    public bool GetLayerCollision(int a, int b)
+    {
+        LayerMatrix.Check(a, nameof(a));
+        LayerMatrix.Check(b, nameof(b));
+        return _layers.Collides(a, b);
+    }
+
+    /// <summary>Adds every enabled collider of an active object that contains the world point, triggers
+    /// included, in no particular order. Edges contain no point.</summary>
+    public void QueryPoint(Vector2 worldPoint, List<Collider> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        Prepare();
+        _queries.CollectAtPoint(worldPoint, results);
+    }
+
+    /// <summary>Adds every enabled collider of an active object on the masked layers that overlaps the
+    /// circle, triggers included, in no particular order.</summary>
+    public void OverlapCircle(Vector2 centre, float radius, List<Collider> results, int layerMask = ~0)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (!(radius > 0f) || !float.IsFinite(radius))
+            throw new ArgumentOutOfRangeException(nameof(radius), radius, "radius must be positive and finite");
+        Prepare();
+        _queries.CollectInCircle(centre, radius, unchecked((uint)layerMask), results);
+    }
+
+    internal bool Contains(Collider c, Vector2 worldPoint)
+    {
+        Prepare();
+        if (!c.IsLive || c.Fixture is null) return false;
+        var p = new AetherVector(worldPoint.x, worldPoint.y);
+        return c.Fixture.TestPoint(ref p);
+    }
+
+    // ---- membership, asked for by the lifecycle at any time, carried out between steps ----
+
+    internal void Join(Collider c)
+    {
+        c.Wanted = true;
+        Queue(c);
+    }
+
+    internal void Leave(Collider c)
+    {
+        c.Wanted = false;
+        c.Id = 0; // its pairs and waiting events are stale from now on
+        Queue(c);
+    }
+
+    internal void Join(Rigidbody2D rb)
+    {
+        rb.Wanted = true;
+        Queue(rb);
+    }
+
+    internal void Leave(Rigidbody2D rb)
+    {
+        rb.Wanted = false;
+        Queue(rb);
+    }
+
+    private void Queue(Collider c)
+    {
+        if (c.Queued) return;
+        c.Queued = true;
+        _pendingColliders.Add(c);
+    }
+
+    private void Queue(Rigidbody2D rb)
+    {
+        if (rb.Queued) return;
+        rb.Queued = true;
+        _pendingBodies.Add(rb);
+    }
+
+    // ---- the step ----
+
+    internal void Step(float dt)
+    {
+        Prepare();
+        for (int i = 0; i < _links.Count; i++) _links[i].PushForces(_gravity);
+        _world.Step(dt);
+        for (int i = 0; i < _links.Count; i++) _links[i].PullPose();
+
+        _sweep.FindPairs(_links, _triggerPairs);
+        FindContacts();
+        var events = _dispatcher.Pending;
+        _triggerPairs.Advance(events, PhysicsEventKind.TriggerEnter, PhysicsEventKind.TriggerExit);
+        _contactPairs.Advance(events, PhysicsEventKind.CollisionEnter, PhysicsEventKind.CollisionExit);
+    }
+
+    internal void DispatchEvents() => _dispatcher.DeliverAll();
+
+    /// <summary>Membership changes, then every link's game-side changes, reach the engine.</summary>
+    private void Prepare()
+    {
+        ApplyPending();
+        var errors = _runtime.Errors;
+        for (int i = 0; i < _links.Count; i++) _links[i].PushChanges(_layers, errors);
+    }
+
+    private void ApplyPending()
+    {
+        if (_pendingBodies.Count > 0)
+        {
+            for (int i = 0; i < _pendingBodies.Count; i++)
+            {
+                var rb = _pendingBodies[i];
+                rb.Queued = false;
+                if (rb.Link is { } link) DetachBody(link, rb);
+                if (rb.Wanted) AttachBody(rb);
+            }
+            _pendingBodies.Clear();
+        }
+        if (_pendingColliders.Count > 0)
+        {
+            for (int i = 0; i < _pendingColliders.Count; i++)
+            {
+                var c = _pendingColliders[i];
+                c.Queued = false;
+                if (c.Link is { } link)
+                {
+                    link.Detach(c);
+                    if (link.IsEmpty) RemoveLink(link);
+                }
+                c.Id = 0;
+                if (c.Wanted) AttachCollider(c);
+            }
+            _pendingColliders.Clear();
+        }
+    }
+
+    private void AttachCollider(Collider c)
+    {
+        var link = LinkOf(c.gameObject);
+        link.Colliders.Add(c);
+        c.Link = link;
+        c.Id = ++_nextId;
+        c.ForgetShape();
+    }
+
+    private void AttachBody(Rigidbody2D rb)
+    {
+        var link = LinkOf(rb.gameObject);
+        if (link.Rigidbody is { } existing && existing != rb)
+        {
+            _runtime.Errors.Report(rb, "OnActivate", new InvalidOperationException(
+                $"{rb.gameObject.Path} already has a body; the second one is ignored"));
+            if (link.IsEmpty) RemoveLink(link);
+            return;
+        }
+        link.Rigidbody = rb;
+        rb.Link = link;
+        rb.VelocityChanged = true;
+        link.ForceMassUpdate();
+    }
+
+    private void DetachBody(BodyLink link, Rigidbody2D rb)
+    {
+        if (link.Rigidbody == rb) link.Rigidbody = null;
+        rb.Link = null;
+        if (link.IsEmpty) RemoveLink(link);
+    }
+
+    private BodyLink LinkOf(SceneObject obj)
+    {
+        if (_linkOf.TryGetValue(obj, out var link)) return link;
+        var t = obj.transform;
+        var p = t.position;
+        var body = _world.CreateBody(new AetherVector(p.x, p.y), t.rotation * Mathf.Deg2Rad, BodyType.Static);
+        link = new BodyLink(obj, body) { Index = _links.Count };
+        _links.Add(link);
+        _linkOf.Add(obj, link);
+        return link;
+    }
+
+    private void RemoveLink(BodyLink link)
+    {
+        _world.Remove(link.Body);
+        _linkOf.Remove(link.Owner);
+        int last = _links.Count - 1;
+        var moved = _links[last];
+        _links[link.Index] = moved;
+        moved.Index = link.Index;
+        _links.RemoveAt(last);
+    }
+
+    /// <summary>Solid pairs the engine has in touch after the step.</summary>
+    private void FindContacts()
+    {
+        var head = _world.ContactList;
+        for (var contact = head.Next; contact != head; contact = contact.Next)
+        {
+            if (!contact.IsTouching || !contact.Enabled) continue;
+            var a = contact.FixtureA;
+            var b = contact.FixtureB;
+            if (a.IsSensor || b.IsSensor) continue;
+            if (a.Tag is Collider ca && b.Tag is Collider cb && ca.IsLive && cb.IsLive) _contactPairs.Add(ca, cb);
+        }
+    }
 }

@@ -55,10 +55,14 @@ public static class SceneObjectAuthoring
     }
 
     /// <summary>Switches the object off before the scene opens, or at once in a running scene.</summary>
-    public static SceneObject Inactive(this SceneObject obj)
+    public static SceneObject Inactive(this SceneObject obj) => obj.Active(false);
+
+    /// <summary>Sets the object's own active flag: quietly before the scene opens, with handlers in a
+    /// running scene.</summary>
+    public static SceneObject Active(this SceneObject obj, bool active)
     {
-        if (obj.IsLive) obj.SetActive(false);
-        else obj.SetActiveQuiet(false);
+        if (obj.IsLive) obj.SetActive(active);
+        else obj.SetActiveQuiet(active);
         return obj;
     }
 

@@ -18,6 +18,10 @@ public sealed class Canvas : Behaviour
 
     public int sortingOrder;
 
+    /// <summary>Where the canvas sits among the world's sorting layers: drawn after world sprites of
+    /// lower layers and before those of higher ones, so a world-space board can cover the HUD.</summary>
+    public int sortingLayer = 1000;
+
     /// <summary>How far in front of the camera (along z, in world units) a root canvas stands.</summary>
     public float planeDistance = 10f;
 

@@ -1,0 +1,229 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace WinterSleigh.Core;
+
+/// <summary>
+/// The engine body of one scene object that has colliders or a body in the world. Without an enabled
+/// <see cref="Rigidbody2D"/> it is a static body that goes wherever the transform is put; with one it
+/// takes the body's type and settings. Each step the link carries game-side changes to the engine
+/// before the step (pose, shapes, filters, settings, velocity, forces) and the simulated pose and
+/// velocity back after it.
+/// </summary>
+internal sealed class BodyLink
+{
+    private float _x, _y, _degrees;
+    private AetherVector _bodyPosition;
+    private float _bodyAngle;
+    private bool _massChanged = true;
+    private float _appliedMass = -1f;
+
+    public BodyLink(SceneObject owner, AetherBody body)
+    {
+        Owner = owner;
+        Body = body;
+        body.Tag = this;
+        // No sleeping, so a body feels gravity and forces at every step; no continuous collision,
+        // whose impact search allocates on every contact (speeds here stay far below tunnelling).
+        body.SleepingAllowed = false;
+        body.IgnoreCCD = true;
+        CapturePose();
+    }
+
+    public SceneObject Owner { get; }
+    public AetherBody Body { get; }
+    public List<Collider> Colliders { get; } = new(2);
+    public Rigidbody2D? Rigidbody { get; set; }
+    /// <summary>Position in the world's list, for removal without a search.</summary>
+    public int Index { get; set; }
+
+    public bool IsEmpty => Colliders.Count == 0 && Rigidbody is null;
+
+    private bool Simulated => Rigidbody is not null && Body.BodyType != BodyType.Static;
+
+    public void Detach(Collider c)
+    {
+        Colliders.Remove(c);
+        if (c.Fixture is { } fixture) Body.Remove(fixture);
+        c.Fixture = null;
+        c.Link = null;
+        c.ForgetShape();
+        _massChanged = true;
+    }
+
+    public void ForceMassUpdate() => _massChanged = true;
+
+    /// <summary>Before a step (or a query): the engine takes what the game changed.</summary>
+    public void PushChanges(LayerMatrix layers, ErrorReporter errors)
+    {
+        var type = Rigidbody is { } rb ? EngineType(rb.bodyType) : BodyType.Static;
+        if (Body.BodyType != type)
+        {
+            Body.BodyType = type;
+            _massChanged = true;
+            if (Rigidbody is { } moved) moved.VelocityChanged = true;
+        }
+
+        var t = Owner.transform;
+        var p = t.position;
+        float degrees = t.rotation;
+        if (p.x != _x || p.y != _y || degrees != _degrees)
+        {
+            Body.SetTransform(new AetherVector(p.x, p.y), degrees * Mathf.Deg2Rad);
+            CapturePose();
+        }
+
+        var s = t.lossyScale;
+        var scale = new Vector2(s.x, s.y);
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            if (!c.ShapeIsCurrent(scale)) Rebuild(c, scale, errors);
+            if (c.Fixture is not null && (c.FilterVersion != layers.Version || c.FilterTrigger != c.isTrigger || c.FilterLayer != c.layer))
+                ApplyFilter(c, layers);
+        }
+
+        if (Rigidbody is { } body) PushSettings(body);
+    }
+
+    /// <summary>Just before the step: this step's forces, gravity included.</summary>
+    public void PushForces(Vector2 gravity)
+    {
+        if (Rigidbody is not { } rb) return;
+        var force = rb.PendingForce;
+        rb.PendingForce = Vector2.zero;
+        if (Body.BodyType != BodyType.Dynamic) return;
+        force += gravity * (rb.gravityScale * rb.mass);
+        if (force.x != 0f || force.y != 0f) Body.ApplyForce(new AetherVector(force.x, force.y));
+    }
+
+    /// <summary>After the step: a simulated object's transform and velocity follow its body.</summary>
+    public void PullPose()
+    {
+        if (!Simulated) return;
+        var rb = Rigidbody!;
+        var t = Owner.transform;
+        var position = Body.Position;
+        if (position != _bodyPosition)
+        {
+            t.position = new Vector3(position.X, position.Y, t.position.z);
+            var now = t.position;
+            _x = now.x;
+            _y = now.y;
+            _bodyPosition = position;
+        }
+        float angle = Body.Rotation;
+        if (angle != _bodyAngle)
+        {
+            t.rotation = angle * Mathf.Rad2Deg;
+            _degrees = t.rotation;
+            _bodyAngle = angle;
+        }
+        var v = Body.LinearVelocity;
+        rb.TakeSimulatedVelocity(new Vector2(v.X, v.Y), Body.AngularVelocity * Mathf.Rad2Deg);
+    }
+
+    private void CapturePose()
+    {
+        var t = Owner.transform;
+        var p = t.position;
+        _x = p.x;
+        _y = p.y;
+        _degrees = t.rotation;
+        _bodyPosition = Body.Position;
+        _bodyAngle = Body.Rotation;
+    }
+
+    private void Rebuild(Collider c, Vector2 scale, ErrorReporter errors)
+    {
+        if (c.Fixture is { } old)
+        {
+            Body.Remove(old);
+            c.Fixture = null;
+            _massChanged = true;
+        }
+        c.MarkShapeBuilt(scale);
+        if (c.Problem() is { } problem)
+        {
+            errors.Report(c, "shape", new ArgumentException(problem));
+            return;
+        }
+        var shape = c.CreateShape(scale);
+        if (shape is null) return;
+        var fixture = Body.CreateFixture(shape);
+        fixture.Tag = c;
+        c.Fixture = fixture;
+        c.FilterVersion = -1;
+        _massChanged = true;
+    }
+
+    /// <summary>Triggers take no part in the engine's contacts at all (their overlaps are found
+    /// apart); solid fixtures meet the layers the matrix allows.</summary>
+    private static void ApplyFilter(Collider c, LayerMatrix layers)
+    {
+        var fixture = c.Fixture!;
+        if (c.isTrigger)
+        {
+            fixture.IsSensor = true;
+            fixture.CollisionCategories = Category.None;
+            fixture.CollidesWith = Category.None;
+        }
+        else
+        {
+            fixture.IsSensor = false;
+            fixture.CollisionCategories = (Category)unchecked((int)(1u << c.layer));
+            fixture.CollidesWith = (Category)unchecked((int)layers.MaskOf(c.layer));
+        }
+        c.FilterVersion = layers.Version;
+        c.FilterTrigger = c.isTrigger;
+        c.FilterLayer = c.layer;
+    }
+
+    private void PushSettings(Rigidbody2D rb)
+    {
+        if (Body.FixedRotation != rb.fixedRotation)
+        {
+            Body.FixedRotation = rb.fixedRotation;
+            _massChanged = true;
+        }
+        if (Body.LinearDamping != rb.linearDrag) Body.LinearDamping = rb.linearDrag;
+        if (Body.AngularDamping != rb.angularDrag) Body.AngularDamping = rb.angularDrag;
+        if (Body.BodyType == BodyType.Dynamic && (_massChanged || _appliedMass != rb.mass)) DistributeMass(rb.mass);
+        if (rb.VelocityChanged)
+        {
+            rb.VelocityChanged = false;
+            if (Body.BodyType == BodyType.Static) return;
+            var v = rb.velocity;
+            Body.LinearVelocity = new AetherVector(v.x, v.y);
+            Body.AngularVelocity = rb.angularVelocity * Mathf.Deg2Rad;
+        }
+    }
+
+    /// <summary>Spreads the body's mass over its shapes by area, so it turns like a solid of that mass.</summary>
+    private void DistributeMass(float mass)
+    {
+        float area = 0f;
+        for (int i = 0; i < Colliders.Count; i++)
+            if (Colliders[i].Fixture is { } f) area += f.Shape.MassData.Area;
+        if (area > 0f)
+        {
+            for (int i = 0; i < Colliders.Count; i++)
+                if (Colliders[i].Fixture is { } f) f.Shape.Density = mass / area;
+            Body.ResetMassData();
+        }
+        else
+        {
+            Body.Mass = mass;
+        }
+        _massChanged = false;
+        _appliedMass = mass;
+    }
+
+    private static BodyType EngineType(RigidbodyType2D type) => type switch
+    {
+        RigidbodyType2D.Kinematic => BodyType.Kinematic,
+        RigidbodyType2D.Static => BodyType.Static,
+        _ => BodyType.Dynamic,
+    };
+}
