@@ -10,6 +10,11 @@ public sealed class Clock
     /// <summary>The most scaled time one frame may feed to physics, so a stall never snowballs.</summary>
     public const float MaxCatchUp = 0.25f;
 
+    /// <summary>Frame times arrive as floats (1/60 s, 0.02 s), whose sums fall a hair short of the
+    /// decimal they stand for; waits and delays count as over within this margin, so half a second of
+    /// 0.02 s frames is 25 frames, not 26.</summary>
+    internal const double TimeTolerance = 1e-5;
+
     private float _timeScale = 1f;
 
     public float timeScale

@@ -64,8 +64,8 @@ public sealed class RoutineScheduler
             bool due = r.Kind switch
             {
                 WaitKind.NextFrame => clock.frameCount >= r.ResumeFrame,
-                WaitKind.ScaledSeconds => clock.time >= r.WakeAt,
-                WaitKind.RealSeconds => clock.realtimeSinceStartup >= r.WakeAt,
+                WaitKind.ScaledSeconds => clock.time + Clock.TimeTolerance >= r.WakeAt,
+                WaitKind.RealSeconds => clock.realtimeSinceStartup + Clock.TimeTolerance >= r.WakeAt,
                 _ => false,
             };
             if (due) Step(r);

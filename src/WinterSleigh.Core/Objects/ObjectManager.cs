@@ -189,7 +189,7 @@ public sealed class ObjectManager
             double now = _runtime.Time.time;
             for (int i = _delayed.Count - 1; i >= 0; i--)
             {
-                if (_delayed[i].At > now) continue;
+                if (_delayed[i].At > now + Clock.TimeTolerance) continue;
                 var obj = _delayed[i].Obj;
                 _delayed.RemoveAt(i);
                 if (!obj.IsDestroyed && !obj.DestroyQueued) { obj.DestroyQueued = true; _destroyQueue.Add(obj); }

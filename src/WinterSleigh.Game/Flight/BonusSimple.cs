@@ -1,0 +1,71 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>
+/// A bonus waiting to be collected. It comes out worth 45, loses 5 every half second down to 10,
+/// and expires after <see cref="SimpleScoreLive"/> seconds with an end effect, vanishing half a
+/// second later (it can still be collected meanwhile). The sleigh flying in scores the current value;
+/// the sleigh itself refills the magic bar and removes the bonus.
+/// </summary>
+public class BonusSimple : Behaviour
+{
+    private float randomRotate;
+    public SceneObject flayngText = null!;
+    private int simpleScorePrezent;
+    public bool simpleScoreWork;
+    public SceneObject destroyedParticle1 = null!;
+    public SceneObject destroyedParticle2 = null!;
+    public SceneObject endParticle = null!;
+    /// <summary>Seconds until the bonus expires.</summary>
+    public float SimpleScoreLive = 10f;
+    public AudioSource bonusAudio = null!;
+    public AudioClip bonusInst = null!;
+    public AudioClip bonusGive = null!;
+    public AudioClip bounsDel = null!;
+
+    public override void OnFirstFrame()
+    {
+        bonusAudio = GetComponent<AudioSource>()!;
+        if (MusicOn) bonusAudio.PlayOneShot(bonusInst);
+        simpleScorePrezent = 50;
+        simpleScoreWork = true;
+        StartRoutine(SimpleScore());
+        randomRotate = Runtime.Random.Range(0, 45);
+        transform.Rotate(randomRotate);
+        StartRoutine(SimpleScoreDestroy());
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.tag != "PlayerTransport") return;
+        if (MusicOn) bonusAudio.PlayOneShot(bonusGive);
+        Score.scoreSimple += simpleScorePrezent;
+        FindByName("Text")!.GetComponent<Score>()!.gameScoreDisplay();
+        var text = Clone(flayngText, transform.position, flayngText.transform.rotation);
+        text.GetComponent<FlayngText>()!.point = simpleScorePrezent;
+    }
+
+    // Each pass begins the moment the previous wait ends, as a routine that restarts itself would.
+    private IEnumerator<Wait> SimpleScore()
+    {
+        while (simpleScoreWork)
+        {
+            if (simpleScorePrezent > 10) simpleScorePrezent -= 5;
+            yield return Wait.Seconds(0.5f);
+        }
+    }
+
+    private IEnumerator<Wait> SimpleScoreDestroy()
+    {
+        yield return Wait.Seconds(SimpleScoreLive);
+        destroyedParticle1.SetActive(false);
+        destroyedParticle2.SetActive(false);
+        endParticle.SetActive(true);
+        // The bonus goes in half a second, so its expiry sound plays on a source that stays.
+        if (MusicOn) FindByName("AudioBonusDel")!.GetComponent<AudioSource>()!.PlayOneShot(bounsDel);
+        Destroy(gameObject, 0.5f);
+    }
+
+    private bool MusicOn => Runtime.Preferences.GetString("Music") != "No";
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>
+/// A floating score number: cloned where points were gained with <see cref="point"/> set, it joins
+/// the user-interface root on its first frame, shows the points as the score label does (a trailing
+/// "0"), flies to the score label and vanishes once it is within 0.1 below the label or above it.
+/// </summary>
+public class FlayngText : Behaviour
+{
+    private SceneObject UI = null!;
+    /// <summary>The points to show, in score units; set by the cloner right after cloning.</summary>
+    public float point;
+    public Text scoreText = null!;
+#pragma warning disable CS0169 // part of the behaviour's authored shape; nothing reads it
+    private Text scoreSceneText;
+#pragma warning restore CS0169
+    private SceneObject scoreVector = null!;
+    /// <summary>World units per second.</summary>
+    public float speed = 2f;
+
+    public override void OnFirstFrame()
+    {
+        UI = FindByName("UI")!;
+        scoreVector = FindByName("Text")!;
+        transform.SetParent(UI.transform, true);
+        transform.localScale = Vector3.one;
+        scoreText.text = point.ToString(CultureInfo.InvariantCulture) + "0";
+    }
+
+    public override void OnPhysicsStep()
+    {
+        var target = scoreVector.transform.position;
+        var moved = Vector2.MoveTowards(transform.position, target, speed * Time.deltaTime);
+        transform.position = new Vector3(moved.x, moved.y, 0f);
+        if (transform.position.y >= target.y - 0.1f) Destroy(gameObject);
+    }
+}

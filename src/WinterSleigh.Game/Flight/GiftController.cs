@@ -1,0 +1,8 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>Sits on gift objects of the scene; it has no settings and no handlers, and nothing refers to it.</summary>
+public class GiftController : Behaviour
+{
+}
