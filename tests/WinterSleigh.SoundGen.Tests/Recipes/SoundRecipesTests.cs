@@ -10,6 +10,14 @@ public class SoundRecipesTests
     [InlineData("music-menu-intro.wav", 3.5, 4.5, -4.5)]
     [InlineData("music-menu-loop.wav", 8, 16, -3)]
     [InlineData("music-level-loop.wav", 14, 18, -3)]
+    [InlineData("gift-throw.wav", 0.3, 0.4, -6)]
+    [InlineData("gift-delivered.wav", 0.55, 0.65, -5)]
+    [InlineData("bonus-appear.wav", 0.35, 0.45, -6)]
+    [InlineData("bonus-collect.wav", 0.45, 0.55, -5)]
+    [InlineData("bonus-expire.wav", 0.4, 0.5, -6)]
+    [InlineData("game-over.wav", 1.4, 1.8, -4.5)]
+    [InlineData("star.wav", 0.45, 0.55, -5)]
+    [InlineData("bird-hit.wav", 0.35, 0.45, -6)]
     public void ARecipeWritesTheSameBytesEveryTimeStartsAndEndsSilentAndKeepsItsLevel(
         string fileName, double minSeconds, double maxSeconds, double peakDb)
     {

@@ -8,5 +8,13 @@ internal static class SoundRecipes
         new MenuIntroMusic(),
         new MenuLoopMusic(),
         new LevelLoopMusic(),
+        new GiftThrowSound(),
+        new GiftDeliveredSound(),
+        new BonusAppearSound(),
+        new BonusCollectSound(),
+        new BonusExpireSound(),
+        new GameOverSound(),
+        new StarSound(),
+        new BirdHitSound(),
     ];
 }
