@@ -1,0 +1,12 @@
+namespace WinterSleigh.Desktop;
+
+/// <summary>The pixels of every sprite at one scale, ready to become textures. Slots follow the
+/// order of <see cref="SpriteSet.Sources"/>; a sprite that could not be drawn has a clear slot and
+/// a note. Notes are log lines for the game thread: builds run in the background, and logs are
+/// only written from the game thread.</summary>
+public sealed record AtlasBuild(
+    float PixelsPerWorldUnit,
+    AtlasLayout Layout,
+    IReadOnlyList<AtlasPage> Pages,
+    IReadOnlyList<string> Notes,
+    bool FromCache);

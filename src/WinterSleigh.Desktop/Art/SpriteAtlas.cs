@@ -1,0 +1,157 @@
+using Microsoft.Xna.Framework.Graphics;
+using WinterSleigh.Core;
+using Xna = Microsoft.Xna.Framework;
+
+namespace WinterSleigh.Desktop;
+
+/// <summary>
+/// The textures of every sprite, drawn from the SVG files at the resolution the window needs and
+/// drawn again when that changes by more than a quarter. Drawing the files happens on the thread
+/// pool (<see cref="Request"/> may be called before the window exists, so it overlaps the
+/// window's start); turning the pixels into textures happens on the game thread in
+/// <see cref="Upload"/>. The old textures stay in use until the new ones are up, so a resize
+/// never shows a frame without art. Attaching the atlas sets every sprite's <c>HostData</c> to
+/// its <see cref="SpriteTexture"/>.
+/// </summary>
+public sealed class SpriteAtlas : IDisposable
+{
+    /// <summary>A new scale within this factor of the current one keeps the textures.</summary>
+    public const float RedrawFactor = 1.25f;
+
+    private readonly SpriteSet _sprites;
+    private readonly SpriteTexture[] _targets;
+    private readonly AtlasBuilder _builder;
+    private readonly List<Texture2D> _textures = new();
+    private Task<AtlasBuild>? _pending;
+    private float _pendingScale;
+    private float _failedScale;
+
+    /// <param name="maxTextureSize">The largest texture side of the graphics profile
+    /// (4096 for HiDef, which <see cref="GameWindowHost"/> asks for).</param>
+    public SpriteAtlas(SpriteSet sprites, AtlasCache? cache, int maxTextureSize = AtlasBuilder.HiDefMaxTextureSize)
+    {
+        ArgumentNullException.ThrowIfNull(sprites);
+        _sprites = sprites;
+        _builder = new AtlasBuilder(sprites.Sources, maxTextureSize, cache);
+        _targets = new SpriteTexture[sprites.Sources.Count];
+        for (int i = 0; i < _targets.Length; i++)
+            sprites.Sources[i].Sprite.HostData = _targets[i] = new SpriteTexture();
+    }
+
+    /// <summary>Pixels per world unit of the textures in use; 0 before the first upload.</summary>
+    public float PixelsPerWorldUnit { get; private set; }
+
+    /// <summary>True once textures of some scale are up.</summary>
+    public bool IsReady => PixelsPerWorldUnit > 0f;
+
+    /// <summary>True while a build runs or waits to be uploaded.</summary>
+    public bool IsBuilding => _pending is not null;
+
+    /// <summary>True when the textures in use came from the disk cache.</summary>
+    public bool LastUploadFromCache { get; private set; }
+
+    /// <summary>Asks for textures at <paramref name="pixelsPerWorldUnit"/> (see
+    /// <see cref="ArtUnits.PixelsPerWorldUnit"/>). Starts a background build only when there are
+    /// none yet or the scale moved by more than <see cref="RedrawFactor"/> from the one in use (or
+    /// being built); cheap enough to call every frame.</summary>
+    public void Request(float pixelsPerWorldUnit)
+    {
+        if (!(pixelsPerWorldUnit > 0f) || !float.IsFinite(pixelsPerWorldUnit))
+            return;
+        float basis = _pending is not null ? _pendingScale : PixelsPerWorldUnit;
+        if (!NeedsRedraw(basis, pixelsPerWorldUnit))
+            return;
+        // A scale whose build failed is not tried again every frame.
+        if (_failedScale > 0f && !NeedsRedraw(_failedScale, pixelsPerWorldUnit))
+            return;
+        _pendingScale = pixelsPerWorldUnit;
+        // A build already running finishes and is dropped by the next upload.
+        _pending = Task.Run(() => _builder.Build(pixelsPerWorldUnit));
+    }
+
+    /// <summary>True when textures drawn at <paramref name="basis"/> (0: none yet) are too coarse or
+    /// too fine for <paramref name="wanted"/>.</summary>
+    internal static bool NeedsRedraw(float basis, float wanted) =>
+        basis <= 0f || wanted > basis * RedrawFactor || wanted * RedrawFactor < basis;
+
+    /// <summary>On the game thread: turns a finished build into textures and hands them to the
+    /// sprites, and logs its notes. With <paramref name="wait"/> it waits for a running build
+    /// (the first frame wants its art). Returns <see cref="IsReady"/>.</summary>
+    public bool Upload(GraphicsDevice device, ILogSink log, bool wait)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        ArgumentNullException.ThrowIfNull(log);
+        Task<AtlasBuild>? pending = _pending;
+        if (pending is null || (!pending.IsCompleted && !wait))
+            return IsReady;
+        _pending = null;
+
+        AtlasBuild build;
+        try
+        {
+            build = pending.GetAwaiter().GetResult();
+        }
+        catch (Exception error)
+        {
+            log.Line($"cannot draw the art at {_pendingScale:0.#} pixels per world unit: {error.Message}");
+            // Remembered, or every later request would start the same failing build.
+            _failedScale = _pendingScale;
+            return IsReady;
+        }
+
+        foreach (string note in build.Notes)
+            log.Line(note);
+        Apply(device, build);
+        return IsReady;
+    }
+
+    private void Apply(GraphicsDevice device, AtlasBuild build)
+    {
+        var textures = new Texture2D[build.Pages.Count];
+        for (int i = 0; i < textures.Length; i++)
+        {
+            AtlasPage page = build.Pages[i];
+            textures[i] = new Texture2D(device, page.Width, page.Height, false, SurfaceFormat.Color);
+            textures[i].SetData(page.Pixels);
+        }
+
+        for (int i = 0; i < _targets.Length; i++)
+        {
+            AtlasSlot slot = build.Layout.Slots[i];
+            _targets[i].Texture = textures[slot.Page];
+            _targets[i].Source = new Xna.Rectangle(slot.X, slot.Y, slot.Width, slot.Height);
+        }
+
+        DisposeTextures();
+        _textures.AddRange(textures);
+        PixelsPerWorldUnit = build.PixelsPerWorldUnit;
+        LastUploadFromCache = build.FromCache;
+    }
+
+    private void DisposeTextures()
+    {
+        foreach (Texture2D texture in _textures)
+            texture.Dispose();
+        _textures.Clear();
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            _pending?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // The build's failure no longer matters once the atlas goes.
+        }
+
+        _pending = null;
+        DisposeTextures();
+        foreach (SpriteTexture target in _targets)
+            target.Texture = null;
+        foreach (SpriteSource source in _sprites.Sources)
+            source.Sprite.HostData = null;
+        _builder.Dispose();
+    }
+}

@@ -1,0 +1,18 @@
+using Microsoft.Xna.Framework.Graphics;
+using Xna = Microsoft.Xna.Framework;
+
+namespace WinterSleigh.Desktop;
+
+/// <summary>
+/// A sprite's drawing data (<c>Sprite.HostData</c> when there is a window): the texture and the
+/// rectangle of it that holds the sprite's pixels. The same object stays on the sprite while the
+/// atlas is drawn again at a new scale. Until the first upload <see cref="Texture"/> is null and
+/// the sprite is not drawn; a file that could not be drawn has a clear area. Draw it into a rectangle of
+/// the sprite's world size: the pixel size follows the scale, the world size does not.
+/// </summary>
+public sealed class SpriteTexture
+{
+    public Texture2D? Texture { get; internal set; }
+
+    public Xna.Rectangle Source { get; internal set; }
+}

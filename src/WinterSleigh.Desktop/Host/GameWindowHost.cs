@@ -1,0 +1,234 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Xna = Microsoft.Xna.Framework;
+
+namespace WinterSleigh.Desktop;
+
+/// <summary>
+/// The game window: resizable, 1280 × 720 unless told otherwise, full screen on request and on
+/// F11 or Alt+Enter, vsync on with a variable frame time. Each frame it calls the update hook
+/// with the real seconds since the last frame, then clears the window to black and calls the
+/// draw hook with the 16:9 picture's rectangle (see <see cref="Letterbox"/>): the graphics
+/// device's viewport is set to that rectangle, so the hook draws in the picture's own pixels,
+/// (0, 0) at its top left. The hook begins and ends its sprite batch itself.
+/// <para>It can stop after a number of frames and save the last frame as PNG: the back buffer is
+/// read back just before it is presented.</para>
+/// </summary>
+public sealed class GameWindowHost : Xna.Game
+{
+    private readonly WindowOptions _options;
+    private readonly Action<double> _onUpdate;
+    private readonly Action<SpriteBatch, Xna.Rectangle> _onDraw;
+    private readonly Action<GraphicsDevice>? _onLoad;
+    private readonly Xna.GraphicsDeviceManager _graphics;
+    private readonly DateTime _processStart;
+    private SpriteBatch? _batch;
+    private KeyboardState _previousKeys;
+    private int _windowedWidth, _windowedHeight;
+    private bool _resizing;
+    private bool _lastFrame;
+    private string? _screenshotFile;
+
+    /// <param name="onUpdate">Once a frame, before drawing: real seconds since the last frame.</param>
+    /// <param name="onDraw">Once a frame: the batch and the picture's rectangle in the window.</param>
+    /// <param name="onLoad">Once, when the graphics device exists and before the first frame.</param>
+    public GameWindowHost(WindowOptions options, Action<double> onUpdate, Action<SpriteBatch, Xna.Rectangle> onDraw,
+        Action<GraphicsDevice>? onLoad = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(onUpdate);
+        ArgumentNullException.ThrowIfNull(onDraw);
+        if (options.Width <= 0 || options.Height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(options), "The window needs a size above 0.");
+        _options = options;
+        _onUpdate = onUpdate;
+        _onDraw = onDraw;
+        _onLoad = onLoad;
+        _processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        _windowedWidth = options.Width;
+        _windowedHeight = options.Height;
+        _screenshotFile = options.ScreenshotFile;
+
+        _graphics = new Xna.GraphicsDeviceManager(this)
+        {
+            // HiDef allows 4096-pixel textures, which the art atlas counts on.
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = true,
+            // Borderless full screen: no display mode change, so toggling is quick and safe.
+            HardwareModeSwitch = false,
+            IsFullScreen = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    /// <summary>The picture's rectangle in the window, as given to the draw hook.</summary>
+    public Xna.Rectangle PictureArea { get; private set; }
+
+    public int PresentedFrames { get; private set; }
+
+    /// <summary>Time from the process's start to the first presented frame; null before it.</summary>
+    public TimeSpan? FirstFramePresentedAfter { get; private set; }
+
+    public bool IsFullScreen => _graphics.IsFullScreen;
+
+    /// <summary>Saves the frame drawn next, just before it is presented (and again at the end,
+    /// if the window closes before another frame).</summary>
+    public void RequestScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        _screenshotFile = path;
+    }
+
+    /// <summary>Draws one more frame, saves the screenshot if one is due, and closes.</summary>
+    public void Stop() => _lastFrame = true;
+
+    public void ToggleFullScreen()
+    {
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedWidth;
+            _graphics.PreferredBackBufferHeight = _windowedHeight;
+        }
+        else
+        {
+            Xna.Rectangle client = Window.ClientBounds;
+            if (client.Width > 0 && client.Height > 0)
+                (_windowedWidth, _windowedHeight) = (client.Width, client.Height);
+            DisplayMode display = GraphicsDevice.Adapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+            _graphics.IsFullScreen = true;
+        }
+
+        ApplyGraphics();
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (_options.Fullscreen)
+            ToggleFullScreen();
+    }
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        _onLoad?.Invoke(GraphicsDevice);
+    }
+
+    protected override void Update(Xna.GameTime gameTime)
+    {
+        if (IsActive)
+        {
+            KeyboardState keys = Keyboard.GetState();
+            if (FullScreenShortcut.Pressed(_previousKeys, keys))
+                ToggleFullScreen();
+            _previousKeys = keys;
+        }
+
+        _onUpdate(gameTime.ElapsedGameTime.TotalSeconds);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        DrawPicture();
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        bool last = _lastFrame || PresentedFrames + 1 >= (_options.ExitAfterFrames ?? int.MaxValue);
+        if (last)
+            SaveScreenshotIfDue();
+        base.EndDraw();
+        PresentedFrames++;
+        FirstFramePresentedAfter ??= DateTime.UtcNow - _processStart;
+        if (last)
+            Exit();
+    }
+
+    protected override void OnExiting(object sender, Xna.ExitingEventArgs args)
+    {
+        // Closed by the user: the back buffer of a presented frame is gone, so draw it once more.
+        if (_screenshotFile is not null && GraphicsDevice is not null && _batch is not null)
+        {
+            DrawPicture();
+            SaveScreenshotIfDue();
+        }
+
+        base.OnExiting(sender, args);
+    }
+
+    private void DrawPicture()
+    {
+        GraphicsDevice device = GraphicsDevice;
+        PresentationParameters back = device.PresentationParameters;
+        var whole = new Viewport(0, 0, back.BackBufferWidth, back.BackBufferHeight);
+        device.Viewport = whole;
+        device.Clear(Xna.Color.Black);
+        PictureArea = Letterbox.Fit(back.BackBufferWidth, back.BackBufferHeight);
+        if (PictureArea.IsEmpty || _batch is null)
+            return;
+        device.Viewport = new Viewport(PictureArea);
+        _onDraw(_batch, PictureArea);
+        device.Viewport = whole;
+    }
+
+    private void SaveScreenshotIfDue()
+    {
+        string? path = _screenshotFile;
+        if (path is null)
+            return;
+        _screenshotFile = null;
+        PresentationParameters back = GraphicsDevice.PresentationParameters;
+        var pixels = new Xna.Color[back.BackBufferWidth * back.BackBufferHeight];
+        GraphicsDevice.GetBackBufferData(pixels);
+        ScreenshotWriter.SavePng(path, pixels, back.BackBufferWidth, back.BackBufferHeight);
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        Xna.Rectangle client = Window.ClientBounds;
+        if (_resizing || _graphics.IsFullScreen || client.Width <= 0 || client.Height <= 0)
+            return;
+        if (client.Width == _graphics.PreferredBackBufferWidth && client.Height == _graphics.PreferredBackBufferHeight)
+            return;
+        (_windowedWidth, _windowedHeight) = (client.Width, client.Height);
+        _graphics.PreferredBackBufferWidth = client.Width;
+        _graphics.PreferredBackBufferHeight = client.Height;
+        ApplyGraphics();
+    }
+
+    private void ApplyGraphics()
+    {
+        _resizing = true;
+        try
+        {
+            _graphics.ApplyChanges();
+        }
+        finally
+        {
+            _resizing = false;
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Window.ClientSizeChanged -= OnClientSizeChanged;
+            _batch?.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+}

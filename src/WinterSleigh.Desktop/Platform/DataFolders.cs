@@ -1,0 +1,71 @@
+namespace WinterSleigh.Desktop;
+
+/// <summary>
+/// Where the game keeps its files. On Linux the XDG base directories: preferences in
+/// <c>$XDG_DATA_HOME/winter-sleigh</c> (default <c>~/.local/share/winter-sleigh</c>), the log in
+/// <c>$XDG_STATE_HOME/winter-sleigh</c> (<c>~/.local/state/winter-sleigh</c>) and drawn art in
+/// <c>$XDG_CACHE_HOME/winter-sleigh</c> (<c>~/.cache/winter-sleigh</c>); a relative or empty XDG
+/// variable is ignored, as the XDG rules say. On Windows and macOS the platform's own application
+/// data folders. <c>--prefs DIR</c> overrides the preferences folder everywhere.
+/// A pure function of its inputs, so it is tested without touching the process environment.
+/// </summary>
+public sealed class DataFolders
+{
+    public const string AppFolderName = "winter-sleigh";
+
+    private readonly Func<string, string?> _variable;
+    private readonly string _home;
+    private readonly DesktopPlatform _platform;
+    private readonly Func<Environment.SpecialFolder, string> _specialFolder;
+
+    public DataFolders(Func<string, string?> variable, string home, DesktopPlatform platform,
+        Func<Environment.SpecialFolder, string>? specialFolder = null)
+    {
+        ArgumentNullException.ThrowIfNull(variable);
+        ArgumentNullException.ThrowIfNull(home);
+        _variable = variable;
+        _home = home;
+        _platform = platform;
+        _specialFolder = specialFolder ?? Environment.GetFolderPath;
+    }
+
+    public static DataFolders ForThisProcess() =>
+        new(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), DesktopPlatforms.Current);
+
+    /// <summary>The folder of <c>preferences.json</c>: <paramref name="prefsArgument"/> (made
+    /// absolute) when given, else the data folder.</summary>
+    public string Preferences(string? prefsArgument)
+    {
+        if (!string.IsNullOrEmpty(prefsArgument))
+            return Path.GetFullPath(prefsArgument);
+        return _platform switch
+        {
+            DesktopPlatform.Linux => Xdg("XDG_DATA_HOME", Path.Combine(".local", "share")),
+            // Roaming on Windows, so settings follow the user; macOS keeps them in Application Support.
+            DesktopPlatform.Windows => Special(Environment.SpecialFolder.ApplicationData),
+            _ => Special(Environment.SpecialFolder.LocalApplicationData),
+        };
+    }
+
+    /// <summary>The folder of <c>winter-sleigh.log</c>.</summary>
+    public string Log() =>
+        _platform == DesktopPlatform.Linux
+            ? Xdg("XDG_STATE_HOME", Path.Combine(".local", "state"))
+            : Special(Environment.SpecialFolder.LocalApplicationData);
+
+    /// <summary>The folder for files the game can make again, such as drawn art.</summary>
+    public string Cache() =>
+        _platform == DesktopPlatform.Linux
+            ? Xdg("XDG_CACHE_HOME", ".cache")
+            : Path.Combine(Special(Environment.SpecialFolder.LocalApplicationData), "cache");
+
+    private string Xdg(string variable, string defaultBelowHome)
+    {
+        string? set = _variable(variable);
+        return !string.IsNullOrEmpty(set) && Path.IsPathRooted(set)
+            ? Path.Combine(set, AppFolderName)
+            : Path.Combine(_home, defaultBelowHome, AppFolderName);
+    }
+
+    private string Special(Environment.SpecialFolder folder) => Path.Combine(_specialFolder(folder), AppFolderName);
+}

@@ -1,0 +1,113 @@
+using WinterSleigh.Core;
+using WinterSleigh.Desktop;
+
+namespace WinterSleigh.Desktop.Tests.Art;
+
+public sealed class AtlasBuilderTests : IDisposable
+{
+    private readonly string _temp = Directory.CreateTempSubdirectory("atlas-tests-").FullName;
+
+    public void Dispose() => Directory.Delete(_temp, recursive: true);
+
+    [Theory]
+    [InlineData(1f, 1f, 72f, 4096, 72, 72)]
+    [InlineData(2.5f, 0.5f, 37.5f, 4096, 94, 19)]
+    [InlineData(0.001f, 0.001f, 72f, 4096, 1, 1)]
+    [InlineData(17.78f, 10f, 216f, 4096, 3841, 2160)]
+    [InlineData(40f, 10f, 216f, 4096, 4094, 1024)]
+    public void PixelSizeFollowsTheScaleAndShrinksToFitATexture(float width, float height, float scale, int max, int pixelsWide, int pixelsHigh)
+    {
+        Assert.Equal((pixelsWide, pixelsHigh), AtlasBuilder.PixelSize(width, height, scale, max));
+    }
+
+    [Fact]
+    public void EachSpriteIsDrawnWholeIntoItsSlotTheRightWayUp()
+    {
+        SpriteSet sprites = SpriteSet.Load(Fixture.Path("content", "art"), new MemoryLog());
+        using var builder = new AtlasBuilder(sprites.Sources, 4096, cache: null);
+
+        AtlasBuild build = builder.Build(40f);
+
+        Assert.Empty(build.Notes);
+        Assert.False(build.FromCache);
+        AtlasSlot square = SlotOf(sprites, build, "square");
+        Assert.Equal((40, 40), (square.Width, square.Height));
+        AtlasPage page = build.Pages[square.Page];
+        Assert.Equal((255, 0, 0, 255), Pixel(page, square.X, square.Y));
+        Assert.Equal((255, 0, 0, 255), Pixel(page, square.X + 39, square.Y + 39));
+        Assert.Equal((0, 0, 0, 0), Pixel(page, square.X - 1, square.Y));
+
+        AtlasSlot runner = SlotOf(sprites, build, "runner-1");
+        Assert.Equal((100, 20), (runner.Width, runner.Height));
+        Assert.Equal((0, 255, 0, 255), Pixel(build.Pages[runner.Page], runner.X + 2, runner.Y + 10));
+        Assert.Equal((0, 0, 255, 255), Pixel(build.Pages[runner.Page], runner.X + 97, runner.Y + 10));
+    }
+
+    [Fact]
+    public void ASecondBuildOfTheSameArtAndScaleComesFromTheCacheAndAChangedFileMissesIt()
+    {
+        string art = Path.Combine(_temp, "art");
+        Directory.CreateDirectory(art);
+        foreach (string file in Directory.GetFiles(Fixture.Path("content", "art")))
+            File.Copy(file, Path.Combine(art, Path.GetFileName(file)));
+        var cache = new AtlasCache(Path.Combine(_temp, "cache"));
+
+        AtlasBuild first = Build(art, cache, 30f);
+        AtlasBuild again = Build(art, cache, 30f);
+        AtlasBuild otherScale = Build(art, cache, 31f);
+        File.WriteAllText(Path.Combine(art, "square.svg"),
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 100 100\"><rect width=\"100\" height=\"100\" fill=\"#ffffff\"/></svg>");
+        AtlasBuild changed = Build(art, cache, 30f);
+
+        Assert.Equal((false, true, false, false), (first.FromCache, again.FromCache, otherScale.FromCache, changed.FromCache));
+        Assert.Equal(first.Pages.Select(p => p.Pixels), again.Pages.Select(p => p.Pixels));
+        AtlasSlot square = changed.Layout.Slots[SquareIndex];
+        Assert.Equal((255, 255, 255, 255), Pixel(changed.Pages[square.Page], square.X + 5, square.Y + 5));
+    }
+
+    [Fact]
+    public void ACacheFileCutShortIsAMissNotAnError()
+    {
+        string art = Fixture.Path("content", "art");
+        var cache = new AtlasCache(Path.Combine(_temp, "cache"));
+        Build(art, cache, 20f);
+        string file = Assert.Single(Directory.GetFiles(cache.Folder));
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..100]);
+
+        AtlasBuild build = Build(art, cache, 20f);
+
+        Assert.False(build.FromCache);
+        Assert.Empty(build.Notes);
+    }
+
+    [Theory]
+    [InlineData(0f, 72f, true)]
+    [InlineData(72f, 72f, false)]
+    [InlineData(72f, 90f, false)]
+    [InlineData(72f, 90.1f, true)]
+    [InlineData(72f, 57.6f, false)]
+    [InlineData(72f, 57.5f, true)]
+    public void TexturesAreDrawnAgainOnlyWhenTheScaleMovesByMoreThanAQuarter(float basis, float wanted, bool redraw)
+    {
+        Assert.Equal(redraw, SpriteAtlas.NeedsRedraw(basis, wanted));
+    }
+
+    // The fixture's files in name order: runner-1, runner-2, square.
+    private const int SquareIndex = 2;
+
+    private static AtlasBuild Build(string artFolder, AtlasCache cache, float scale)
+    {
+        SpriteSet sprites = SpriteSet.Load(artFolder, new MemoryLog());
+        using var builder = new AtlasBuilder(sprites.Sources, 4096, cache);
+        return builder.Build(scale);
+    }
+
+    private static AtlasSlot SlotOf(SpriteSet sprites, AtlasBuild build, string name) =>
+        build.Layout.Slots[sprites.Sources.ToList().FindIndex(s => s.Sprite.name == name)];
+
+    private static (int R, int G, int B, int A) Pixel(AtlasPage page, int x, int y)
+    {
+        int at = (y * page.Width + x) * 4;
+        return (page.Pixels[at], page.Pixels[at + 1], page.Pixels[at + 2], page.Pixels[at + 3]);
+    }
+}

@@ -1,0 +1,58 @@
+using WinterSleigh.Desktop;
+
+namespace WinterSleigh.Desktop.Tests.Platform;
+
+public class DataFoldersTests
+{
+    private const string Home = "/home/ann";
+
+    [Theory]
+    [InlineData(null, "", "/home/ann/.local/share/winter-sleigh")]
+    [InlineData(null, "XDG_DATA_HOME=/data", "/data/winter-sleigh")]
+    [InlineData(null, "XDG_DATA_HOME=relative/data", "/home/ann/.local/share/winter-sleigh")]
+    [InlineData("/tmp/prefs", "XDG_DATA_HOME=/data", "/tmp/prefs")]
+    public void PreferencesOnLinuxFollowPrefsThenXdgDataHomeThenTheDefault(string? prefs, string environment, string expected)
+    {
+        Assert.Equal(expected, Linux(environment).Preferences(prefs));
+    }
+
+    [Fact]
+    public void ARelativePrefsFolderIsMadeAbsolute()
+    {
+        Assert.Equal(Path.GetFullPath("some/where"), Linux("").Preferences("some/where"));
+    }
+
+    [Theory]
+    [InlineData("", "/home/ann/.local/state/winter-sleigh", "/home/ann/.cache/winter-sleigh")]
+    [InlineData("XDG_STATE_HOME=/state XDG_CACHE_HOME=/cache", "/state/winter-sleigh", "/cache/winter-sleigh")]
+    public void TheLogAndTheCacheFollowTheirXdgFolders(string environment, string log, string cache)
+    {
+        DataFolders folders = Linux(environment);
+
+        Assert.Equal((log, cache), (folders.Log(), folders.Cache()));
+    }
+
+    [Theory]
+    [InlineData(DesktopPlatform.Windows, "/roaming/winter-sleigh", "/local/winter-sleigh", "/local/winter-sleigh/cache")]
+    [InlineData(DesktopPlatform.MacOS, "/local/winter-sleigh", "/local/winter-sleigh", "/local/winter-sleigh/cache")]
+    public void ElsewhereThePlatformsOwnFoldersServeAndXdgIsIgnored(DesktopPlatform platform, string prefs, string log, string cache)
+    {
+        var folders = new DataFolders(_ => "/xdg", Home, platform, folder => folder switch
+        {
+            Environment.SpecialFolder.ApplicationData => "/roaming",
+            Environment.SpecialFolder.LocalApplicationData => "/local",
+            _ => throw new ArgumentOutOfRangeException(nameof(folder)),
+        });
+
+        Assert.Equal((prefs, log, cache), (folders.Preferences(null), folders.Log(), folders.Cache()));
+    }
+
+    private static DataFolders Linux(string environment)
+    {
+        var variables = environment.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(pair => pair.Split('=', 2))
+            .ToDictionary(pair => pair[0], pair => pair[1]);
+        return new DataFolders(name => variables.GetValueOrDefault(name), Home, DesktopPlatform.Linux,
+            _ => throw new InvalidOperationException("Linux uses the XDG folders only"));
+    }
+}

@@ -1,0 +1,52 @@
+using WinterSleigh.Desktop;
+
+namespace WinterSleigh.Desktop.Tests.Platform;
+
+public sealed class FileLogTests : IDisposable
+{
+    private readonly string _temp = Directory.CreateTempSubdirectory("log-tests-").FullName;
+    private readonly StringWriter _stderr = new();
+
+    public void Dispose() => Directory.Delete(_temp, recursive: true);
+
+    [Fact]
+    public void EachLineGoesToStderrAndIsAppendedToTheFileInAFolderMadeForIt()
+    {
+        string folder = Path.Combine(_temp, "state", "winter-sleigh");
+        using (var first = new FileLog(folder, _stderr))
+            first.Line("first run");
+        using var second = new FileLog(folder, _stderr);
+
+        second.Line("ads initilization ok");
+
+        // Flushed line by line: readable while the log is still open.
+        Assert.Equal(["first run", "ads initilization ok"], ReadShared(Path.Combine(folder, FileLog.FileName)));
+        Assert.Equal($"first run{Environment.NewLine}ads initilization ok{Environment.NewLine}", _stderr.ToString());
+        Assert.True(second.WritesFile);
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeMadeLeavesTheLogOnStderrWithOneLineSayingSo()
+    {
+        string blocked = Path.Combine(_temp, "a-file");
+        File.WriteAllText(blocked, "");
+
+        using var log = new FileLog(Path.Combine(blocked, "winter-sleigh"), _stderr);
+        log.Line("one");
+        log.Line("two");
+
+        string[] lines = _stderr.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.Contains("cannot open the log file", lines[0]);
+        Assert.Contains("stderr only", lines[0]);
+        Assert.Equal(["one", "two"], lines[1..]);
+        Assert.False(log.WritesFile);
+    }
+
+    private static string[] ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+}

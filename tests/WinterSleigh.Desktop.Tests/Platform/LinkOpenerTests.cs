@@ -1,0 +1,100 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using WinterSleigh.Core;
+using WinterSleigh.Desktop;
+
+namespace WinterSleigh.Desktop.Tests.Platform;
+
+public class LinkOpenerTests
+{
+    private readonly MemoryLog _log = new();
+    private readonly RecordingLauncher _launcher = new();
+
+    [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://example.org/file")]
+    [InlineData("http://a b")]
+    [InlineData("relative/page.html")]
+    [InlineData("--help")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void AnythingButAWebLinkIsRefusedWithALogLineAndStartsNothing(string? url)
+    {
+        var opener = new LinkOpener(DesktopPlatform.Linux, _launcher, _log);
+
+        Assert.False(opener.Open(url));
+
+        Assert.Empty(_launcher.Started);
+        Assert.Contains("refused to open the link", Assert.Single(_log.Lines));
+    }
+
+    [Fact]
+    public void ARefusedLinkCannotForgeALogLine()
+    {
+        var opener = new LinkOpener(DesktopPlatform.Linux, _launcher, _log);
+
+        opener.Open("x\nfake line");
+
+        Assert.DoesNotContain('\n', Assert.Single(_log.Lines));
+    }
+
+    [Theory]
+    [InlineData(DesktopPlatform.Linux, "xdg-open")]
+    [InlineData(DesktopPlatform.MacOS, "open")]
+    [InlineData(DesktopPlatform.Windows, "explorer.exe")]
+    public void AWebLinkGoesToThePlatformsOpenerAsExactlyOneArgumentWithoutAShell(DesktopPlatform platform, string program)
+    {
+        // Shell syntax stays inert: no shell ever reads it.
+        const string url = "https://example.org/a?b=1&c=$(id);x'y|\"z";
+        var opener = new LinkOpener(platform, _launcher, _log);
+
+        Assert.True(opener.Open(url));
+
+        ProcessStartInfo start = Assert.Single(_launcher.Started);
+        Assert.Equal(program, start.FileName);
+        Assert.Equal([url], start.ArgumentList);
+        Assert.Equal("", start.Arguments);
+        Assert.False(start.UseShellExecute);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void AnOpenerThatCannotStartIsLoggedAndTheGameGoesOn()
+    {
+        _launcher.Failure = new Win32Exception(2, "No such file or directory");
+        var opener = new LinkOpener(DesktopPlatform.Linux, _launcher, _log);
+
+        Assert.False(opener.Open("http://example.org/"));
+
+        Assert.Contains("No such file or directory", Assert.Single(_log.Lines));
+    }
+
+    [Fact]
+    public void TheServicesOpenThroughTheOpenerAndTerminateThroughTheGivenExit()
+    {
+        int exits = 0;
+        var services = new DesktopSystemServices(SystemLanguage.German, new LinkOpener(DesktopPlatform.Linux, _launcher, _log), () => exits++);
+
+        services.OpenLink("https://example.org/");
+        services.OpenLink("mailto:someone@example.org");
+        services.Terminate();
+
+        Assert.Equal(SystemLanguage.German, services.Language);
+        Assert.Single(_launcher.Started);
+        Assert.Single(_log.Lines);
+        Assert.Equal(1, exits);
+    }
+
+    private sealed class RecordingLauncher : IProcessLauncher
+    {
+        public List<ProcessStartInfo> Started { get; } = new();
+        public Exception? Failure { get; set; }
+
+        public void Start(ProcessStartInfo start)
+        {
+            if (Failure is not null) throw Failure;
+            Started.Add(start);
+        }
+    }
+}
