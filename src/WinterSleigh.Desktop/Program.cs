@@ -1,3 +1,6 @@
+using WinterSleigh.Core;
+using WinterSleigh.Game;
+
 namespace WinterSleigh.Desktop;
 
 public static class Program
@@ -22,7 +25,6 @@ public static class Program
             return 0;
         }
 
-        Console.Out.WriteLine("winter-sleigh: the game window is not built yet");
-        return 0;
+        return DesktopApp.Run(options, GameScenes.Catalogue(), typeof(GameScenes).Assembly);
     }
 }

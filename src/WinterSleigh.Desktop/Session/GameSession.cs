@@ -1,0 +1,115 @@
+using System.Reflection;
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Desktop;
+
+/// <summary>One run of the game as the command line asks for it: the services, the runtime, the
+/// replay script and the advert provider, stepped frame by frame by a window or by the headless
+/// runner.</summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly MemoryLog _runLog = new();
+    private readonly FileLog? _fileLog;
+    private readonly ILogSink _log;
+    private readonly LocalAdvertisingProvider _adverts;
+    private readonly Assembly _gameAssembly;
+    private int _measureFrom = -1;
+    private long _measureStartBytes;
+    private long _measureStartTicks;
+    private StateDocument.Measure? _measure;
+
+    private GameSession(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly, IAssetLookup assets,
+        ILogSink? logOverride, bool headless)
+    {
+        Options = options;
+        _gameAssembly = gameAssembly;
+        var folders = DataFolders.ForThisProcess();
+        if (logOverride is null)
+        {
+            _fileLog = new FileLog(folders.Log());
+            _log = new CompositeLog(_fileLog, _runLog);
+        }
+        else
+        {
+            _log = new CompositeLog(logOverride, _runLog);
+        }
+
+        GameRuntime? runtime = null;
+        _adverts = new LocalAdvertisingProvider(() => runtime?.Time.frameCount ?? 0, _log);
+        int seed = options.Seed ?? (headless ? 0 : Environment.TickCount);
+        var services = new RuntimeServices
+        {
+            Log = _log,
+            Preferences = new JsonFilePreferences(folders.Preferences(options.PreferencesDirectory), _log),
+            System = DesktopSystemServices.ForThisProcess(options.Language, _log),
+            Advertising = _adverts,
+            Random = new RandomSource(seed),
+            Assets = assets,
+        };
+        runtime = new GameRuntime(catalogue, services);
+        Runtime = runtime;
+        if (options.ScriptFile is not null) Script = InputScriptParser.Parse(File.ReadAllText(options.ScriptFile));
+        if (Script is not null) runtime.Input.AddSource(new ScriptPlayer(Script, runtime));
+        StartIndex = ResolveScene(options.Scene, catalogue);
+        if (options.MeasureFrom is int from) _measureFrom = from;
+    }
+
+    /// <summary>Sets a session up; throws <see cref="UsageException"/> for a scene the catalogue lacks
+    /// and <see cref="ScriptParseException"/> for a script line that does not parse, before any frame runs.</summary>
+    public static GameSession Create(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly,
+        IAssetLookup assets, bool headless, ILogSink? log = null) =>
+        new(options, catalogue, gameAssembly, assets, log, headless);
+
+    public LaunchOptions Options { get; }
+    public GameRuntime Runtime { get; }
+    public InputScript? Script { get; }
+    public int StartIndex { get; }
+    public LocalAdvertisingProvider Adverts => _adverts;
+    public ILogSink Log => _log;
+
+    public void Start() => Runtime.Start(StartIndex);
+
+    /// <summary>One frame of <paramref name="seconds"/>: the game, then the advert card's clock.</summary>
+    public void Step(float seconds)
+    {
+        int frame = Runtime.Time.frameCount;
+        if (frame == _measureFrom)
+        {
+            _measureStartBytes = GC.GetAllocatedBytesForCurrentThread();
+            _measureStartTicks = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
+        Runtime.Tick(seconds);
+        _adverts.Update(seconds);
+    }
+
+    /// <summary>Closes the measured stretch; call once after the last frame.</summary>
+    public void Finish()
+    {
+        if (_measureFrom < 0 || Runtime.Time.frameCount <= _measureFrom) return;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - _measureStartBytes;
+        double wall = System.Diagnostics.Stopwatch.GetElapsedTime(_measureStartTicks).TotalSeconds;
+        _measure = new StateDocument.Measure(Runtime.Time.frameCount - _measureFrom, wall, bytes);
+    }
+
+    public void WriteState(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string temp = path + ".tmp";
+        using (var stream = File.Create(temp))
+            StateDocument.Write(stream, Runtime, _runLog.Lines, _adverts.Calls, _gameAssembly, _measure);
+        File.Move(temp, path, overwrite: true);
+    }
+
+    private static int ResolveScene(SceneChoice? choice, SceneCatalogue catalogue)
+    {
+        if (choice is null) return 0;
+        int index = choice.Index is int i ? (i < catalogue.Count ? i : -1) : catalogue.IndexOf(choice.Name!);
+        if (index < 0)
+            throw new UsageException($"there is no scene {(choice.Index is int n ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) : "\"" + choice.Name + "\"")}; the scenes are: "
+                + string.Join(", ", catalogue.Names.Select((name, k) => $"{k} {name}")));
+        return index;
+    }
+
+    public void Dispose() => _fileLog?.Dispose();
+}

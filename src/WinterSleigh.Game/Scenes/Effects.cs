@@ -1,0 +1,126 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>The particle effects of the scenes: falling snow, sparkles around stars and bonuses, the
+/// burst of a vanishing bonus and the trail of a flying gift.</summary>
+internal static class Effects
+{
+    private static readonly Colour Gold = new(1f, 0.9f, 0.45f, 1f);
+    private static readonly Colour GoldFaded = new(1f, 0.75f, 0.3f, 0f);
+
+    public static SceneObject Snowfall(SceneBuilder b, SceneObject? parent, float width, float y, int layer, float rate)
+    {
+        var obj = b.Object("Snowfall", parent).At(0f, y);
+        obj.With<ParticleEmitter>(e =>
+        {
+            e.sprite = b.Art("particle-snow");
+            e.sortingLayer = layer;
+            e.emissionRate = rate;
+            e.maxParticles = 400;
+            e.shapeSize = new Vector2(width, 0f);
+            e.direction = new Vector2(-0.15f, -1f);
+            e.spreadAngle = 20f;
+            e.startSpeedMin = 1.2f;
+            e.startSpeedMax = 2.6f;
+            e.startLifeMin = 9f;
+            e.startLifeMax = 13f;
+            e.startSize = 0.35f;
+            e.endSize = 0.25f;
+            e.startColour = new Colour(1f, 1f, 1f, 0.9f);
+            e.endColour = new Colour(1f, 1f, 1f, 0.5f);
+            e.simulationSpace = ParticleSpace.World;
+            e.playOnAwake = true;
+            e.looping = true;
+        });
+        return obj;
+    }
+
+    /// <summary>A soft ring of sparkles, for earned stars and waiting bonuses.</summary>
+    public static SceneObject Sparkles(SceneBuilder b, string name, SceneObject parent, int layer, float radius, bool active)
+    {
+        var obj = b.Object(name, parent);
+        obj.With<ParticleEmitter>(e =>
+        {
+            e.sprite = b.Art("particle-spark");
+            e.sortingLayer = layer;
+            e.sortingOrder = 5;
+            e.emissionRate = 14f;
+            e.maxParticles = 60;
+            e.shapeSize = new Vector2(radius * 2f, radius * 2f);
+            e.spreadAngle = 360f;
+            e.startSpeedMin = 0.2f;
+            e.startSpeedMax = 0.9f;
+            e.startLifeMin = 0.5f;
+            e.startLifeMax = 1.1f;
+            e.startSize = 0.55f;
+            e.endSize = 0.1f;
+            e.startColour = Gold;
+            e.endColour = GoldFaded;
+            e.startRotationMin = 0f;
+            e.startRotationMax = 90f;
+            e.simulationSpace = ParticleSpace.World;
+            e.playOnAwake = true;
+            e.looping = true;
+        });
+        if (!active) obj.Inactive();
+        return obj;
+    }
+
+    /// <summary>One puff of sparks, for a bonus that runs out.</summary>
+    public static SceneObject Burst(SceneBuilder b, string name, SceneObject parent, int layer)
+    {
+        var obj = b.Object(name, parent);
+        obj.With<ParticleEmitter>(e =>
+        {
+            e.sprite = b.Art("particle-dot");
+            e.sortingLayer = layer;
+            e.sortingOrder = 6;
+            e.emissionRate = 0f;
+            e.bursts = new[] { new ParticleBurst(0f, 24) };
+            e.looping = false;
+            e.duration = 1f;
+            e.maxParticles = 24;
+            e.spreadAngle = 360f;
+            e.startSpeedMin = 1.5f;
+            e.startSpeedMax = 4f;
+            e.startLifeMin = 0.3f;
+            e.startLifeMax = 0.6f;
+            e.startSize = 0.5f;
+            e.endSize = 0.05f;
+            e.startColour = new Colour(0.8f, 0.9f, 1f, 1f);
+            e.endColour = new Colour(0.6f, 0.7f, 1f, 0f);
+            e.simulationSpace = ParticleSpace.World;
+            e.playOnAwake = true;
+        });
+        obj.Inactive();
+        return obj;
+    }
+
+    /// <summary>The glittering trail behind a flying gift.</summary>
+    public static SceneObject GiftTrail(SceneBuilder b, string name, SceneObject parent, int layer)
+    {
+        var obj = b.Object(name, parent);
+        obj.With<ParticleEmitter>(e =>
+        {
+            e.sprite = b.Art("particle-spark");
+            e.sortingLayer = layer;
+            e.sortingOrder = -1;
+            e.emissionRate = 40f;
+            e.maxParticles = 50;
+            e.spreadAngle = 360f;
+            e.startSpeedMin = 0f;
+            e.startSpeedMax = 0.4f;
+            e.startLifeMin = 0.35f;
+            e.startLifeMax = 0.6f;
+            e.startSize = 0.45f;
+            e.endSize = 0.05f;
+            e.startColour = Gold;
+            e.endColour = GoldFaded;
+            e.simulationSpace = ParticleSpace.World;
+            e.playOnAwake = true;
+            e.looping = true;
+        });
+        return obj;
+    }
+}

@@ -1,0 +1,98 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>What a level shows over the play: the score and best-score labels, the earned stars, the
+/// magic bar, the pause button with its board, the game-over text and the joystick.</summary>
+internal sealed class LevelHud
+{
+    public static readonly Colour UnlitStar = new(0.32f, 0.36f, 0.5f, 0.85f);
+
+    public SceneObject Canvas = null!;
+    public SceneObject ScoreLabel = null!;
+    public SceneObject BestLabel = null!;
+    public SceneObject[] Stars = new SceneObject[3];
+    public SceneObject MagicBar = null!;
+    public SceneObject PauseButton = null!;
+    public SceneObject Board = null!;
+    public SceneObject[] BoardStars = new SceneObject[3];
+    public SceneObject NextLevel = null!;
+    public SceneObject GameOverText = null!;
+    public SceneObject Joystick = null!;
+    public Joy Knob = null!;
+
+    public static LevelHud Build(SceneBuilder b, LevelSettings level)
+    {
+        var hud = new LevelHud();
+        var white = new Colour(1f, 1f, 1f, 1f);
+
+        hud.Canvas = SceneKit.Canvas(b, "UI", LevelLayers.HudCanvas);
+        hud.ScoreLabel = SceneKit.UiText(b, "Text", hud.Canvas, "", SceneKit.TopLeft, new Vector2(28f, -16f), new Vector2(520f, 52f),
+            36, TextAnchor.UpperLeft, white, pivot: new Vector2(0f, 1f));
+        hud.BestLabel = SceneKit.UiText(b, "Best Score", hud.Canvas, "", SceneKit.TopLeft, new Vector2(28f, -64f), new Vector2(620f, 40f),
+            24, TextAnchor.UpperLeft, new Colour(0.75f, 0.85f, 1f, 1f), pivot: new Vector2(0f, 1f));
+
+        for (int i = 0; i < 3; i++)
+        {
+            var star = SceneKit.Picture(b, "Star" + (i + 1), "star", 12.2f + i * 2.4f, 12.9f, LevelLayers.HudSprites, i);
+            star.GetComponent<SpriteRenderer>()!.colour = UnlitStar;
+            Effects.Sparkles(b, "Star" + (i + 1) + " Effect", star, LevelLayers.HudSprites, 0.9f, active: false);
+            hud.Stars[i] = star;
+        }
+
+        var bar = b.Object("Magic Bar").At(-2f, 12.9f);
+        SceneKit.Picture(b, "Magic Back", "white", 0f, 0f, LevelLayers.HudSprites, 0, bar).Scaled(9.6f, 0.7f)
+            .GetComponent<SpriteRenderer>()!.colour = new Colour(0.05f, 0.07f, 0.2f, 0.8f);
+        hud.MagicBar = SceneKit.Picture(b, "Magic", "bar-fill", -5f, 0f, LevelLayers.HudSprites, 1, bar);
+        SceneKit.Picture(b, "Magic Frame", "bar-frame", 0f, 0f, LevelLayers.HudSprites, 2, bar);
+
+        hud.PauseButton = SceneKit.Picture(b, "Pause", "button-pause", 24.4f, 12.7f, LevelLayers.HudSprites, 3)
+            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; });
+
+        BuildBoard(b, hud, level);
+        BuildJoystick(b, hud);
+
+        var top = SceneKit.Canvas(b, "UI Top", LevelLayers.TopCanvas);
+        hud.GameOverText = SceneKit.UiText(b, "Game Over", top, "Game over", SceneKit.Centre, new Vector2(0f, 236f),
+            new Vector2(900f, 90f), 64, TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.4f, 1f)).Inactive();
+        return hud;
+    }
+
+    private static void BuildBoard(SceneBuilder b, LevelHud hud, LevelSettings level)
+    {
+        var board = SceneKit.Picture(b, "Board", "board", 0f, 0.5f, LevelLayers.Board);
+        for (int i = 0; i < 3; i++)
+        {
+            var star = SceneKit.Picture(b, "Board Star" + (i + 1), "star", -5f + i * 5f, i == 1 ? 3.2f : 2.4f, LevelLayers.Board, 2, board)
+                .Scaled(1.9f, 1.9f);
+            star.GetComponent<SpriteRenderer>()!.colour = UnlitStar;
+            Effects.Sparkles(b, "Board Star" + (i + 1) + " Effect", star, LevelLayers.Board, 1f, active: false);
+            hud.BoardStars[i] = star;
+        }
+
+        MenuButton(b, "Home", "button-home", board, -5f, -4f);
+        MenuButton(b, "Replay", "button-replay", board, level.endLevel ? 5f : 0f, -4f);
+        if (!level.endLevel)
+            // Shown by the board once the earned stars have lit.
+            hud.NextLevel = MenuButton(b, "NextLevel" + (level.number + 1), "button-next", board, 5f, -4f).Inactive();
+        else
+            hud.NextLevel = b.Object("No Next Level", board).Inactive();
+        hud.Board = board.Inactive();
+    }
+
+    /// <summary>A tappable sprite button of the board; the menu behaviours come with the menus.</summary>
+    internal static SceneObject MenuButton(SceneBuilder b, string name, string sprite, SceneObject parent, float x, float y) =>
+        SceneKit.Picture(b, name, sprite, x, y, LevelLayers.Board, 3, parent)
+            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; });
+
+    private static void BuildJoystick(SceneBuilder b, LevelHud hud)
+    {
+        hud.Joystick = SceneKit.UiImage(b, "Joystick", hud.Canvas, "joystick-base", SceneKit.BottomLeft, new Vector2(150f, 150f),
+            new Vector2(200f, 200f), raycastTarget: false);
+        var knob = SceneKit.UiImage(b, "Knob", hud.Joystick, "joystick-knob-idle", SceneKit.Centre, Vector2.zero, new Vector2(104f, 104f));
+        hud.Knob = knob.AddComponent<Joy>();
+        hud.Knob.idleSprite = b.Art("joystick-knob-idle");
+        hud.Knob.activeSprite = b.Art("joystick-knob-active");
+        knob.With<VirtualStickMarker>();
+    }
+}

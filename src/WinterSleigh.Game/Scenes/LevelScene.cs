@@ -1,0 +1,63 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>Builds a level from its settings: the town, the flight area and the sleigh, the children,
+/// hazards and bonuses, the HUD with its board, and the services every level needs (the click sound,
+/// the adverts).</summary>
+public static class LevelScene
+{
+    public static void Build(SceneBuilder b, LevelSettings level)
+    {
+        SceneKit.Camera(b);
+        LevelBackdrop.Build(b, level.number);
+        var hud = LevelHud.Build(b, level);
+        var flight = LevelFlight.Build(b, hud);
+        var flyingText = LevelChildren.Build(b, level, hud, flight);
+        LevelHazards.Build(b, level);
+        LevelBonuses.Build(b, level, flyingText);
+
+        var score = hud.ScoreLabel.AddComponent<Score>();
+        score.maxScoreText = hud.BestLabel;
+        score.Pcontrol = flight.Control;
+        score.oneStarScore = level.oneStar;
+        score.twoStarScore = level.twoStar;
+        score.treeStarScore = level.threeStar;
+        score.star1 = hud.Stars[0];
+        score.star2 = hud.Stars[1];
+        score.star3 = hud.Stars[2];
+        SetLevelFlag(score, level.number);
+
+        var pouse = hud.PauseButton.AddComponent<Pouse>();
+        pouse.stopMenu = hud.Board;
+        pouse.starTranslator = score;
+        pouse.star1 = hud.BoardStars[0];
+        pouse.star2 = hud.BoardStars[1];
+        pouse.star3 = hud.BoardStars[2];
+        pouse.nextLevel = hud.NextLevel;
+        pouse.endLevel = level.endLevel;
+        hud.PauseButton.With<PauseKeys>(k => k.pouse = pouse);
+
+        foreach (var button in hud.Board.Children)
+            if (button.GetComponent<Collider>() is not null) button.With<ScoreSave>(s => s.scor = score);
+
+        b.Object("AudioClick").Tagged("AudioCl").With<AudioSource>(a => a.clip = b.Sound("click"));
+        b.Object("Ads").With<Ads4>().With<InterestitialAd>();
+    }
+
+    private static void SetLevelFlag(Score score, int number)
+    {
+        switch (number)
+        {
+            case 1: score.level1 = true; break;
+            case 2: score.level2 = true; break;
+            case 3: score.level3 = true; break;
+            case 4: score.level4 = true; break;
+            case 5: score.level5 = true; break;
+            case 6: score.level6 = true; break;
+            case 7: score.level7 = true; break;
+            case 8: score.level8 = true; break;
+            default: throw new ArgumentOutOfRangeException(nameof(number), number, "levels are numbered 1 to 8");
+        }
+    }
+}

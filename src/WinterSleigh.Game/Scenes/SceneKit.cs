@@ -1,0 +1,101 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>Small authoring helpers shared by the scene builders: sprites, flip-books, canvases,
+/// UI elements and the effects. They only make objects; what the objects do is the behaviours'.</summary>
+internal static class SceneKit
+{
+    /// <summary>Reference pixels per world unit with the game camera's half-height of 15.</summary>
+    public const float CanvasUnitsPerWorldUnit = Core.Camera.ReferenceHeight / (2f * CameraHalfHeight);
+    public const float CameraHalfHeight = 15f;
+
+    public static Sprite Art(this SceneBuilder b, string name) => b.Runtime.Assets.Sprite(name);
+    public static AudioClip Sound(this SceneBuilder b, string name) => b.Runtime.Assets.Sound(name);
+
+    public static SceneObject Camera(SceneBuilder b) =>
+        b.Object("Main Camera").At(0f, 0f, -10f).With<Core.Camera>(c => c.orthographicSize = CameraHalfHeight);
+
+    /// <summary>A world object drawn with one sprite.</summary>
+    public static SceneObject Picture(SceneBuilder b, string name, string sprite, float x, float y, int layer, int order = 0,
+        SceneObject? parent = null, float z = 0f)
+    {
+        var obj = b.Object(name, parent).At(x, y, z);
+        obj.With<SpriteRenderer>(r =>
+        {
+            r.sprite = b.Art(sprite);
+            r.sortingLayer = layer;
+            r.sortingOrder = order;
+        });
+        return obj;
+    }
+
+    /// <summary>Loops the sprites <c>prefix-1</c> … <c>prefix-n</c> on the object's renderer.</summary>
+    public static SceneObject Flipbook(this SceneObject obj, SceneBuilder b, string prefix, int frames, float framesPerSecond)
+    {
+        float step = 1f / framesPerSecond;
+        var clip = new AnimationClip(prefix, frames * step, loop: true);
+        var track = new SpriteTrack();
+        for (int i = 0; i < frames; i++) track.Key(i * step, b.Art(prefix + "-" + (i + 1)));
+        clip.AddTrack(track);
+        obj.With<Animator>(a => a.controller = AnimatorController.Playing(clip));
+        return obj;
+    }
+
+    public static SceneObject Canvas(SceneBuilder b, string name, int layer, int order = 0) =>
+        b.Object(name).With<Canvas>(c =>
+        {
+            c.sortingLayer = layer;
+            c.sortingOrder = order;
+        });
+
+    /// <summary>A rectangle under <paramref name="parent"/>, anchored at a point of the parent given
+    /// as 0..1 fractions, placed by an offset in reference pixels.</summary>
+    public static SceneObject UiRect(SceneBuilder b, string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size,
+        Vector2? pivot = null)
+    {
+        var obj = b.Object(name, parent);
+        obj.With<RectTransform>(r =>
+        {
+            r.anchorMin = anchor;
+            r.anchorMax = anchor;
+            r.pivot = pivot ?? new Vector2(0.5f, 0.5f);
+            r.sizeDelta = size;
+            r.anchoredPosition = offset;
+        });
+        return obj;
+    }
+
+    public static SceneObject UiImage(SceneBuilder b, string name, SceneObject parent, string sprite, Vector2 anchor, Vector2 offset,
+        Vector2 size, bool raycastTarget = true)
+    {
+        var obj = UiRect(b, name, parent, anchor, offset, size);
+        obj.With<Image>(i =>
+        {
+            i.sprite = b.Art(sprite);
+            i.raycastTarget = raycastTarget;
+        });
+        return obj;
+    }
+
+    public static SceneObject UiText(SceneBuilder b, string name, SceneObject parent, string text, Vector2 anchor, Vector2 offset,
+        Vector2 size, int fontSize, TextAnchor alignment, Colour colour, Vector2? pivot = null)
+    {
+        var obj = UiRect(b, name, parent, anchor, offset, size, pivot);
+        obj.With<Text>(t =>
+        {
+            t.text = text;
+            t.fontSize = fontSize;
+            t.alignment = alignment;
+            t.colour = colour;
+        });
+        return obj;
+    }
+
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 TopCentre = new(0.5f, 1f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomCentre = new(0.5f, 0f);
+}
