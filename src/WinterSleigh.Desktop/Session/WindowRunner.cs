@@ -1,12 +1,36 @@
 namespace WinterSleigh.Desktop;
 
-/// <summary>Runs a session in the game window.</summary>
+/// <summary>Runs a session in the game window: real frame times (or the fixed one given), the art
+/// drawn at the window's scale, the window's mouse, touch and keys, and sound when there is a device.</summary>
 internal static class WindowRunner
 {
     public static void Run(GameSession session, ArtLibrary art)
     {
-        _ = art;
-        session.Log.Line("the window is being wired up; run with --headless --frames N meanwhile");
-        throw new UsageException("the window is not wired up yet; use --headless --frames N");
+        var options = session.Options;
+        using var fonts = FontLibrary.Load(DesktopApp.ContentRoot, session.Log);
+        var window = new WindowOptions
+        {
+            Width = options.Size?.Width ?? WindowOptions.DefaultWidth,
+            Height = options.Size?.Height ?? WindowOptions.DefaultHeight,
+            Fullscreen = options.Fullscreen,
+            ExitAfterFrames = options.Frames,
+            ScreenshotFile = options.ScreenshotFile,
+        };
+        DesktopWindowRun.Run(new WindowRunSetup
+        {
+            Runtime = session.Runtime,
+            Art = art,
+            Fonts = fonts,
+            Window = window,
+            Start = session.Start,
+            // The window advances the advert card itself, on real time, and draws it.
+            Step = seconds => session.Step(seconds, advanceAdverts: false),
+            FrameSeconds = options.FixedFrameTime is double fixedTime ? (float)fixedTime : null,
+            Adverts = session.Adverts,
+            ArtCache = new AtlasCache(DataFolders.ForThisProcess().Cache()),
+            Log = session.Log,
+        });
+        session.Finish();
+        if (options.StateFile is not null) session.WriteState(options.StateFile);
     }
 }
