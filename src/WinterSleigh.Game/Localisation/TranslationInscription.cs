@@ -1,0 +1,31 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>
+/// A label that shows one of five authored texts, chosen by the stored language when the scene starts.
+/// An absent or unknown code leaves the label as authored, so a scene opened before any language was
+/// chosen still reads sensibly.
+/// </summary>
+public class TranslationInscription : Behaviour
+{
+    public string inscriptionIn = "";
+    public string inscriptionRu = "";
+    public string inscriptionUk = "";
+    public string inscriptionGer = "";
+    public string inscriptionKor = "";
+    public Text inscriptionMain = null!;
+
+    public override void OnFirstFrame()
+    {
+        inscriptionMain = GetComponent<Text>()!;
+        switch (Runtime.Preferences.GetString("lang"))
+        {
+            case "En": inscriptionMain.text = inscriptionIn; break;
+            case "Ru": inscriptionMain.text = inscriptionRu; break;
+            case "Uk": inscriptionMain.text = inscriptionUk; break;
+            case "Ger": inscriptionMain.text = inscriptionGer; break;
+            case "Kor": inscriptionMain.text = inscriptionKor; break;
+        }
+    }
+}
