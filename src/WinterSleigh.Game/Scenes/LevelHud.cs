@@ -80,10 +80,9 @@ internal sealed class LevelHud
         hud.Board = board.Inactive();
     }
 
-    /// <summary>A tappable sprite button of the board; the menu behaviours come with the menus.</summary>
+    /// <summary>A tappable sprite button of the board, dispatched by its name.</summary>
     internal static SceneObject MenuButton(SceneBuilder b, string name, string sprite, SceneObject parent, float x, float y) =>
-        SceneKit.Picture(b, name, sprite, x, y, LevelLayers.Board, 3, parent)
-            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; });
+        MenuButtons.Make(b, name, sprite, x, y, parent, LevelLayers.Board, 3f);
 
     private static void BuildJoystick(SceneBuilder b, LevelHud hud)
     {

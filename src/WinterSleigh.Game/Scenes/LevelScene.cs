@@ -41,8 +41,15 @@ public static class LevelScene
         foreach (var button in hud.Board.Children)
             if (button.GetComponent<Collider>() is not null) button.With<ScoreSave>(s => s.scor = score);
 
-        b.Object("AudioClick").Tagged("AudioCl").With<AudioSource>(a => a.clip = b.Sound("click"));
+        b.Object("AudioClick").Tagged("AudioCl").With<AudioSource>(a => a.clip = b.Sound("click")).With<DontDestroyClick>();
+        var music = b.Object("Level Music");
+        music.With<AudioSource>(a => a.volume = 0.45f).With<MusicScene2>(m =>
+        {
+            m.soundScene2 = b.Sound("music-level-loop");
+            m.backgroundMusicEmpty = music;
+        });
         b.Object("Ads").With<Ads4>().With<InterestitialAd>();
+        Curtains.FadeOut(b);
     }
 
     private static void SetLevelFlag(Score score, int number)

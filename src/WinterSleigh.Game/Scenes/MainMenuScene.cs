@@ -2,19 +2,138 @@ using WinterSleigh.Core;
 
 namespace WinterSleigh.Game;
 
-/// <summary>The main menu. Until the menus are built it is a title screen whose tap starts level 1.</summary>
+/// <summary>The main menu: a winter-night title screen with the play button, the music and sound
+/// switches, the language buttons and the information board; the level table behind the play button;
+/// the menu music, the click sound, the curtains and the adverts.</summary>
 public static class MainMenuScene
 {
+    private static readonly Colour Cream = new(1f, 0.96f, 0.85f, 1f);
+    private static readonly Colour Frost = new(0.78f, 0.87f, 1f, 1f);
+
     public static void Build(SceneBuilder b)
     {
         SceneKit.Camera(b);
         LevelBackdrop.Build(b, 0);
-        SceneKit.Picture(b, "Title Banner", "title-banner", 0f, 6f, LevelLayers.HudSprites);
-        var canvas = SceneKit.Canvas(b, "UI", LevelLayers.HudCanvas);
-        SceneKit.UiText(b, "Title", canvas, "Winter Sleigh", SceneKit.Centre, new Vector2(0f, 150f), new Vector2(900f, 100f), 72,
-            TextAnchor.MiddleCenter, new Colour(1f, 0.95f, 0.8f, 1f));
-        SceneKit.Picture(b, "Start", "button-play", 0f, -2f, LevelLayers.HudSprites, 1).Scaled(1.6f, 1.6f)
-            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; })
-            .With<StartOnClick>();
+        b.Object("Language").With<Language>();
+
+        var canvas = SceneKit.Canvas(b, "Menu UI", MenuLayers.Canvas);
+        var title = b.Object("Title");
+        SceneKit.Picture(b, "Title Banner", "title-banner", 0f, 9.2f, MenuLayers.Buttons, 0, title);
+        SceneKit.UiText(b, "Title Text", canvas, "", SceneKit.TopCentre, new Vector2(0f, -118f), new Vector2(900f, 90f), 64,
+            TextAnchor.MiddleCenter, Cream).Translated("Winter Sleigh", "Зимние сани", "Зимові сани", "Winterschlitten", "겨울 썰매");
+        var best = SceneKit.UiText(b, "Best Score", canvas, "", SceneKit.TopCentre, new Vector2(0f, -200f), new Vector2(700f, 44f), 28,
+            TextAnchor.MiddleCenter, Frost);
+        best.With<Timescale1InMenu>(t => t.ScoreMax = best);
+
+        var music = MenuMusic(b);
+        var fadeIn = Curtains.FadeIn(b);
+        var clickHolder = b.Object("AudioClick").Tagged("AudioCl");
+        clickHolder.With<AudioSource>(a => a.clip = b.Sound("click")).With<DontDestroyClick>();
+
+        var play = SceneKit.Picture(b, "SetLevel", "button-play", 0f, 1.2f, MenuLayers.Buttons, 1).Scaled(1.7f, 1.7f);
+        play.With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; });
+
+        var switches = b.Object("Switches");
+        var musicButton = Switch(b, "Music", "music-on", "music-off", -3f, switches, music);
+        Switch(b, "Sound", "sound-on", "sound-off", 0f, switches, null);
+        var about = MenuButtons.Make(b, "About", "info", 3f, -5.2f, switches);
+
+        var languages = b.Object("Languages");
+        string[] names = { "langIN", "langRu", "langUk", "langGer", "langKor" };
+        string[] flags = { "flag-en", "flag-ru", "flag-uk", "flag-de", "flag-ko" };
+        for (int i = 0; i < names.Length; i++) MenuButtons.Make(b, names[i], flags[i], -8f + i * 4f, -10.5f, languages);
+
+        var table = LevelTable.Build(b, fadeIn);
+        var aboutBoard = AboutBoard.Build(b);
+        about.GetComponent<Buttons>()!.table = aboutBoard;
+        musicButton.GetComponent<Buttons>()!.backgroundMusicEmpty = music;
+
+        var others = new[] { title, play, switches, languages, play, best };
+        play.With<SetLevel>(s =>
+        {
+            s.buttonPeace = b.Art("button-play");
+            s.buttonTap = b.Art("button-play");
+            SetOthers(s, others);
+            s.setLvlTable = table.Table;
+        });
+        table.Back.With<SetLevel>(s =>
+        {
+            s.buttonPeace = b.Art("button-play");
+            s.buttonTap = b.Art("button-play");
+            s.replaceSprite = false;
+            SetOthers(s, others);
+            s.setLvlTable = table.Table;
+            s.setSkin = play;
+        });
+        b.Object("Menu Keys").With<MenuKeys>(k =>
+        {
+            k.levelTable = table.Table;
+            k.backButton = table.Back;
+            k.aboutBoard = aboutBoard;
+        });
+
+        b.Object("Ads").With<Ads4>().With<InterestitialAd>();
+        Curtains.FadeOut(b);
+    }
+
+    private static void SetOthers(SetLevel s, SceneObject[] others)
+    {
+        s.OtherObj1 = others[0];
+        s.OtherObj2 = others[1];
+        s.OtherObj3 = others[2];
+        s.OtherObj4 = others[3];
+        s.OtherObj5 = others[4];
+        s.OtherObj6 = others[5];
+    }
+
+    /// <summary>The menu music: an opening clip, then a loop, while "Music" is on.</summary>
+    private static SceneObject MenuMusic(SceneBuilder b)
+    {
+        var player = b.Object("Menu Music Player");
+        player.With<AudioSource>(a => a.volume = 0.55f).With<MusicScene1>(m =>
+        {
+            m.Sound1 = b.Sound("music-menu-intro");
+            m.Sound2 = b.Sound("music-menu-loop");
+        });
+        b.Object("Menu Music").With<MusSc1Ctr>(c => c.MusicScene1 = player);
+        // Switched on by its controller when "Music" is on, so a silenced menu never starts it.
+        return player.Inactive();
+    }
+
+    /// <summary>A switch button with its "off" marker drawn over it while the switch is off.</summary>
+    private static SceneObject Switch(SceneBuilder b, string name, string on, string off, float x, SceneObject parent, SceneObject? music)
+    {
+        var button = MenuButtons.Make(b, name, on, x, -5.2f, parent);
+        var marker = SceneKit.Picture(b, name + " Off", off, 0f, 0f, MenuLayers.Buttons, 5, button).Inactive();
+        var buttons = button.GetComponent<Buttons>()!;
+        buttons.plugShutdown = marker;
+        if (music is not null) buttons.backgroundMusicEmpty = music;
+        return button;
+    }
+}
+
+/// <summary>Sorting layers of the menu, back to front, over the town of the levels.</summary>
+internal static class MenuLayers
+{
+    public const int Buttons = 20;
+    public const int Canvas = 30;
+    public const int Board = 40;
+    public const int BoardCanvas = 45;
+}
+
+/// <summary>Tappable sprite buttons of the menus, dispatched by their object's name.</summary>
+internal static class MenuButtons
+{
+    public static SceneObject Make(SceneBuilder b, string name, string sprite, float x, float y, SceneObject? parent,
+        int layer = MenuLayers.Buttons, float size = 2.6f)
+    {
+        var button = SceneKit.Picture(b, name, sprite, x, y, layer, 2, parent);
+        button.With<BoxCollider2D>(c => { c.size = new Vector2(size, size); c.isTrigger = true; });
+        button.With<Buttons>(s =>
+        {
+            s.buttonPeace = b.Art(sprite);
+            s.buttonTap = b.Art(sprite);
+        });
+        return button;
     }
 }

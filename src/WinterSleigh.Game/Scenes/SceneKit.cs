@@ -49,6 +49,32 @@ internal static class SceneKit
             c.sortingOrder = order;
         });
 
+    /// <summary>A canvas that comes and goes with a board: it sits under <paramref name="parent"/>
+    /// (which must stand at the view's centre, unscaled) and covers the whole view like a root one.</summary>
+    public static SceneObject ChildCanvas(SceneBuilder b, string name, SceneObject parent, int layer)
+    {
+        float scale = 2f * CameraHalfHeight / Core.Camera.ReferenceHeight;
+        var obj = b.Object(name, parent).At(0f, 0f, 10f).Scaled(scale, scale);
+        obj.transform.localScale = new Vector3(scale, scale, scale);
+        obj.With<Canvas>(c => c.sortingLayer = layer);
+        return obj;
+    }
+
+    /// <summary>A text that follows the stored language: the authored text is the English one.</summary>
+    public static SceneObject Translated(this SceneObject obj, string en, string ru, string uk, string ger, string kor)
+    {
+        obj.With<TranslationInscription>(t =>
+        {
+            t.inscriptionIn = en;
+            t.inscriptionRu = ru;
+            t.inscriptionUk = uk;
+            t.inscriptionGer = ger;
+            t.inscriptionKor = kor;
+        });
+        obj.GetComponent<Text>()!.text = en;
+        return obj;
+    }
+
     /// <summary>A rectangle under <paramref name="parent"/>, anchored at a point of the parent given
     /// as 0..1 fractions, placed by an offset in reference pixels.</summary>
     public static SceneObject UiRect(SceneBuilder b, string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size,

@@ -1,0 +1,229 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>
+/// The tappable sprite buttons of the menu and of the level boards. One class serves them all: what a
+/// button does follows the name of its own object, read afresh in each handler, so renaming an
+/// object in the content changes what it does. A name outside the lists still clicks and swaps its
+/// sprites.
+/// </summary>
+public class Buttons : Behaviour
+{
+    public Sprite buttonPeace = null!;
+    public Sprite buttonTap = null!;
+    /// <summary>The off marker of the music or sound button: active while that switch is off.</summary>
+    public SceneObject plugShutdown = null!;
+    /// <summary>The menu's background-music holder; its music plays while it is active.</summary>
+    public SceneObject backgroundMusicEmpty = null!;
+    /// <summary>The board that "About" opens.</summary>
+    public SceneObject table = null!;
+    public SceneObject star1 = null!;
+    public SceneObject star2 = null!;
+    public SceneObject star3 = null!;
+    /// <summary>Cached by <see cref="renderStars"/>; the star colouring fetches the renderers itself.</summary>
+    public SpriteRenderer starRen1 = null!;
+    public SpriteRenderer starRen2 = null!;
+    public SpriteRenderer starRen3 = null!;
+    /// <summary>The lock image of a level button: its first child. Level 1 has none.</summary>
+    public SceneObject lockLevel = null!;
+    /// <summary>The fade-in curtain whose animation loads the chosen level.</summary>
+    public SceneObject fadeIn = null!;
+    public SceneObject fadeOut = null!;
+    public int levelNumber;
+
+    // Level N's own star key; level N opens once the key of level N − 1 holds a star.
+    private static readonly string[] StarKeys =
+        { "lvl01star", "lvl02star", "lvl03star", "lvl04star", "lvl05star", "lvl06star", "lvl07star", "lvl08star" };
+
+    public override void OnFirstFrame()
+    {
+        var prefs = Runtime.Preferences;
+        string own = gameObject.name;
+        if (own == "Music")
+        {
+            bool off = prefs.GetString("Music") == "No";
+            plugShutdown.SetActive(off);
+            backgroundMusicEmpty.SetActive(!off);
+            return;
+        }
+
+        int level = LevelButton(own);
+        if (level == 0) return;
+
+        renderStars();
+        switch (prefs.GetInt(StarKeys[level - 1]))
+        {
+            case 1: star1Color(); break;
+            case 2: star2Color(); break;
+            case 3: star3Color(); break;
+        }
+        if (level == 1) return;
+
+        lockLevel = transform.GetChild(0).gameObject;
+        if (prefs.GetInt(StarKeys[level - 2]) > 0) lockLevel.SetActive(false);
+    }
+
+    public override void OnPress() => GetComponent<SpriteRenderer>()!.sprite = buttonTap;
+
+    public override void OnRelease() => GetComponent<SpriteRenderer>()!.sprite = buttonPeace;
+
+    public override void OnClick()
+    {
+        var prefs = Runtime.Preferences;
+        // Tested before any toggle, so switching music back on is silent.
+        if (prefs.GetString("Music") != "No")
+            FindByName("AudioClick")!.GetComponent<AudioSource>()!.Play();
+
+        string own = gameObject.name;
+        int level = LevelButton(own);
+        if (level > 0)
+        {
+            if (level == 1 || prefs.GetInt(StarKeys[level - 2]) > 0) EnterThroughCurtain(level);
+            return;
+        }
+
+        int next = NextLevelButton(own);
+        if (next > 0)
+        {
+            Runtime.Scenes.LoadScene(next);
+            return;
+        }
+
+        switch (own)
+        {
+            case "Start":
+                Runtime.Scenes.LoadScene(1);
+                break;
+            case "Home":
+                Runtime.Scenes.LoadScene(0, inBackground: true);
+                break;
+            case "Replay":
+                Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveScene!.name);
+                break;
+            case "Music":
+                ToggleMusic(prefs);
+                break;
+            case "Sound":
+                ToggleSound(prefs);
+                break;
+            case "About":
+                table.SetActive(true);
+                break;
+            case "OpenLevels":
+                OpenLevels(prefs);
+                break;
+            case "ResetStoredData":
+                prefs.DeleteAll();
+                break;
+            case "ResetTreaning":
+                prefs.DeleteKey("Treaning");
+                prefs.DeleteKey("TreaningAngryChild");
+                break;
+            case "langIN":
+                prefs.SetString("lang", "En");
+                break;
+            case "langRu":
+                prefs.SetString("lang", "Ru");
+                break;
+            case "langUk":
+                prefs.SetString("lang", "Uk");
+                break;
+            case "langGer":
+                prefs.SetString("lang", "Ger");
+                break;
+            case "langKor":
+                prefs.SetString("lang", "Kor");
+                break;
+            // "TableAbout1", "MoreGames" and any other name: the click sound is all.
+        }
+    }
+
+    public void renderStars()
+    {
+        starRen1 = star1.GetComponent<SpriteRenderer>()!;
+        starRen2 = star2.GetComponent<SpriteRenderer>()!;
+        starRen3 = star3.GetComponent<SpriteRenderer>()!;
+    }
+
+    public void star1Color()
+    {
+        star1.GetComponent<SpriteRenderer>()!.colour = StarLighting.Lit;
+    }
+
+    public void star2Color()
+    {
+        star1.GetComponent<SpriteRenderer>()!.colour = StarLighting.Lit;
+        star2.GetComponent<SpriteRenderer>()!.colour = StarLighting.Lit;
+    }
+
+    public void star3Color()
+    {
+        star1.GetComponent<SpriteRenderer>()!.colour = StarLighting.Lit;
+        star2.GetComponent<SpriteRenderer>()!.colour = StarLighting.Lit;
+        star3.GetComponent<SpriteRenderer>()!.colour = StarLighting.Lit;
+    }
+
+    /// <summary>A binding of the content's link control; the desktop build opens nothing from here.</summary>
+    public void OpenUrl(string link)
+    {
+    }
+
+    // The click loads nothing itself: the curtain's animation loads the level when it has fallen.
+    private void EnterThroughCurtain(int level)
+    {
+        fadeIn.SetActive(true);
+        fadeIn.GetComponent<FadeInTransitionLevel>()!.transitionScene = level;
+    }
+
+    private void ToggleMusic(IPreferences prefs)
+    {
+        bool turnOff = prefs.GetString("Music") != "No";
+        prefs.SetString("Music", turnOff ? "No" : "Yes");
+        plugShutdown.SetActive(turnOff);
+        backgroundMusicEmpty.SetActive(!turnOff);
+    }
+
+    private void ToggleSound(IPreferences prefs)
+    {
+        bool turnOff = prefs.GetString("Sound") != "No";
+        prefs.SetString("Sound", turnOff ? "No" : "Yes");
+        plugShutdown.SetActive(turnOff);
+    }
+
+    // A developer shortcut: every level playable and every skin available. Earned stars of levels
+    // 1 to 7 drop to one; level 8 keeps its own.
+    private static void OpenLevels(IPreferences prefs)
+    {
+        for (int i = 0; i < 7; i++) prefs.SetInt(StarKeys[i], 1);
+        prefs.SetString("Level1", "open");
+        prefs.SetString("Level2", "open");
+        prefs.SetString("Level3", "open");
+        prefs.SetString("Level4", "open");
+    }
+
+    private static int LevelButton(string name) => name switch
+    {
+        "Level1" => 1,
+        "Level2" => 2,
+        "Level3" => 3,
+        "Level4" => 4,
+        "Level5" => 5,
+        "Level6" => 6,
+        "Level7" => 7,
+        "Level8" => 8,
+        _ => 0,
+    };
+
+    private static int NextLevelButton(string name) => name switch
+    {
+        "NextLevel2" => 2,
+        "NextLevel3" => 3,
+        "NextLevel4" => 4,
+        "NextLevel5" => 5,
+        "NextLevel6" => 6,
+        "NextLevel7" => 7,
+        "NextLevel8" => 8,
+        _ => 0,
+    };
+}

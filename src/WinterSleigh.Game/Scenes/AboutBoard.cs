@@ -1,0 +1,44 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>The information board that "About" opens: what the game is, and three small developer
+/// actions on the stored progress, each clearly labelled.</summary>
+internal static class AboutBoard
+{
+    public static SceneObject Build(SceneBuilder b)
+    {
+        var board = SceneKit.Picture(b, "TableAbout", "board", 0f, 0f, MenuLayers.Board);
+        var labels = SceneKit.ChildCanvas(b, "About Labels", board, MenuLayers.BoardCanvas);
+        var light = new Colour(0.92f, 0.95f, 1f, 1f);
+        SceneKit.UiText(b, "About Title", labels, "", SceneKit.Centre, new Vector2(0f, 140f), new Vector2(460f, 60f), 40,
+            TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))
+            .Translated("Winter Sleigh", "Зимние сани", "Зимові сани", "Winterschlitten", "겨울 썰매");
+        SceneKit.UiText(b, "About Text", labels, "", SceneKit.Centre, new Vector2(0f, 60f), new Vector2(460f, 110f), 22,
+            TextAnchor.MiddleCenter, light)
+            .Translated("Steer the sleigh, tap the children\nand bring every gift home!",
+                "Управляй санями, нажимай на детей\nи дари всем подарки!",
+                "Керуй санями, торкайся дітей\nі даруй усім подарунки!",
+                "Lenke den Schlitten, tippe die Kinder an\nund bring jedes Geschenk ans Ziel!",
+                "썰매를 조종하고 아이들을 눌러\n모두에게 선물을 전하세요!");
+
+        Action("OpenLevels", -6f, labels, b, board, "Open all levels", "Открыть все уровни", "Відкрити всі рівні", "Alle Level öffnen", "모든 레벨 열기");
+        Action("ResetStoredData", 0f, labels, b, board, "Reset progress", "Сбросить прогресс", "Скинути прогрес", "Fortschritt löschen", "진행 초기화");
+        Action("ResetTreaning", 6f, labels, b, board, "Replay tutorial", "Обучение заново", "Навчання знову", "Tutorial neu", "튜토리얼 다시");
+
+        SceneKit.Picture(b, "TableAbout Close", "close", 9.6f, 6.4f, MenuLayers.Board, 3, board)
+            .With<BoxCollider2D>(c => { c.size = new Vector2(2.2f, 2.2f); c.isTrigger = true; })
+            .With<CloseBoard>(c => c.board = board);
+        return board.Inactive();
+    }
+
+    private static void Action(string name, float x, SceneObject labels, SceneBuilder b, SceneObject board,
+        string en, string ru, string uk, string ger, string kor)
+    {
+        var button = MenuButtons.Make(b, name, "button-wide", x, -4.2f, board, MenuLayers.Board, 2f);
+        button.Scaled(0.65f, 0.65f);
+        button.GetComponent<BoxCollider2D>()!.size = new Vector2(8f, 2.2f);
+        SceneKit.UiText(b, name + " Label", labels, "", SceneKit.Centre, new Vector2(x * 24f, -4.2f * 24f), new Vector2(130f, 40f), 15,
+            TextAnchor.MiddleCenter, new Colour(1f, 1f, 1f, 1f)).Translated(en, ru, uk, ger, kor);
+    }
+}

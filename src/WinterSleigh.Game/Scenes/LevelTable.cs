@@ -1,0 +1,59 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>The menu's level table: eight level buttons "Level1" … "Level8", each with its lock as
+/// first child and three stars, a title, and the "back" button.</summary>
+internal sealed class LevelTable
+{
+    private static readonly Colour[] Tints =
+    {
+        new(0.55f, 0.78f, 1f, 1f), new(0.6f, 0.9f, 0.85f, 1f), new(0.75f, 0.85f, 0.55f, 1f), new(1f, 0.85f, 0.5f, 1f),
+        new(1f, 0.7f, 0.55f, 1f), new(0.95f, 0.6f, 0.75f, 1f), new(0.75f, 0.65f, 1f, 1f), new(0.6f, 0.65f, 0.95f, 1f),
+    };
+
+    public SceneObject Table = null!;
+    public SceneObject Back = null!;
+
+    public static LevelTable Build(SceneBuilder b, SceneObject fadeIn)
+    {
+        var result = new LevelTable();
+        var table = b.Object("Level Table");
+        var labels = SceneKit.ChildCanvas(b, "Level Labels", table, MenuLayers.BoardCanvas);
+        SceneKit.UiText(b, "Level Table Title", labels, "", SceneKit.TopCentre, new Vector2(0f, -70f), new Vector2(900f, 80f), 52,
+            TextAnchor.MiddleCenter, new Colour(1f, 0.96f, 0.85f, 1f))
+            .Translated("Choose a level", "Выберите уровень", "Оберіть рівень", "Wähle ein Level", "레벨을 고르세요");
+
+        for (int i = 0; i < 8; i++)
+        {
+            int number = i + 1;
+            float x = -10.5f + (i % 4) * 7f;
+            float y = i < 4 ? 4f : -4.5f;
+            var button = MenuButtons.Make(b, "Level" + number, "button-level", x, y, table, MenuLayers.Board, 4f);
+            button.GetComponent<SpriteRenderer>()!.colour = Tints[i];
+            // The lock is the button's first child, as the level buttons expect.
+            SceneKit.Picture(b, "Lock", "lock", 1.3f, 1.3f, MenuLayers.Board, 6, button).Active(number != 1);
+            var stars = new SceneObject[3];
+            for (int s = 0; s < 3; s++)
+            {
+                stars[s] = SceneKit.Picture(b, "Star" + (s + 1), "star", -1.1f + s * 1.1f, -1.2f, MenuLayers.Board, 4, button)
+                    .Scaled(0.5f, 0.5f);
+                stars[s].GetComponent<SpriteRenderer>()!.colour = LevelHud.UnlitStar;
+            }
+            var buttons = button.GetComponent<Buttons>()!;
+            buttons.star1 = stars[0];
+            buttons.star2 = stars[1];
+            buttons.star3 = stars[2];
+            buttons.fadeIn = fadeIn;
+            buttons.levelNumber = number;
+            SceneKit.UiText(b, "Level Number " + number, labels, number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                SceneKit.Centre, new Vector2(x * 24f, (y + 0.45f) * 24f), new Vector2(90f, 70f), 48, TextAnchor.MiddleCenter,
+                new Colour(0.1f, 0.12f, 0.3f, 1f));
+        }
+
+        result.Back = SceneKit.Picture(b, "back", "button-home", -22f, 11.5f, MenuLayers.Board, 2, table)
+            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; });
+        result.Table = table.Inactive();
+        return result;
+    }
+}
