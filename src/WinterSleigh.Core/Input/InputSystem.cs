@@ -30,6 +30,13 @@ public sealed class InputSystem
     /// <summary>Whether the game runs on Android; false on the desktop. The host sets it.</summary>
     public bool IsAndroid { get; set; }
 
+    /// <summary>Whether the window has the player's attention: false from a delivered focus loss
+    /// until focus is delivered back. True where the host never says otherwise.</summary>
+    public bool hasFocus { get; private set; } = true;
+
+    /// <summary>True during the frame whose delivery took the focus away, so a level can pause once.</summary>
+    public bool focusLostThisFrame { get; private set; }
+
     /// <summary>The accelerometer reading; zero where there is none.</summary>
     public Vector3 acceleration { get; set; }
 
@@ -78,6 +85,9 @@ public sealed class InputSystem
         if (string.IsNullOrWhiteSpace(key)) throw new ArgumentException("a key needs a name, such as \"space\" or \"left\"", nameof(key));
         _queue.Add(new QueuedInput(default, key, pressed));
     }
+
+    /// <summary>Queues the window losing (<paramref name="hasFocus"/> false) or regaining focus.</summary>
+    public void QueueFocus(bool hasFocus) => _queue.Add(new QueuedInput(default, null, false, hasFocus));
 
     /// <summary>Held down now.</summary>
     public bool GetKey(string key) => _keys.Held(key);
@@ -158,6 +168,7 @@ public sealed class InputSystem
     internal void DeliverFrame()
     {
         _keys.BeginFrame();
+        focusLostThisFrame = false;
         Ui.UpdateLayout();
         for (int i = 0; i < _sources.Count; i++)
         {
@@ -179,7 +190,8 @@ public sealed class InputSystem
             var input = _delivering[i];
             try
             {
-                if (input.Key is null) _pointers.Apply(input.Pointer);
+                if (input.Focus is bool focus) DeliverFocus(focus);
+                else if (input.Key is null) _pointers.Apply(input.Pointer);
                 else if (input.Pressed) _keys.Press(input.Key);
                 else _keys.Release(input.Key);
             }
@@ -191,6 +203,12 @@ public sealed class InputSystem
         _delivering.Clear();
     }
 
+    private void DeliverFocus(bool focus)
+    {
+        if (hasFocus && !focus) focusLostThisFrame = true;
+        hasFocus = focus;
+    }
+
     private static Canvas? CanvasAbove(SceneObject obj)
     {
         for (var o = obj; o is not null; o = o.Parent)
@@ -198,5 +216,5 @@ public sealed class InputSystem
         return null;
     }
 
-    private readonly record struct QueuedInput(PointerAction Pointer, string? Key, bool Pressed);
+    private readonly record struct QueuedInput(PointerAction Pointer, string? Key, bool Pressed, bool? Focus = null);
 }

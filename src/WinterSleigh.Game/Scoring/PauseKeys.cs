@@ -16,6 +16,9 @@ public class PauseKeys : Behaviour
     public override void OnFrame()
     {
         if (_buttonCollider is { enabled: false }) return;
-        if (Runtime.Input.GetKeyDown("escape")) pouse.mouseupasdown();
+        var input = Runtime.Input;
+        if (input.GetKeyDown("escape")) pouse.mouseupasdown();
+        // Focus coming back does not unpause: the player does that when ready.
+        else if (input.focusLostThisFrame && !pouse.pouse) pouse.mouseupasdown();
     }
 }
