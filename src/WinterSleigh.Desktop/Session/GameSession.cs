@@ -69,9 +69,8 @@ internal sealed class GameSession : IDisposable
 
     public void Start() => Runtime.Start(StartIndex);
 
-    /// <summary>One frame of <paramref name="seconds"/>: the game, then (unless the window does it)
-    /// the advert card's clock.</summary>
-    public void Step(float seconds, bool advanceAdverts = true)
+    /// <summary>One frame of <paramref name="seconds"/>: the game, then the advert card's clock.</summary>
+    public void Step(float seconds)
     {
         int frame = Runtime.Time.frameCount;
         if (frame == _measureFrom)
@@ -80,7 +79,7 @@ internal sealed class GameSession : IDisposable
             _measureStartTicks = System.Diagnostics.Stopwatch.GetTimestamp();
         }
         Runtime.Tick(seconds);
-        if (advanceAdverts) _adverts.Update(seconds);
+        _adverts.Update(seconds);
     }
 
     /// <summary>Closes the measured stretch; call once after the last frame.</summary>

@@ -23,8 +23,8 @@ internal static class WindowRunner
             Fonts = fonts,
             Window = window,
             Start = session.Start,
-            // The window advances the advert card itself, on real time, and draws it.
-            Step = seconds => session.Step(seconds, advanceAdverts: false),
+            // The session's step also moves the advert card's clock; the window draws the card.
+            Step = seconds => session.Step(seconds),
             FrameSeconds = options.FixedFrameTime is double fixedTime ? (float)fixedTime : null,
             Adverts = session.Adverts,
             ArtCache = new AtlasCache(DataFolders.ForThisProcess().Cache()),

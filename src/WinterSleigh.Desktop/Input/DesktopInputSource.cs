@@ -1,0 +1,98 @@
+using Microsoft.Xna.Framework.Input;
+using WinterSleigh.Core;
+using XnaButton = Microsoft.Xna.Framework.Input.ButtonState;
+
+namespace WinterSleigh.Desktop;
+
+/// <summary>
+/// The window's input for the game, polled once a frame by the runtime: the mouse as pointer 0,
+/// touches as pointers 1 and up, every named key (<see cref="KeyNames"/>), and the arrow keys and
+/// WASD steering the on-screen joystick with pointer <see cref="StickSteering.PointerId"/>.
+/// <para>When the window loses focus, everything held is let go of (pointers up, keys up) and the
+/// loss is queued (<see cref="InputSystem.QueueFocus"/>), so a level can pause; nothing more is read
+/// until focus returns, which is queued too. While an advert card covers the game, game input is
+/// held back the same way, and a click or Esc asks the card to close.</para>
+/// </summary>
+public sealed class DesktopInputSource : IInputSource
+{
+    private readonly IDesktopInputDevices _devices;
+    private readonly LocalAdvertisingProvider? _adverts;
+    private readonly MouseFeed _mouse = new();
+    private readonly TouchFeed _touches = new();
+    private readonly KeyboardFeed _keyboard = new();
+    private readonly StickSteering _steering;
+    private readonly List<int> _down = new(4);
+    private bool _hadFocus = true;
+    private bool _heldBack;
+    // The left button or Esc went down on the advert card and is still held: not a press on the game.
+    private bool _cardMouse;
+    private bool _cardEscape;
+
+    public DesktopInputSource(GameRuntime runtime, IDesktopInputDevices devices, LocalAdvertisingProvider? adverts = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(devices);
+        _devices = devices;
+        _adverts = adverts;
+        _steering = new StickSteering(runtime);
+    }
+
+    /// <summary>The source for a game window, reading its devices through MonoGame.</summary>
+    public static DesktopInputSource ForWindow(GameRuntime runtime, GameWindowHost host, LocalAdvertisingProvider? adverts = null) =>
+        new(runtime, new WindowInputDevices(host), adverts);
+
+    public void Poll(InputSystem input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        bool focus = _devices.HasFocus;
+        if (focus != _hadFocus)
+        {
+            _hadFocus = focus;
+            if (!focus) LetGo(input);
+            input.QueueFocus(focus);
+        }
+        if (!focus) return;
+
+        var mouse = _devices.ReadMouse();
+        var keys = _devices.ReadKeyboard();
+        if (_adverts is { IsShowing: true })
+        {
+            if (!_heldBack) LetGo(input);
+            _heldBack = true;
+            AnswerCard(mouse, keys);
+            return;
+        }
+        _heldBack = false;
+        // A press that closed the card is not a press on the game under it.
+        _cardMouse = _cardMouse && mouse.LeftButton == XnaButton.Pressed;
+        _cardEscape = _cardEscape && keys.IsKeyDown(Keys.Escape);
+
+        var picture = _devices.Picture;
+        bool left = mouse.LeftButton == XnaButton.Pressed && !_cardMouse;
+        _mouse.Feed(input, left, mouse.Position, picture);
+        _touches.Feed(input, _devices.ReadTouches(), picture);
+        _keyboard.Feed(input, keys, _cardEscape ? Keys.Escape : Keys.None);
+        _steering.Steer(input, SteeringKeysReading.From(keys));
+    }
+
+    private void AnswerCard(in MouseState mouse, in KeyboardState keys)
+    {
+        bool click = mouse.LeftButton == XnaButton.Pressed;
+        bool escape = keys.IsKeyDown(Keys.Escape);
+        if ((click && !_cardMouse) || (escape && !_cardEscape)) _adverts!.RequestSkip();
+        _cardMouse = click;
+        _cardEscape = escape;
+    }
+
+    /// <summary>Releases everything this source holds and every other pointer that is down.</summary>
+    private void LetGo(InputSystem input)
+    {
+        _mouse.Release(input);
+        _touches.ReleaseAll(input);
+        _steering.Release(input);
+        _keyboard.ReleaseAll(input);
+        input.GetPointersDown(_down);
+        for (int i = 0; i < _down.Count; i++) input.Queue(PointerAction.Up(_down[i]));
+        _down.Clear();
+    }
+}

@@ -1,0 +1,49 @@
+using WinterSleigh.Core;
+using Xna = Microsoft.Xna.Framework;
+
+namespace WinterSleigh.Desktop;
+
+/// <summary>
+/// Turns the mouse into pointer 0: a left press inside the picture goes down there, movement while
+/// it is held drags (also past the picture's edge), and letting go releases. A press outside the
+/// picture (on a letterbox bar) is ignored, and so is its release.
+/// </summary>
+public sealed class MouseFeed
+{
+    public const int PointerId = 0;
+
+    private bool _pressing;
+    private bool _wasDown;
+    private Xna.Point _last;
+
+    public void Feed(InputSystem input, bool leftDown, Xna.Point window, Xna.Rectangle picture)
+    {
+        bool pressed = leftDown && !_wasDown;
+        _wasDown = leftDown;
+        if (pressed)
+        {
+            if (PictureMapping.TryWindowToReference(window, picture, out var at))
+            {
+                input.Queue(PointerAction.Down(PointerId, at));
+                _pressing = true;
+                _last = window;
+            }
+            return;
+        }
+        if (!_pressing) return;
+        if (window != _last)
+        {
+            _last = window;
+            input.Queue(PointerAction.Move(PointerId, PictureMapping.WindowToReference(window, picture)));
+        }
+        if (!leftDown) Release(input);
+    }
+
+    /// <summary>Lets go of a held press (the window lost focus).</summary>
+    public void Release(InputSystem input)
+    {
+        if (!_pressing) return;
+        _pressing = false;
+        input.Queue(PointerAction.Up(PointerId));
+    }
+}

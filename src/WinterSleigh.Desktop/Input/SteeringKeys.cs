@@ -1,0 +1,39 @@
+using Microsoft.Xna.Framework.Input;
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Desktop;
+
+/// <summary>Which steering directions are held: the arrow keys and W, A, S, D.</summary>
+[Flags]
+public enum SteeringKeys
+{
+    None = 0,
+    Left = 1,
+    Right = 2,
+    Up = 4,
+    Down = 8,
+}
+
+public static class SteeringKeysReading
+{
+    public static SteeringKeys From(in KeyboardState keys)
+    {
+        var held = SteeringKeys.None;
+        if (keys.IsKeyDown(Keys.Left) || keys.IsKeyDown(Keys.A)) held |= SteeringKeys.Left;
+        if (keys.IsKeyDown(Keys.Right) || keys.IsKeyDown(Keys.D)) held |= SteeringKeys.Right;
+        if (keys.IsKeyDown(Keys.Up) || keys.IsKeyDown(Keys.W)) held |= SteeringKeys.Up;
+        if (keys.IsKeyDown(Keys.Down) || keys.IsKeyDown(Keys.S)) held |= SteeringKeys.Down;
+        return held;
+    }
+
+    /// <summary>The held direction as a vector of length 1 (diagonals included), zero when nothing
+    /// or only opposite keys are held; y up, as the reference view counts.</summary>
+    public static Vector2 Direction(this SteeringKeys held)
+    {
+        float x = ((held & SteeringKeys.Right) != 0 ? 1f : 0f) - ((held & SteeringKeys.Left) != 0 ? 1f : 0f);
+        float y = ((held & SteeringKeys.Up) != 0 ? 1f : 0f) - ((held & SteeringKeys.Down) != 0 ? 1f : 0f);
+        if (x == 0f && y == 0f) return Vector2.zero;
+        float length = MathF.Sqrt(x * x + y * y);
+        return new Vector2(x / length, y / length);
+    }
+}

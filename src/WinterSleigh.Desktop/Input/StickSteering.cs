@@ -1,0 +1,83 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Desktop;
+
+/// <summary>
+/// Steers the on-screen joystick from the keyboard with a pointer of its own (<see cref="PointerId"/>,
+/// so the mouse and touches stay free for taps): when the first steering key goes down it presses
+/// the centre of the active knob (the object with a <see cref="VirtualStickMarker"/>), then drags to
+/// the centre plus the held direction times the marker's reach, again whenever the set of held keys
+/// changes, and lets go when the last steering key is released. The game sees the knob's own pointer
+/// down, drag and pointer up. Without an active knob the keys steer nothing; the search is made
+/// only when the held keys change.
+/// </summary>
+public sealed class StickSteering
+{
+    /// <summary>Far above the touch pointers' ids, which count up from 1.</summary>
+    public const int PointerId = 90;
+
+    private readonly GameRuntime _runtime;
+    private readonly KeptRoots _kept;
+    private SteeringKeys _held;
+    private bool _pressing;
+    private Vector2 _centre;
+    private float _reach;
+
+    public StickSteering(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        _runtime = runtime;
+        _kept = new KeptRoots(runtime);
+    }
+
+    /// <summary>Once a frame, with the steering keys held now.</summary>
+    public void Steer(InputSystem input, SteeringKeys held)
+    {
+        if (held == _held) return;
+        _held = held;
+        if (held == SteeringKeys.None)
+        {
+            Release(input);
+            return;
+        }
+        if (!_pressing)
+        {
+            var knob = FindKnob();
+            if (knob is null) return;
+            _centre = input.ScreenPositionOf(knob.gameObject);
+            _reach = float.IsFinite(knob.reachPixels) ? knob.reachPixels : 0f;
+            input.Queue(PointerAction.Down(PointerId, _centre));
+            _pressing = true;
+        }
+        input.Queue(PointerAction.Move(PointerId, _centre + held.Direction() * _reach));
+    }
+
+    /// <summary>Lets go of the knob, if it is held (all keys up, or the window lost focus).</summary>
+    public void Release(InputSystem input)
+    {
+        _held = SteeringKeys.None;
+        if (!_pressing) return;
+        _pressing = false;
+        input.Queue(PointerAction.Up(PointerId));
+    }
+
+    private VirtualStickMarker? FindKnob()
+    {
+        var found = FindIn(_kept.Current);
+        if (found is null && _runtime.Scenes.ActiveScene is { } scene) found = FindIn(scene.RootObjects);
+        return found;
+    }
+
+    private static VirtualStickMarker? FindIn(IReadOnlyList<SceneObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!obj.activeSelf || obj.IsDestroyed) continue;
+            if (obj.GetComponent<VirtualStickMarker>() is { enabled: true } marker) return marker;
+            var below = FindIn(obj.Children);
+            if (below is not null) return below;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Microsoft.Xna.Framework.Graphics;
+using Xna = Microsoft.Xna.Framework;
+
+namespace WinterSleigh.Desktop;
+
+/// <summary>
+/// Draws the local advert over the whole picture: a dark card with the advert's title and line, the
+/// seconds left in the top right corner, a "Skip" hint in the bottom right once the card can be
+/// skipped, and a "TEST" badge in the top left in test mode. Sizes follow the picture's height, so
+/// the card looks the same in every window.
+/// </summary>
+internal sealed class AdvertCardPainter
+{
+    public const string SkipHint = "Skip";
+    public const string TestBadge = "TEST";
+
+    private static readonly Xna.Color Card = new(0.03f, 0.05f, 0.12f, 1f);
+    private static readonly Xna.Color Ink = new(0.95f, 0.96f, 1f, 1f);
+    private static readonly Xna.Color Dim = new(0.62f, 0.68f, 0.8f, 1f);
+    private static readonly Xna.Color Badge = new(1f, 0.72f, 0.18f, 1f);
+    private static readonly Xna.Color BadgeInk = new(0.1f, 0.06f, 0f, 1f);
+
+    // Whole seconds shown on the card, made once so a frame formats nothing.
+    private static readonly string[] Seconds = Enumerable.Range(0, 61).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    private readonly FontLibrary _fonts;
+
+    public AdvertCardPainter(FontLibrary fonts) => _fonts = fonts;
+
+    public void Draw(SpriteBatch batch, ActiveAdvertCard card, Texture2D blank, Xna.Rectangle picture)
+    {
+        float w = picture.Width, h = picture.Height;
+        batch.Draw(blank, new Xna.Rectangle(0, 0, picture.Width, picture.Height), Card);
+        float margin = h * 0.04f;
+
+        _fonts.Draw(batch, card.Title, h * 0.09f, new Xna.Vector2(0f, h * 0.3f), new Xna.Vector2(w, h * 0.15f), TextAlignment.Centre, Ink);
+        _fonts.Draw(batch, card.Text, h * 0.04f, new Xna.Vector2(w * 0.1f, h * 0.5f), new Xna.Vector2(w * 0.8f, h * 0.1f), TextAlignment.Centre, Dim);
+
+        int left = (int)Math.Ceiling(card.RemainingSeconds);
+        var corner = new TextAlignment(HorizontalAlignment.Right, VerticalAlignment.Top);
+        _fonts.Draw(batch, Seconds[Math.Clamp(left, 0, Seconds.Length - 1)], h * 0.05f, new Xna.Vector2(margin, margin),
+            new Xna.Vector2(w - 2f * margin, 0f), corner, Ink);
+
+        if (card.CanSkip)
+        {
+            var bottomRight = new TextAlignment(HorizontalAlignment.Right, VerticalAlignment.Bottom);
+            _fonts.Draw(batch, SkipHint, h * 0.05f, new Xna.Vector2(margin, margin), new Xna.Vector2(w - 2f * margin, h - 2f * margin), bottomRight, Ink);
+        }
+
+        if (card.IsTest)
+        {
+            float size = h * 0.045f;
+            var text = _fonts.Measure(TestBadge, size);
+            float pad = size * 0.35f;
+            var box = new Xna.Rectangle((int)margin, (int)margin, (int)(text.X + 2f * pad), (int)(text.Y + pad));
+            batch.Draw(blank, box, Badge);
+            _fonts.Draw(batch, TestBadge, size, new Xna.Vector2(box.X, box.Y), new Xna.Vector2(box.Width, box.Height), TextAlignment.Centre, BadgeInk);
+        }
+    }
+}

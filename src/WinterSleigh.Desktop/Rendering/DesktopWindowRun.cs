@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework.Graphics;
+using WinterSleigh.Core;
+using Xna = Microsoft.Xna.Framework;
+
+namespace WinterSleigh.Desktop;
+
+/// <summary>
+/// Runs a runtime in the game window: opens the sound device (or goes on silently), the window with
+/// the art atlas, the scene renderer and the window's input, starts the first scene and steps and
+/// draws it every frame until the window closes, its frame limit is reached or
+/// <see cref="WindowRunSetup.StopWhen"/> says so.
+/// <para>One run per process: MonoGame's window layer does not come back up cleanly after a game has
+/// been disposed, so tests run each window in a child process.</para>
+/// </summary>
+public static class DesktopWindowRun
+{
+    public static WindowRunReport Run(WindowRunSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(setup);
+        var runtime = setup.Runtime;
+        var log = setup.Log ?? runtime.Log;
+        var step = setup.Step ?? runtime.Tick;
+        var start = setup.Start ?? (() => runtime.Start(0));
+        // Sized for the whole run when its length is known, so the bookkeeping allocates nothing on the way.
+        int capacity = (setup.Window.ExitAfterFrames ?? 1024) + 2;
+        var drawCalls = new List<int>(capacity);
+        var frameTimes = new List<double>(capacity);
+        var drawTimes = new List<double>(capacity);
+        var frameBytes = new List<long>(capacity);
+
+        var sound = OpenSound(setup, log);
+        // Recorded as well as played, so a run with a window still lists its sounds.
+        if (sound is not null) runtime.Audio.Device = new RecordingSoundDevice(sound);
+
+        var atlas = new SpriteAtlas(setup.Art.Sprites, setup.ArtCache);
+        SceneRenderer? renderer = null;
+        GameWindowHost? host = null;
+        long frameStart = 0, bytesAtStart = 0;
+
+        void OnLoad(GraphicsDevice device)
+        {
+            renderer = new SceneRenderer(runtime, setup.Fonts, atlas, setup.Adverts, log);
+            runtime.Input.AddSource(DesktopInputSource.ForWindow(runtime, host!, setup.Adverts));
+            start();
+        }
+
+        void OnUpdate(double seconds)
+        {
+            bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+            frameStart = Stopwatch.GetTimestamp();
+            step(setup.FrameSeconds ?? (float)seconds);
+            if (setup.StopWhen?.Invoke() == true) host!.Stop();
+        }
+
+        void OnDraw(SpriteBatch batch, Xna.Rectangle picture)
+        {
+            long drawStart = Stopwatch.GetTimestamp();
+            renderer!.Draw(batch, picture);
+            drawTimes.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
+            frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytesAtStart);
+            drawCalls.Add(renderer.LastDrawCalls);
+        }
+
+        try
+        {
+            host = new GameWindowHost(setup.Window, OnUpdate, OnDraw, OnLoad);
+            host.Run();
+            return new WindowRunReport(host.PresentedFrames, drawCalls, frameTimes, drawTimes, frameBytes, sound is not null);
+        }
+        finally
+        {
+            renderer?.Dispose();
+            atlas.Dispose();
+            host?.Dispose();
+            sound?.Dispose();
+        }
+    }
+
+    private static MonoGameSoundDevice? OpenSound(WindowRunSetup setup, ILogSink log)
+    {
+        if (!setup.Sound) return null;
+        var sound = MonoGameSoundDevice.TryCreate(log);
+        if (sound is null || setup.Art.Sounds.LoadDeviceSounds(log)) return sound;
+        sound.Dispose();
+        return null;
+    }
+}

@@ -1,0 +1,121 @@
+using Microsoft.Xna.Framework.Graphics;
+using WinterSleigh.Core;
+using Xna = Microsoft.Xna.Framework;
+
+namespace WinterSleigh.Desktop;
+
+/// <summary>
+/// Draws a runtime's frame into the letterboxed picture, after the frame has run: the main camera's
+/// background, then the drawing list (<see cref="DrawList"/>: sprites, particles and canvases by
+/// sorting layer and order), then the advert card while one shows. Everything goes through one
+/// sprite batch between one Begin and End, so the draw calls of a frame are the texture switches
+/// (atlas pages, the glyph texture, the blank texture for fills) plus one.
+/// <para>Each frame it also asks the atlas for art at the picture's current scale and uploads what
+/// has been drawn meanwhile; the first frame waits for its art. Drawing allocates nothing in steady
+/// state: the lists are reused and the text renderer caches its glyphs.</para>
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly GameRuntime _runtime;
+    private readonly SpriteAtlas? _atlas;
+    private readonly LocalAdvertisingProvider? _adverts;
+    private readonly ILogSink _log;
+    private readonly DrawList _list;
+    private readonly CanvasPainter _canvases;
+    private readonly AdvertCardPainter _card;
+    private Texture2D? _blank;
+    private float _artScale;
+
+    /// <param name="atlas">The art's textures; null draws without (tests of the order alone).</param>
+    /// <param name="adverts">Whose card to draw over the game while it shows.</param>
+    public SceneRenderer(GameRuntime runtime, FontLibrary fonts, SpriteAtlas? atlas = null,
+        LocalAdvertisingProvider? adverts = null, ILogSink? log = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(fonts);
+        _runtime = runtime;
+        _atlas = atlas;
+        _adverts = adverts;
+        _log = log ?? runtime.Log;
+        _list = new DrawList(runtime);
+        _canvases = new CanvasPainter(fonts);
+        _card = new AdvertCardPainter(fonts);
+    }
+
+    /// <summary>The graphics device's draw calls for the last frame, counted up to the end of this
+    /// renderer's batch.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>Draws the frame. <paramref name="picture"/> is the picture's rectangle in the window;
+    /// the device's viewport must already be set to it (as <see cref="GameWindowHost"/> does), so the
+    /// batch draws in the picture's own pixels.</summary>
+    public void Draw(SpriteBatch batch, Xna.Rectangle picture)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        if (picture.Width <= 0 || picture.Height <= 0) return;
+        var device = batch.GraphicsDevice;
+        _blank ??= MakeBlank(device);
+
+        var ui = _runtime.Input.Ui;
+        ui.UpdateLayout();
+        var view = ui.View;
+        var map = new WorldToPicture(view, picture.Width, picture.Height);
+        RefreshArt(device, picture.Height, view);
+        _list.Build();
+
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        var background = ui.mainCamera?.backgroundColour ?? Colour.black;
+        background.a = 1f;
+        batch.Draw(_blank, new Xna.Rectangle(0, 0, picture.Width, picture.Height), QuadPainter.Premultiplied(background));
+
+        var items = _list.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            try
+            {
+                switch (item.Kind)
+                {
+                    case DrawKind.Sprite: SpritePainter.Draw(batch, (SpriteRenderer)item.Part, map); break;
+                    case DrawKind.Particles: ParticlePainter.Draw(batch, (ParticleEmitter)item.Part, map); break;
+                    case DrawKind.Canvas: _canvases.Draw(batch, (Canvas)item.Part, _blank, map); break;
+                }
+            }
+            catch (Exception error)
+            {
+                _runtime.Errors.Report(item.Part, "draw", error);
+            }
+        }
+
+        if (_adverts?.ActiveCard is { } card) _card.Draw(batch, card, _blank, picture);
+        batch.End();
+        LastDrawCalls = (int)device.Metrics.DrawCount;
+    }
+
+    /// <summary>Asks for art at a new scale only when the scale changes (a resize, another camera):
+    /// the atlas's request allocates even when it has nothing to do.</summary>
+    private void RefreshArt(GraphicsDevice device, int pictureHeight, ViewFrame view)
+    {
+        if (_atlas is null) return;
+        float scale = ArtUnits.PixelsPerWorldUnit(pictureHeight, view.worldHeight);
+        if (scale != _artScale)
+        {
+            _artScale = scale;
+            _atlas.Request(scale);
+        }
+        _atlas.Upload(device, _log, wait: !_atlas.IsReady);
+    }
+
+    private static Texture2D MakeBlank(GraphicsDevice device)
+    {
+        var blank = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        blank.SetData(new[] { Xna.Color.White });
+        return blank;
+    }
+
+    public void Dispose()
+    {
+        _blank?.Dispose();
+        _blank = null;
+    }
+}

@@ -1,0 +1,89 @@
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using WinterSleigh.Core;
+using Xna = Microsoft.Xna.Framework;
+using XnaButton = Microsoft.Xna.Framework.Input.ButtonState;
+
+namespace WinterSleigh.Desktop.Tests.Input;
+
+/// <summary>Devices whose state the test sets before each frame. The window is 1280 × 800, so the
+/// picture sits 40 pixels down between bars.</summary>
+internal sealed class FakeDevices : IDesktopInputDevices
+{
+    public bool HasFocus { get; set; } = true;
+    public Xna.Rectangle Picture { get; set; } = Letterbox.Fit(1280, 800);
+    public bool LeftButton;
+    public Xna.Point MousePosition;
+    public Keys[] Held = [];
+    public TouchLocation[] Touches = [];
+
+    public MouseState ReadMouse() =>
+        new(MousePosition.X, MousePosition.Y, 0, LeftButton ? XnaButton.Pressed : XnaButton.Released,
+            XnaButton.Released, XnaButton.Released, XnaButton.Released, XnaButton.Released);
+
+    public KeyboardState ReadKeyboard() => new(Held);
+
+    public TouchCollection ReadTouches() => new(Touches);
+}
+
+/// <summary>A canvas with a joystick knob (marked for keyboard steering) centred on reference pixel
+/// (200, 160) and a "fire" button centred on (1040, 160); the knob and the button note what reaches
+/// them in <see cref="Journal"/>. The desktop input source reads <see cref="Devices"/>.</summary>
+internal sealed class InputWorld
+{
+    public static readonly Vector2 KnobCentre = new(200f, 160f);
+    public static readonly Vector2 FireCentre = new(1040f, 160f);
+
+    public InputWorld(LocalAdvertisingProvider? adverts = null)
+    {
+        Runtime = new GameRuntime(new SceneCatalogue().Add("input", Build));
+        Runtime.Start(0);
+        Source = new DesktopInputSource(Runtime, Devices, adverts);
+        Runtime.Input.AddSource(Source);
+    }
+
+    public GameRuntime Runtime { get; }
+    public FakeDevices Devices { get; } = new();
+    public DesktopInputSource Source { get; }
+    public List<string> Journal { get; } = new();
+    public InputSystem Input => Runtime.Input;
+
+    public void Frame() => Runtime.Tick(1f / 60f);
+
+    /// <summary>The window pixel over a reference position.</summary>
+    public Xna.Point WindowPixel(Vector2 reference)
+    {
+        var at = PictureMapping.ReferenceToWindow(reference, Devices.Picture);
+        return new Xna.Point((int)MathF.Round(at.X), (int)MathF.Round(at.Y));
+    }
+
+    private void Build(SceneBuilder b)
+    {
+        b.Object("camera").At(0f, 0f, -10f).With<Camera>();
+        var ui = b.Object("UI").With<Canvas>();
+        b.Object("knob", ui)
+            .With<RectTransform>(r =>
+            {
+                r.sizeDelta = new Vector2(100f, 100f);
+                r.anchoredPosition = KnobCentre - new Vector2(640f, 360f);
+            })
+            .With<Image>()
+            .With<VirtualStickMarker>()
+            .With<EventTrigger>(t => t
+                .Add(EventTriggerType.PointerDown, e => Note("knob down", e.position))
+                .Add(EventTriggerType.Drag, e => Note("knob drag", e.position))
+                .Add(EventTriggerType.PointerUp, e => Note("knob up", e.position)));
+        b.Object("fire", ui)
+            .With<RectTransform>(r =>
+            {
+                r.sizeDelta = new Vector2(200f, 100f);
+                r.anchoredPosition = FireCentre - new Vector2(640f, 360f);
+            })
+            .With<Image>()
+            .With<Button>(button => button.onClick.Add(() => Journal.Add("fire click")));
+    }
+
+    /// <summary>Positions in whole reference pixels, halves to even: a window pixel stands for its
+    /// centre, half a reference pixel in.</summary>
+    private void Note(string what, Vector2 at) => Journal.Add(FormattableString.Invariant($"{what} {MathF.Round(at.x)},{MathF.Round(at.y)}"));
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using WinterSleigh.Core;
+using WinterSleigh.Desktop.Tests.Audio;
+
+namespace WinterSleigh.Desktop.Tests.Window;
+
+/// <summary>The scenes the window tests run in a child process, by name; each writes what the test
+/// checks besides the picture and the sound into a report file of "key=value" lines.</summary>
+public static class WindowScenarios
+{
+    public const string Smoke = "window-smoke";
+    public const string Sound = "window-sound";
+    public const string Advert = "window-advert";
+    public const int AdvertFrames = 150;
+
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static bool Has(string name) => name is Smoke or Sound or Advert;
+
+    public static int Run(string name, string[] args) => name switch
+    {
+        Smoke => RunSmoke(screenshot: args[0], report: args[1]),
+        Sound => RunSound(report: args[0]),
+        Advert => RunAdvert(screenshot: args[0]),
+        _ => 64,
+    };
+
+    private static int RunSmoke(string screenshot, string report)
+    {
+        var log = new ConsoleLog();
+        var art = ArtLibrary.LoadAll(ContentRoot, log);
+        using var fonts = FontLibrary.Load(ContentRoot, log);
+        var runtime = new GameRuntime(new SceneCatalogue().Add("smoke", SmokeScene.Build), new RuntimeServices { Assets = art, Log = log });
+        var result = DesktopWindowRun.Run(new WindowRunSetup
+        {
+            Runtime = runtime,
+            Art = art,
+            Fonts = fonts,
+            Window = new WindowOptions { Width = SmokeScene.WindowWidth, Height = SmokeScene.WindowHeight, ExitAfterFrames = SmokeScene.Frames, ScreenshotFile = screenshot },
+            FrameSeconds = 1f / 60f,
+            Sound = false,
+        });
+        var drawCalls = result.DrawCalls.ToArray();
+        Array.Sort(drawCalls);
+        File.WriteAllLines(report,
+        [
+            $"frames={result.Frames}",
+            $"drawCalls={drawCalls[drawCalls.Length / 2]}",
+            $"errors={runtime.Errors.Count}",
+        ]);
+        return 0;
+    }
+
+    private static int RunSound(string report)
+    {
+        var log = new ConsoleLog();
+        var art = ArtLibrary.LoadAll(ContentRoot, log);
+        using var fonts = FontLibrary.Load(ContentRoot, log);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var script = new SoundScene(clock);
+        var runtime = new GameRuntime(new SceneCatalogue().Add("sound", script.Build), new RuntimeServices { Assets = art, Log = log });
+        var result = DesktopWindowRun.Run(new WindowRunSetup
+        {
+            Runtime = runtime,
+            Art = art,
+            Fonts = fonts,
+            Window = new WindowOptions { Width = 640, Height = 360 },
+            StopWhen = () => script.IsOver,
+        });
+        var lines = new List<string> { $"hadSound={result.HadSound}", $"errors={runtime.Errors.Count}" };
+        foreach (var (name, at) in script.Happened) lines.Add(name + "=" + at.ToString("R", CultureInfo.InvariantCulture));
+        File.WriteAllLines(report, lines);
+        return 0;
+    }
+
+    /// <summary>The smoke scene under an advert card in test mode, 2.5 s after it opened.</summary>
+    private static int RunAdvert(string screenshot)
+    {
+        var log = new ConsoleLog();
+        var art = ArtLibrary.LoadAll(ContentRoot, log);
+        using var fonts = FontLibrary.Load(ContentRoot, log);
+        var runtime = new GameRuntime(new SceneCatalogue().Add("smoke", SmokeScene.Build), new RuntimeServices { Assets = art, Log = log });
+        var adverts = new LocalAdvertisingProvider(() => runtime.Time.frameCount, log);
+        var listener = new QuietListener();
+        DesktopWindowRun.Run(new WindowRunSetup
+        {
+            Runtime = runtime,
+            Art = art,
+            Fonts = fonts,
+            Adverts = adverts,
+            Window = new WindowOptions { ExitAfterFrames = AdvertFrames, ScreenshotFile = screenshot },
+            FrameSeconds = 1f / 60f,
+            Sound = false,
+            Step = seconds =>
+            {
+                runtime.Tick(seconds);
+                adverts.Update(seconds);
+            },
+            Start = () =>
+            {
+                runtime.Start(0);
+                adverts.Initialize("window-test", testMode: true, null);
+                adverts.Load("video", listener);
+                adverts.Update(0.0);
+                adverts.Show("video", listener);
+            },
+        });
+        return adverts.IsShowing ? 0 : 65;
+    }
+
+    public static Dictionary<string, string> ReadReport(string path) =>
+        File.ReadAllLines(path).Select(l => l.Split('=', 2)).ToDictionary(p => p[0], p => p[1]);
+
+    private sealed class QuietListener : IAdsLoadListener, IAdsShowListener
+    {
+        public void OnAdLoaded(string placementId) { }
+        public void OnAdFailedToLoad(string placementId, AdsLoadError error, string message) { }
+        public void OnShowStart(string placementId) { }
+        public void OnShowClick(string placementId) { }
+        public void OnShowComplete(string placementId, ShowCompletionState state) { }
+        public void OnShowFailure(string placementId, AdsShowError error, string message) { }
+    }
+
+    private sealed class ConsoleLog : ILogSink
+    {
+        public void Line(string text) => Console.Error.WriteLine(text);
+    }
+}
