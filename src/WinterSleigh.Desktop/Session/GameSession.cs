@@ -82,13 +82,24 @@ internal sealed class GameSession : IDisposable
         _adverts.Update(seconds);
     }
 
-    /// <summary>Closes the measured stretch; call once after the last frame.</summary>
-    public void Finish()
+    /// <summary>Closes the measured stretch; call once after the last frame. A window run passes
+    /// what it measured per presented frame.</summary>
+    public void Finish(WindowRunReport? window = null)
     {
         if (_measureFrom < 0 || Runtime.Time.frameCount <= _measureFrom) return;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _measureStartBytes;
         double wall = System.Diagnostics.Stopwatch.GetElapsedTime(_measureStartTicks).TotalSeconds;
         _measure = new StateDocument.Measure(Runtime.Time.frameCount - _measureFrom, wall, bytes);
+        if (window is { FrameMilliseconds.Count: > 0 })
+        {
+            // Presented frames line up with game frames from the first one on.
+            int skip = Math.Min(_measureFrom, window.FrameMilliseconds.Count - 1);
+            _measure = _measure with
+            {
+                FrameCpuMillisecondsMedian = Median(window.FrameMilliseconds.Skip(skip).ToArray()),
+                DrawCallsMedian = (int)Median(window.DrawCalls.Skip(skip).Select(c => (double)c).ToArray()),
+            };
+        }
     }
 
     public void WriteState(string path)
@@ -99,6 +110,12 @@ internal sealed class GameSession : IDisposable
         using (var stream = File.Create(temp))
             StateDocument.Write(stream, Runtime, _runLog.Lines, _adverts.Calls, _gameAssembly, _measure);
         File.Move(temp, path, overwrite: true);
+    }
+
+    private static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values.Length == 0 ? 0 : values[values.Length / 2];
     }
 
     private static int ResolveScene(SceneChoice? choice, SceneCatalogue catalogue)

@@ -9,7 +9,13 @@ namespace WinterSleigh.Desktop;
 /// bug reports read it.</summary>
 internal static class StateDocument
 {
-    public sealed record Measure(int Frames, double WallSeconds, long AllocatedBytes);
+    /// <summary>The steady-play figures; a window run adds the median CPU milliseconds of a frame
+    /// (game and drawing, without the wait for the screen) and the median draw calls.</summary>
+    public sealed record Measure(int Frames, double WallSeconds, long AllocatedBytes)
+    {
+        public double? FrameCpuMillisecondsMedian { get; init; }
+        public int? DrawCallsMedian { get; init; }
+    }
 
     public static void Write(Stream stream, GameRuntime runtime, IReadOnlyList<string> log,
         IReadOnlyList<AdvertisingCall> adverts, Assembly gameAssembly, Measure? measure)
@@ -75,6 +81,8 @@ internal static class StateDocument
             w.WriteNumber("frames", measure.Frames);
             w.WriteNumber("wallSeconds", measure.WallSeconds);
             w.WriteNumber("allocatedBytes", measure.AllocatedBytes);
+            if (measure.FrameCpuMillisecondsMedian is double cpu) w.WriteNumber("frameCpuMillisecondsMedian", Math.Round(cpu, 4));
+            if (measure.DrawCallsMedian is int calls) w.WriteNumber("drawCallsMedian", calls);
             w.WriteEndObject();
         }
         else

@@ -16,7 +16,7 @@ internal static class WindowRunner
             ExitAfterFrames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
         };
-        DesktopWindowRun.Run(new WindowRunSetup
+        var report = DesktopWindowRun.Run(new WindowRunSetup
         {
             Runtime = session.Runtime,
             Art = art,
@@ -30,7 +30,7 @@ internal static class WindowRunner
             ArtCache = new AtlasCache(DataFolders.ForThisProcess().Cache()),
             Log = session.Log,
         });
-        session.Finish();
+        session.Finish(report);
         if (options.StateFile is not null) session.WriteState(options.StateFile);
     }
 }
