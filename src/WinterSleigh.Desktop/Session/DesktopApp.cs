@@ -9,13 +9,16 @@ public static class DesktopApp
 {
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static int Run(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly)
+    public static int Run(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly) =>
+        Run(options, catalogue, gameAssembly, ContentRoot);
+
+    internal static int Run(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly, string contentRoot)
     {
         GameSession? session = null;
         try
         {
             var bootLog = new ConsoleLog();
-            var art = ArtLibrary.LoadAll(ContentRoot, bootLog);
+            var art = ArtLibrary.LoadAll(contentRoot, bootLog);
             session = GameSession.Create(options, catalogue, gameAssembly, art, options.Headless);
             if (options.Headless) HeadlessRunner.Run(session);
             else WindowRunner.Run(session, art);
