@@ -32,6 +32,7 @@ public sealed class GameRuntime
     public PhysicsWorld Physics { get; }
     public InputSystem Input { get; }
     public AudioSystem Audio { get; }
+    internal ParticleBufferPool ParticleBuffers { get; } = new();
 
     public IPreferences Preferences => Services.Preferences;
     public RandomSource Random => Services.Random;

@@ -14,15 +14,27 @@ internal static class ObjectCloner
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-    public static SceneObject CloneTree(GameRuntime runtime, SceneObject source, Scene? scene)
+    /// <summary>A map from originals to copies for <see cref="CloneTree"/>; one per runtime, reused by
+    /// every clone so a clone does not also build a dictionary.</summary>
+    public static Dictionary<object, object> NewCopyMap() => new(ReferenceEqualityComparer.Instance);
+
+    /// <param name="map">Scratch space from <see cref="NewCopyMap"/>; empty again on return.</param>
+    public static SceneObject CloneTree(GameRuntime runtime, SceneObject source, Scene? scene, Dictionary<object, object> map)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyNode(runtime, source, scene, map);
-        foreach (var pair in map)
-            if (pair.Value is Component c && c is not Transform) Remap(c, map);
-        foreach (var pair in map)
-            if (pair.Value is Component c && c is not Transform) c.OnCloned();
-        return copy;
+        map.Clear();
+        try
+        {
+            var copy = CopyNode(runtime, source, scene, map);
+            foreach (var pair in map)
+                if (pair.Value is Component c && c is not Transform) Remap(c, map);
+            foreach (var pair in map)
+                if (pair.Value is Component c && c is not Transform) c.OnCloned();
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+        }
     }
 
     private static SceneObject CopyNode(GameRuntime runtime, SceneObject source, Scene? scene, Dictionary<object, object> map)

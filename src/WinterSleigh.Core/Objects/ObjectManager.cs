@@ -9,6 +9,7 @@ public sealed class ObjectManager
     private readonly List<SceneObject> _destroyQueue = new(32);
     private readonly List<(SceneObject Obj, double At)> _delayed = new(32);
     private readonly List<Component> _componentQueue = new(4);
+    private readonly Dictionary<object, object> _copyMap = ObjectCloner.NewCopyMap();
 
     internal ObjectManager(GameRuntime runtime)
     {
@@ -18,6 +19,10 @@ public sealed class ObjectManager
 
     /// <summary>The holder of objects that survive scene loads.</summary>
     internal Scene Kept { get; }
+
+    /// <summary>The roots kept across scene loads, in the order they were kept: the live list, so a host
+    /// that draws them every frame need not copy it.</summary>
+    public IReadOnlyList<SceneObject> KeptRoots => Kept.RootObjects;
 
     /// <summary>Creates an object in the active scene (or under <paramref name="parent"/>); it comes to
     /// life at once when the scene is already running.</summary>
@@ -46,7 +51,7 @@ public sealed class ObjectManager
     public SceneObject Clone(SceneObject source, Vector3? position, float? rotation, SceneObject? parent)
     {
         var scene = parent is not null ? parent.OwnerScene : _runtime.Scenes.ActiveScene;
-        var copy = ObjectCloner.CloneTree(_runtime, source, scene);
+        var copy = ObjectCloner.CloneTree(_runtime, source, scene, _copyMap);
         copy.name = source.name + "(Clone)";
         if (parent is not null) parent.AddChildQuiet(copy);
         else
@@ -103,6 +108,40 @@ public sealed class ObjectManager
         if (found is not null) return found;
         var scene = _runtime.Scenes.ActiveScene;
         return scene is null ? null : FindIn(scene.Roots, name, byTag: false);
+    }
+
+    /// <summary>The first active object, in hierarchy order (kept objects first), whose
+    /// <see cref="SceneObject.Path"/> is <paramref name="path"/>. Matches name by name along the path
+    /// instead of building every object's path, so asking allocates nothing.</summary>
+    public SceneObject? FindByPath(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var found = FindPathIn(Kept.Roots, path, 0);
+        if (found is not null) return found;
+        var scene = _runtime.Scenes.ActiveScene;
+        return scene is null ? null : FindPathIn(scene.Roots, path, 0);
+    }
+
+    private static SceneObject? FindPathIn(List<SceneObject> siblings, string path, int from)
+    {
+        for (int i = 0; i < siblings.Count; i++)
+        {
+            var found = FindPathFrom(siblings[i], path, from);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    // A name may itself hold "/", so every object whose name fits at this point of the path is tried.
+    private static SceneObject? FindPathFrom(SceneObject obj, string path, int from)
+    {
+        var rest = path.AsSpan(from);
+        var name = obj.name;
+        if (!rest.StartsWith(name, StringComparison.Ordinal)) return null;
+        int end = from + name.Length;
+        if (end == path.Length) return obj.activeInHierarchy ? obj : null;
+        if (path[end] != '/') return null;
+        return FindPathIn(obj.ChildList, path, end + 1);
     }
 
     public SceneObject? FindWithTag(string tag)

@@ -1,7 +1,8 @@
 namespace WinterSleigh.Core;
 
 /// <summary>Position, rotation about z (degrees) and scale of a scene object relative to its parent.
-/// World values are derived from the parent chain on demand; hierarchies here are shallow.</summary>
+/// World values are derived from the parent chain on demand, in one walk up it; hierarchies here are
+/// shallow.</summary>
 public class Transform : Component
 {
     public Vector3 localPosition;
@@ -18,7 +19,9 @@ public class Transform : Component
         get
         {
             var p = parent;
-            return p is null ? localPosition : p.TransformPoint(localPosition);
+            if (p is null) return localPosition;
+            p.WorldPose(out var origin, out float degrees, out var scale);
+            return Place(localPosition, origin, degrees, scale);
         }
         set
         {
@@ -74,23 +77,59 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var s = lossyScale;
-        float r = rotation * Mathf.Deg2Rad;
-        float c = MathF.Cos(r), sn = MathF.Sin(r);
-        float x = local.x * s.x, y = local.y * s.y;
-        var origin = position;
-        return new Vector3(origin.x + x * c - y * sn, origin.y + x * sn + y * c, origin.z + local.z * s.z);
+        WorldPose(out var origin, out float degrees, out var scale);
+        return Place(local, origin, degrees, scale);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var origin = position;
+        WorldPose(out var origin, out float degrees, out var s);
         float dx = world.x - origin.x, dy = world.y - origin.y;
-        float r = -rotation * Mathf.Deg2Rad;
-        float c = MathF.Cos(r), sn = MathF.Sin(r);
-        var s = lossyScale;
+        CosSin(-degrees * Mathf.Deg2Rad, out float c, out float sn);
         float x = dx * c - dy * sn, y = dx * sn + dy * c;
         return new Vector3(s.x != 0f ? x / s.x : 0f, s.y != 0f ? y / s.y : 0f, s.z != 0f ? (world.z - origin.z) / s.z : 0f);
+    }
+
+    /// <summary>World position, rotation and scale in one walk up the chain. Reading the three apart
+    /// walks it once each per level, and a point placed under a parent walks it again for the
+    /// parent's own position; this gives the same numbers, worked out in the same order.</summary>
+    internal void WorldPose(out Vector3 worldPosition, out float worldRotation, out Vector3 worldScale)
+    {
+        var p = parent;
+        if (p is null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            worldScale = localScale;
+            return;
+        }
+        p.WorldPose(out var origin, out float degrees, out var scale);
+        worldPosition = Place(localPosition, origin, degrees, scale);
+        worldRotation = degrees + localRotation;
+        worldScale = Vector3.Scale(scale, localScale);
+    }
+
+    /// <summary>A local point put into the world by a frame at <paramref name="origin"/>, turned by
+    /// <paramref name="degrees"/> and scaled by <paramref name="scale"/>.</summary>
+    private static Vector3 Place(Vector3 local, Vector3 origin, float degrees, Vector3 scale)
+    {
+        CosSin(degrees * Mathf.Deg2Rad, out float c, out float sn);
+        float x = local.x * scale.x, y = local.y * scale.y;
+        return new Vector3(origin.x + x * c - y * sn, origin.y + x * sn + y * c, origin.z + local.z * scale.z);
+    }
+
+    // Most frames here are unturned: cos 0 is exactly 1 and sin ±0 exactly ±0, so skipping the calls
+    // changes no result.
+    private static void CosSin(float radians, out float cos, out float sin)
+    {
+        if (radians == 0f)
+        {
+            cos = 1f;
+            sin = radians;
+            return;
+        }
+        cos = MathF.Cos(radians);
+        sin = MathF.Sin(radians);
     }
 
     public void Translate(Vector3 delta) => position = position + delta;

@@ -21,18 +21,34 @@ internal sealed class BodyLink
 
     public BodyLink(SceneObject owner, AetherBody body)
     {
-        Owner = owner;
         Body = body;
         body.Tag = this;
         // No sleeping, so a body feels gravity and forces at every step; no continuous collision,
         // whose impact search allocates on every contact (speeds here stay far below tunnelling).
         body.SleepingAllowed = false;
         body.IgnoreCCD = true;
+        Bind(owner);
+    }
+
+    public SceneObject Owner { get; private set; } = null!;
+    public AetherBody Body { get; }
+
+    /// <summary>Puts the link to work for <paramref name="owner"/>: a new link, or a spare one whose
+    /// engine body the world has just reset and placed at the owner's pose.</summary>
+    public void Bind(SceneObject owner)
+    {
+        Owner = owner;
+        _massChanged = true;
+        _appliedMass = -1f;
         CapturePose();
     }
 
-    public SceneObject Owner { get; }
-    public AetherBody Body { get; }
+    /// <summary>Lets go of the owner once the link is out of the world, so a spare keeps no gone object alive.</summary>
+    public void Release()
+    {
+        Owner = null!;
+        Rigidbody = null;
+    }
     public List<Collider> Colliders { get; } = new(2);
     public Rigidbody2D? Rigidbody { get; set; }
     /// <summary>Position in the world's list, for removal without a search.</summary>
@@ -45,7 +61,11 @@ internal sealed class BodyLink
     public void Detach(Collider c)
     {
         Colliders.Remove(c);
-        if (c.Fixture is { } fixture) Body.Remove(fixture);
+        if (c.Fixture is { } fixture)
+        {
+            Body.Remove(fixture);
+            c.SpareFixture = fixture;
+        }
         c.Fixture = null;
         c.Link = null;
         c.ForgetShape();
@@ -65,16 +85,13 @@ internal sealed class BodyLink
             if (Rigidbody is { } moved) moved.VelocityChanged = true;
         }
 
-        var t = Owner.transform;
-        var p = t.position;
-        float degrees = t.rotation;
+        Owner.transform.WorldPose(out var p, out float degrees, out var s);
         if (p.x != _x || p.y != _y || degrees != _degrees)
         {
             Body.SetTransform(new AetherVector(p.x, p.y), degrees * Mathf.Deg2Rad);
-            CapturePose();
+            CapturePose(p, degrees);
         }
 
-        var s = t.lossyScale;
         var scale = new Vector2(s.x, s.y);
         for (int i = 0; i < Colliders.Count; i++)
         {
@@ -126,11 +143,15 @@ internal sealed class BodyLink
 
     private void CapturePose()
     {
-        var t = Owner.transform;
-        var p = t.position;
+        Owner.transform.WorldPose(out var p, out float degrees, out _);
+        CapturePose(p, degrees);
+    }
+
+    private void CapturePose(Vector3 p, float degrees)
+    {
         _x = p.x;
         _y = p.y;
-        _degrees = t.rotation;
+        _degrees = degrees;
         _bodyPosition = Body.Position;
         _bodyAngle = Body.Rotation;
     }
@@ -142,6 +163,19 @@ internal sealed class BodyLink
             Body.Remove(old);
             c.Fixture = null;
             _massChanged = true;
+        }
+        if (c.SpareFixture is { } spare)
+        {
+            c.SpareFixture = null;
+            if (c.BuiltShapeFits(scale))
+            {
+                c.MarkShapeBuilt(scale);
+                Body.Add(spare);
+                c.Fixture = spare;
+                c.FilterVersion = -1;
+                _massChanged = true;
+                return;
+            }
         }
         c.MarkShapeBuilt(scale);
         if (c.Problem() is { } problem)

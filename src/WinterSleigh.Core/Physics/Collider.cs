@@ -62,6 +62,7 @@ public abstract class Collider : Behaviour
         // The copy shares the original's engine handles until it gets its own.
         Link = null;
         Fixture = null;
+        SpareFixture = null;
         Id = 0;
         Wanted = false;
         Queued = false;
@@ -77,6 +78,9 @@ public abstract class Collider : Behaviour
     /// <summary>The engine body of the collider's object while the collider is in the world.</summary>
     internal BodyLink? Link;
     internal AetherFixture? Fixture;
+    /// <summary>The fixture of the last stay in the world, off its body, kept so that joining again with
+    /// the same shape (a pooled object coming back into play) puts it back instead of building anew.</summary>
+    internal AetherFixture? SpareFixture;
     /// <summary>Unique per stay in the world; 0 while out of it, so pairs and pending events made
     /// during an earlier stay are recognised as stale.</summary>
     internal int Id;
@@ -96,8 +100,12 @@ public abstract class Collider : Behaviour
 
     internal bool IsLive => Id != 0;
 
-    internal bool ShapeIsCurrent(Vector2 scale) =>
-        _shapeBuilt && scale == _builtScale && offset == _builtOffset && !ShapeParametersChanged();
+    internal bool ShapeIsCurrent(Vector2 scale) => _shapeBuilt && BuiltShapeFits(scale);
+
+    /// <summary>Whether the shape last built is the one the settings and <paramref name="scale"/> ask
+    /// for now, whether or not it is in the world.</summary>
+    internal bool BuiltShapeFits(Vector2 scale) =>
+        scale == _builtScale && offset == _builtOffset && !ShapeParametersChanged();
 
     internal void MarkShapeBuilt(Vector2 scale)
     {

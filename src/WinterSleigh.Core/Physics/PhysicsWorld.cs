@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Dynamics;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
@@ -23,6 +24,11 @@ public sealed class PhysicsWorld
     private readonly AetherWorld _world = new(AetherVector.Zero);
     private readonly Dictionary<SceneObject, BodyLink> _linkOf = new();
     private readonly List<BodyLink> _links = new(64);
+    // Links whose objects left the world, engine bodies out of it, kept for the next object that
+    // joins: pooled objects come and go all through a level, and each arrival would otherwise make
+    // an engine body and its lists anew.
+    private readonly Stack<BodyLink> _spareLinks = new(SpareLinksKept);
+    private const int SpareLinksKept = 32;
     private readonly List<Collider> _pendingColliders = new(32);
     private readonly List<Rigidbody2D> _pendingBodies = new(8);
     private readonly LayerMatrix _layers = new();
@@ -227,12 +233,37 @@ public sealed class PhysicsWorld
     {
         if (_linkOf.TryGetValue(obj, out var link)) return link;
         var t = obj.transform;
-        var p = t.position;
-        var body = _world.CreateBody(new AetherVector(p.x, p.y), t.rotation * Mathf.Deg2Rad, BodyType.Static);
-        link = new BodyLink(obj, body) { Index = _links.Count };
+        t.WorldPose(out var p, out float degrees, out _);
+        var position = new AetherVector(p.x, p.y);
+        float angle = degrees * Mathf.Deg2Rad;
+        if (_spareLinks.TryPop(out var spare))
+        {
+            _world.Add(spare.Body);
+            ResetSpareBody(spare.Body, position, angle);
+            spare.Bind(obj);
+            link = spare;
+        }
+        else
+        {
+            link = new BodyLink(obj, _world.CreateBody(position, angle, BodyType.Static));
+        }
+        link.Index = _links.Count;
         _links.Add(link);
         _linkOf.Add(obj, link);
         return link;
+    }
+
+    /// <summary>Gives a spare engine body, back in the world without fixtures, the state a fresh one
+    /// has in the settings the links change (it may have served a simulated object before), and puts
+    /// it at the new owner's pose. The engine changes a body's type only inside a world.</summary>
+    private static void ResetSpareBody(AetherBody body, AetherVector position, float angle)
+    {
+        body.BodyType = BodyType.Static;
+        body.FixedRotation = false;
+        body.LinearDamping = 0f;
+        body.AngularDamping = 0f;
+        body.ResetDynamics();
+        body.SetTransform(ref position, angle);
     }
 
     private void RemoveLink(BodyLink link)
@@ -244,6 +275,8 @@ public sealed class PhysicsWorld
         _links[link.Index] = moved;
         moved.Index = link.Index;
         _links.RemoveAt(last);
+        link.Release();
+        if (_spareLinks.Count < SpareLinksKept) _spareLinks.Push(link);
     }
 
     /// <summary>Solid pairs the engine has in touch after the step.</summary>

@@ -8,7 +8,9 @@ namespace WinterSleigh.Core;
 /// moves from the start to the end size and colour over its life. Simulation runs on scaled frame time,
 /// so a time scale of 0 freezes it.
 /// <para>Particles live in one array made for <see cref="maxParticles"/>, so a running effect allocates
-/// nothing; when it is full, new particles are dropped. The host draws <see cref="Particles"/> with
+/// nothing; when it is full, new particles are dropped. The array comes from, and on destruction goes
+/// back to, the runtime's <see cref="ParticleBufferPool"/>, so cloned effects reuse the arrays of gone
+/// ones. The host draws <see cref="Particles"/> with
 /// <see cref="sprite"/> (its width scaled to each particle's size) in the sorting of a sprite renderer.</para>
 /// <para>Activation with <see cref="playOnAwake"/> starts it; deactivation stops and clears it.</para>
 /// </summary>
@@ -122,6 +124,14 @@ public sealed class ParticleEmitter : Behaviour
         if (_emitting) RunEmission(dt);
     }
 
+    /// <summary>The array goes back to the runtime for the next emitter of its size.</summary>
+    public override void OnDestroyed()
+    {
+        Runtime.ParticleBuffers.Return(_particles);
+        _particles = Array.Empty<Particle>();
+        _count = 0;
+    }
+
     protected internal override void OnCloned()
     {
         _particles = Array.Empty<Particle>();
@@ -136,6 +146,11 @@ public sealed class ParticleEmitter : Behaviour
         var ps = _particles;
         int n = _count;
         var g = gravity * dt;
+        // Read once: the writes into the array below would otherwise make the settings be fetched
+        // again for every particle.
+        float size0 = startSize, sizeSpan = endSize - startSize;
+        var colour0 = startColour;
+        var colour1 = endColour;
         for (int i = 0; i < n;)
         {
             ref var p = ref ps[i];
@@ -149,8 +164,8 @@ public sealed class ParticleEmitter : Behaviour
             p.position += p.velocity * dt;
             p.rotation += p.spin * dt;
             float f = p.age / p.life;
-            p.size = startSize + (endSize - startSize) * f;
-            p.colour = Colour.Lerp(startColour, endColour, f);
+            p.size = size0 + sizeSpan * f;
+            p.colour = Colour.Lerp(colour0, colour1, f);
             i++;
         }
         _count = n;
@@ -166,6 +181,10 @@ public sealed class ParticleEmitter : Behaviour
         {
             float from = _cycleTime;
             float to = MathF.Min(from + remaining, length);
+            // What is left of the frame can be too little to move the cycle time on (less than half
+            // a float step of it): such a pass changes nothing, and neither would the next up to the
+            // cycle cap, so stop here instead of spinning through all of them every frame.
+            if (to == from && to < length) break;
             _rateCarry += MathF.Max(0f, emissionRate) * (to - from);
             int due = (int)_rateCarry;
             _rateCarry -= due;
@@ -189,9 +208,11 @@ public sealed class ParticleEmitter : Behaviour
     {
         int cap = Math.Max(0, maxParticles);
         if (_particles.Length == cap) return;
-        var fresh = new Particle[cap];
+        var buffers = Runtime.ParticleBuffers;
+        var fresh = buffers.Take(cap);
         _count = Math.Min(_count, cap);
         Array.Copy(_particles, fresh, _count);
+        buffers.Return(_particles);
         _particles = fresh;
     }
 

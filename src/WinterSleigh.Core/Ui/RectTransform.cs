@@ -102,17 +102,23 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>One step of the layout pass: re-places the object for the parent's rectangle and
-    /// returns its own rectangle for the children.</summary>
+    /// returns its own rectangle for the children. The pass stops at canvases, so the object carries
+    /// none and its rectangle is its own.</summary>
     internal Rect LayOut(Rect parentRect)
     {
         TakeOverMoves(parentRect);
         Place(parentRect);
-        return RectWithin(parentRect);
+        return OwnRect(parentRect);
     }
 
-    internal Rect RectWithin(Rect parentRect)
+    private Rect RectWithin(Rect parentRect)
     {
         if (IsAttached && gameObject.GetComponent<Canvas>() is not null) return Canvas.ReferenceRect;
+        return OwnRect(parentRect);
+    }
+
+    private Rect OwnRect(Rect parentRect)
+    {
         float w = parentRect.width * (_anchorMax.x - _anchorMin.x) + _sizeDelta.x;
         float h = parentRect.height * (_anchorMax.y - _anchorMin.y) + _sizeDelta.y;
         return new Rect(-_pivot.x * w, -_pivot.y * h, w, h);

@@ -17,7 +17,7 @@ public sealed class StickSteering
     public const int PointerId = 90;
 
     private readonly GameRuntime _runtime;
-    private readonly KeptRoots _kept;
+    private readonly ObjectManager _objects;
     private SteeringKeys _held;
     private bool _pressing;
     private Vector2 _centre;
@@ -27,7 +27,7 @@ public sealed class StickSteering
     {
         ArgumentNullException.ThrowIfNull(runtime);
         _runtime = runtime;
-        _kept = new KeptRoots(runtime);
+        _objects = runtime.Objects;
     }
 
     /// <summary>Once a frame, with the steering keys held now.</summary>
@@ -63,7 +63,7 @@ public sealed class StickSteering
 
     private VirtualStickMarker? FindKnob()
     {
-        var found = FindIn(_kept.Current);
+        var found = FindIn(_objects.KeptRoots);
         if (found is null && _runtime.Scenes.ActiveScene is { } scene) found = FindIn(scene.RootObjects);
         return found;
     }

@@ -11,7 +11,7 @@ namespace WinterSleigh.Desktop;
 public sealed class DrawList
 {
     private readonly GameRuntime _runtime;
-    private readonly KeptRoots _kept;
+    private readonly ObjectManager _objects;
     private readonly List<DrawItem> _items = new(256);
     private readonly List<Canvas> _canvases = new(8);
     private int _sequence;
@@ -20,7 +20,7 @@ public sealed class DrawList
     {
         ArgumentNullException.ThrowIfNull(runtime);
         _runtime = runtime;
-        _kept = new KeptRoots(runtime);
+        _objects = runtime.Objects;
     }
 
     /// <summary>The entries of the last <see cref="Build"/>, first drawn first.</summary>
@@ -30,7 +30,7 @@ public sealed class DrawList
     {
         _items.Clear();
         _sequence = 0;
-        AddRoots(_kept.Current);
+        AddRoots(_objects.KeptRoots);
         if (_runtime.Scenes.ActiveScene is { } scene) AddRoots(scene.RootObjects);
 
         _runtime.Input.Ui.GetCanvasesInDrawOrder(_canvases);

@@ -56,11 +56,6 @@ internal sealed class ScriptPlayer : IInputSource
     private static Vector2 FromScript(float x, float y) => new(x, Camera.ReferenceHeight - y);
 
     /// <summary>An active object by name, or by its path as the state dump writes it.</summary>
-    private SceneObject? Resolve(string nameOrPath)
-    {
-        if (!nameOrPath.Contains('/')) return _runtime.Objects.FindByName(nameOrPath);
-        foreach (var obj in _runtime.Objects.All())
-            if (obj.activeInHierarchy && obj.Path == nameOrPath) return obj;
-        return null;
-    }
+    private SceneObject? Resolve(string nameOrPath) =>
+        nameOrPath.Contains('/') ? _runtime.Objects.FindByPath(nameOrPath) : _runtime.Objects.FindByName(nameOrPath);
 }

@@ -103,14 +103,20 @@ public class KlickScildren : Behaviour
     }
 
     // Arrival is judged on depth alone: on a straight line the depths meet only at the target.
+    // Nothing here moves the hands, so their position is read once; the gift's is read again after
+    // it moves, as placing it under a parent may round it.
     private void Fly()
     {
         var giftTransform = gift.transform;
-        var hands = finishGiftTarget.transform;
-        if (giftTransform.position.z != hands.position.z)
-            giftTransform.position = Vector3.MoveTowards(giftTransform.position, hands.position, speedGift * Time.deltaTime);
+        var handsPosition = finishGiftTarget.transform.position;
+        var giftPosition = giftTransform.position;
+        if (giftPosition.z != handsPosition.z)
+        {
+            giftTransform.position = Vector3.MoveTowards(giftPosition, handsPosition, speedGift * Time.deltaTime);
+            giftPosition = giftTransform.position;
+        }
 
-        if (giftTransform.position.z == hands.position.z && !parrentGift) Deliver();
+        if (giftPosition.z == handsPosition.z && !parrentGift) Deliver();
     }
 
     private void Deliver()

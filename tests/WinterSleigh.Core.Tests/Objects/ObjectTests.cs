@@ -32,6 +32,41 @@ public class ObjectTests
         Assert.Null(objects.FindByName("nothing"));
     }
 
+    [Theory]
+    [InlineData("UI/Joystick/Knob", "knob")]
+    [InlineData("UI/Joystick", "joystick")]
+    [InlineData("Children/Child 2", "second child")]  // the first "Child 2" is switched off
+    [InlineData("Sky/Moon/Glow", "glow")]              // a name with "/" in it
+    [InlineData("Kept", "kept")]                      // kept objects come first
+    [InlineData("UI/Knob", null)]
+    [InlineData("UI/Joystick/Knob/", null)]
+    [InlineData("Children/Child 2/Hands", null)]      // under an inactive parent only
+    [InlineData("", null)]
+    public void A_path_finds_the_first_active_object_that_carries_it(string path, string? expected)
+    {
+        var world = new TestWorld(b =>
+        {
+            var ui = b.Object("UI").Tagged("ui");
+            var joystick = b.Object("Joystick", ui).Tagged("joystick");
+            b.Object("Knob", joystick).Tagged("knob");
+            var children = b.Object("Children");
+            var off = b.Object("Child 2", children).Inactive();
+            b.Object("Hands", off);
+            b.Object("Child 2", children).Tagged("second child");
+            var sky = b.Object("Sky");
+            b.Object("Moon/Glow", sky).Tagged("glow");
+            b.Object("Kept").Tagged("scene copy");
+        });
+        var kept = world.Runtime.Objects.Create("Kept");
+        kept.tag = "kept";
+        world.Runtime.Objects.KeepAcrossLoads(kept);
+
+        var found = world.Runtime.Objects.FindByPath(path);
+        Assert.Equal(expected, found?.tag);
+        if (found is not null) Assert.Equal(path, found.Path);
+        Assert.Equal(new[] { kept }, world.Runtime.Objects.KeptRoots);
+    }
+
     [Fact]
     public void Destruction_takes_effect_at_the_end_of_the_frame_after_deactivation()
     {
@@ -131,6 +166,34 @@ public class ObjectTests
         child.transform.position = new Vector3(5, 5);
         Assert.Equal(5f, child.transform.position.x, 4);
         Assert.Equal(5f, child.transform.position.y, 4);
+    }
+
+    [Fact]
+    public void Placement_composes_through_unturned_and_turned_levels_alike()
+    {
+        SceneObject? leaf = null;
+        new TestWorld(b =>
+        {
+            var top = b.Object("top").At(10, 0, 1).Rotated(90f).Scaled(2, 2);
+            var flat = b.Object("flat", top).At(1, 0).Scaled(1, 3);
+            leaf = b.Object("leaf", flat).At(0, 1).Rotated(-90f);
+        });
+        var t = leaf!.transform;
+        // flat sits at (10, 0) + R90 (2, 0) = (10, 2); the leaf at (10, 2) + R90 (0, 6) = (4, 2).
+        Assert.Equal(4f, t.position.x, 4);
+        Assert.Equal(2f, t.position.y, 4);
+        Assert.Equal(1f, t.position.z, 4);
+        Assert.Equal(0f, t.rotation);
+        Assert.Equal(new Vector3(2f, 6f, 1f), t.lossyScale);
+        // The leaf's own frame is unturned: (1, 1, 2) scaled by (2, 6, 1) lands at (4 + 2, 2 + 6, 1 + 2).
+        var there = t.TransformPoint(new Vector3(1, 1, 2));
+        Assert.Equal(6f, there.x, 4);
+        Assert.Equal(8f, there.y, 4);
+        Assert.Equal(3f, there.z, 4);
+        var back = t.InverseTransformPoint(there);
+        Assert.Equal(1f, back.x, 4);
+        Assert.Equal(1f, back.y, 4);
+        Assert.Equal(2f, back.z, 4);
     }
 }
 

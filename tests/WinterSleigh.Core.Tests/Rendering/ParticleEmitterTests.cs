@@ -120,6 +120,36 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void A_clone_made_after_another_was_destroyed_starts_with_no_particles_of_its_own()
+    {
+        SceneObject? template = null;
+        var world = new TestWorld(b =>
+        {
+            template = b.Template("Puff");
+            template.With<ParticleEmitter>(e =>
+            {
+                e.emissionRate = 0f;
+                e.bursts = new[] { new ParticleBurst(0f, 4) };
+                e.startLifeMin = e.startLifeMax = 10f;
+                e.maxParticles = 20;
+            });
+        });
+        var first = world.Runtime.Objects.Clone(template!, null, null, null);
+        var a = first.GetComponent<ParticleEmitter>()!;
+        world.Tick();
+        a.Emit(9);
+        world.Runtime.Objects.Destroy(first);
+        world.Tick();
+
+        var b = world.Runtime.Objects.Clone(template!, null, null, null).GetComponent<ParticleEmitter>()!;
+        Assert.Equal(0, b.particleCount);
+        world.Tick();
+        Assert.Equal(4, b.particleCount);
+        Assert.All(b.Particles.ToArray(), p => Assert.True(p.age < 0.05f, $"a particle {p.age} s old"));
+        Assert.Equal(0, a.particleCount);
+    }
+
+    [Fact]
     public void Deactivation_clears_and_activation_plays_again()
     {
         var (world, emitter) = Emitter(e => e.emissionRate = 32f);

@@ -1,0 +1,34 @@
+namespace WinterSleigh.Core;
+
+/// <summary>
+/// Particle arrays given back by emitters that were destroyed or resized, kept for the next emitter of
+/// the same capacity. Effects come and go with cloned objects (a bonus's sparkles, its puff), and each
+/// clone needs its own array; taking a kept one lets a level that clones the same things again and
+/// again stop allocating once the first few are back. A handful per capacity is kept; the rest go to
+/// the collector.
+/// </summary>
+internal sealed class ParticleBufferPool
+{
+    private const int KeptPerCapacity = 8;
+
+    private readonly Dictionary<int, Stack<Particle[]>> _free = new();
+
+    /// <summary>An array of exactly <paramref name="capacity"/> particles; its contents are stale.</summary>
+    public Particle[] Take(int capacity)
+    {
+        if (capacity == 0) return Array.Empty<Particle>();
+        if (_free.TryGetValue(capacity, out var kept) && kept.Count > 0) return kept.Pop();
+        return new Particle[capacity];
+    }
+
+    public void Return(Particle[] buffer)
+    {
+        if (buffer.Length == 0) return;
+        if (!_free.TryGetValue(buffer.Length, out var kept))
+        {
+            kept = new Stack<Particle[]>(KeptPerCapacity);
+            _free.Add(buffer.Length, kept);
+        }
+        if (kept.Count < KeptPerCapacity) kept.Push(buffer);
+    }
+}
