@@ -30,6 +30,8 @@ public sealed class ParticleEmitter : Behaviour
     public float duration = 5f;
     public bool looping = true;
     public bool playOnAwake = true;
+    /// <summary>Runs on real time, so an effect shown on a board lives on while the game stands still.</summary>
+    public bool unscaledTime;
     public int maxParticles = 100;
 
     // ---- start values, drawn between the bounds ----
@@ -117,7 +119,7 @@ public sealed class ParticleEmitter : Behaviour
 
     public override void OnFrame()
     {
-        float dt = Time.deltaTime;
+        float dt = unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
         if (!(dt > 0f)) return;
         FitCapacity();
         Simulate(dt);

@@ -37,7 +37,8 @@ internal static class Effects
     }
 
     /// <summary>A soft ring of sparkles, for earned stars and waiting bonuses.</summary>
-    public static SceneObject Sparkles(SceneBuilder b, string name, SceneObject parent, int layer, float radius, bool active)
+    public static SceneObject Sparkles(SceneBuilder b, string name, SceneObject parent, int layer, float radius, bool active,
+        bool realTime = false)
     {
         var obj = b.Object(name, parent);
         obj.With<ParticleEmitter>(e =>
@@ -59,6 +60,7 @@ internal static class Effects
             e.endColour = GoldFaded;
             e.startRotationMin = 0f;
             e.startRotationMax = 90f;
+            e.unscaledTime = realTime;
             e.simulationSpace = ParticleSpace.World;
             e.playOnAwake = true;
             e.looping = true;

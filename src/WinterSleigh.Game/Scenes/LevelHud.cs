@@ -66,7 +66,8 @@ internal sealed class LevelHud
             var star = SceneKit.Picture(b, "Board Star" + (i + 1), "star", -5f + i * 5f, i == 1 ? 3.2f : 2.4f, LevelLayers.Board, 2, board)
                 .Scaled(1.9f, 1.9f);
             star.GetComponent<SpriteRenderer>()!.colour = UnlitStar;
-            Effects.Sparkles(b, "Board Star" + (i + 1) + " Effect", star, LevelLayers.Board, 1f, active: false);
+            // The board shows while time stands still; its sparkles run on real time.
+            Effects.Sparkles(b, "Board Star" + (i + 1) + " Effect", star, LevelLayers.Board, 1f, active: false, realTime: true);
             hud.BoardStars[i] = star;
         }
 

@@ -171,3 +171,24 @@ public class ParticleEmitterTests
         Assert.Equal(new Vector2(5f, 5f), emitter.WorldPosition(emitter.Particles[0]));
     }
 }
+
+public class UnscaledParticleTests
+{
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 10)]
+    public void Only_an_unscaled_emitter_runs_while_time_stands_still(bool unscaled, int expected)
+    {
+        ParticleEmitter? emitter = null;
+        var world = new TestWorld(b => b.Object("fx").With<ParticleEmitter>(e =>
+        {
+            e.emissionRate = 10f;
+            e.startLifeMin = e.startLifeMax = 5f;
+            e.unscaledTime = unscaled;
+            emitter = e;
+        }));
+        world.Runtime.Time.timeScale = 0f;
+        world.Tick(50); // one real second
+        Assert.InRange(emitter!.particleCount, expected - 1, expected);
+    }
+}
