@@ -67,7 +67,10 @@ public static class DesktopWindowRun
         {
             host = new GameWindowHost(setup.Window, OnUpdate, OnDraw, OnLoad);
             host.Run();
-            return new WindowRunReport(host.PresentedFrames, drawCalls, frameTimes, drawTimes, frameBytes, sound is not null);
+            return new WindowRunReport(host.PresentedFrames, drawCalls, frameTimes, drawTimes, frameBytes, sound is not null)
+            {
+                FirstFrameSeconds = host.FirstFramePresentedAfter?.TotalSeconds,
+            };
         }
         finally
         {

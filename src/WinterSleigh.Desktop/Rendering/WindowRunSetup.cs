@@ -48,4 +48,8 @@ public sealed record WindowRunReport(
     IReadOnlyList<double> FrameMilliseconds,
     IReadOnlyList<double> DrawMilliseconds,
     IReadOnlyList<long> FrameAllocatedBytes,
-    bool HadSound);
+    bool HadSound)
+{
+    /// <summary>Seconds from the process's start to the first presented frame.</summary>
+    public double? FirstFrameSeconds { get; init; }
+}

@@ -98,6 +98,7 @@ internal sealed class GameSession : IDisposable
             {
                 FrameCpuMillisecondsMedian = Median(window.FrameMilliseconds.Skip(skip).ToArray()),
                 DrawCallsMedian = (int)Median(window.DrawCalls.Skip(skip).Select(c => (double)c).ToArray()),
+                FirstFrameSeconds = window.FirstFrameSeconds,
             };
         }
     }

@@ -15,6 +15,7 @@ internal static class StateDocument
     {
         public double? FrameCpuMillisecondsMedian { get; init; }
         public int? DrawCallsMedian { get; init; }
+        public double? FirstFrameSeconds { get; init; }
     }
 
     public static void Write(Stream stream, GameRuntime runtime, IReadOnlyList<string> log,
@@ -83,6 +84,7 @@ internal static class StateDocument
             w.WriteNumber("allocatedBytes", measure.AllocatedBytes);
             if (measure.FrameCpuMillisecondsMedian is double cpu) w.WriteNumber("frameCpuMillisecondsMedian", Math.Round(cpu, 4));
             if (measure.DrawCallsMedian is int calls) w.WriteNumber("drawCallsMedian", calls);
+            if (measure.FirstFrameSeconds is double first) w.WriteNumber("firstFrameSeconds", Math.Round(first, 4));
             w.WriteEndObject();
         }
         else
