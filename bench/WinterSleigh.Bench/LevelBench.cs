@@ -38,7 +38,7 @@ public class LevelBench
             Advertising = new RecordingAdvertisingService(() => runtime?.Time.frameCount ?? 0),
         };
         runtime = new GameRuntime(GameScenes.Catalogue(), services);
-        runtime.Input.AddSource(new ScriptReplay(Script, runtime));
+        runtime.Input.AddSource(new ScriptPlayer(Script, runtime));
         runtime.Start(1);
         for (int i = 0; i < SteadyFrom; i++) runtime.Tick(Frame);
         _runtime = runtime;

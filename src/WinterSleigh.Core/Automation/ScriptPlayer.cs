@@ -1,10 +1,8 @@
-using WinterSleigh.Core;
-
-namespace WinterSleigh.Desktop;
+namespace WinterSleigh.Core;
 
 /// <summary>Feeds a replay script into the runtime's input, frame by frame. Script positions are
 /// y-down pixels of the reference view; the runtime's are y-up, so they are flipped here.</summary>
-internal sealed class ScriptPlayer : IInputSource
+public sealed class ScriptPlayer : IInputSource
 {
     private readonly InputScript _script;
     private readonly GameRuntime _runtime;
