@@ -34,6 +34,11 @@ public static class DesktopWindowRun
         if (sound is not null) runtime.Audio.Device = new RecordingSoundDevice(sound);
 
         var atlas = new SpriteAtlas(setup.Art.Sprites, setup.ArtCache);
+        if (setup.ExpectedViewHeight is float viewHeight)
+        {
+            var picture = Letterbox.Fit(setup.Window.Width, setup.Window.Height);
+            atlas.Request(ArtUnits.PixelsPerWorldUnit(picture.Height, viewHeight));
+        }
         SceneRenderer? renderer = null;
         GameWindowHost? host = null;
         long frameStart = 0, bytesAtStart = 0;

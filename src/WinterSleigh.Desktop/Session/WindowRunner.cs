@@ -1,3 +1,5 @@
+using WinterSleigh.Game;
+
 namespace WinterSleigh.Desktop;
 
 /// <summary>Runs a session in the game window: real frame times (or the fixed one given), the art
@@ -28,6 +30,7 @@ internal static class WindowRunner
             FrameSeconds = options.FixedFrameTime is double fixedTime ? (float)fixedTime : null,
             Adverts = session.Adverts,
             ArtCache = new AtlasCache(DataFolders.ForThisProcess().Cache()),
+            ExpectedViewHeight = GameScenes.CameraViewHeight,
             Log = session.Log,
         });
         session.Finish(report);
