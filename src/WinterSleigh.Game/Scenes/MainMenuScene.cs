@@ -53,7 +53,7 @@ public static class MainMenuScene
         play.With<SetLevel>(s =>
         {
             s.buttonPeace = b.Art("button-play");
-            s.buttonTap = b.Art("button-play");
+            s.buttonTap = b.Art("button-play-pressed");
             SetOthers(s, others);
             s.setLvlTable = table.Table;
         });
@@ -133,7 +133,7 @@ internal static class MenuButtons
         button.With<Buttons>(s =>
         {
             s.buttonPeace = b.Art(sprite);
-            s.buttonTap = b.Art(sprite);
+            s.buttonTap = b.Art(sprite + "-pressed");
         });
         return button;
     }
