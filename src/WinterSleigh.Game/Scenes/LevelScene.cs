@@ -13,6 +13,7 @@ public static class LevelScene
         LevelBackdrop.Build(b, level.number);
         var hud = LevelHud.Build(b, level);
         var flight = LevelFlight.Build(b, hud);
+        hud.LossReason.With<LossReasonLine>(l => l.player = flight.Control);
         var flyingText = LevelChildren.Build(b, level, hud, flight);
         LevelHazards.Build(b, level);
         LevelBonuses.Build(b, level, flyingText);
