@@ -54,8 +54,9 @@ internal sealed class LevelHud
         BuildJoystick(b, hud);
 
         var top = SceneKit.Canvas(b, "UI Top", LevelLayers.TopCanvas);
+        // As wide as its longest language needs, so the scenery can keep clear of it.
         hud.GameOverText = SceneKit.UiText(b, "Game Over", top, "", SceneKit.Centre, new Vector2(0f, 236f),
-            new Vector2(900f, 90f), 64, TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.4f, 1f))
+            new Vector2(600f, 90f), 64, TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.4f, 1f))
             .Translated("Game over", "Игра окончена", "Гру закінчено", "Spiel vorbei", "게임 오버").Inactive();
         // Says why the run was lost, from the moment it is lost (written by its behaviour): mid-screen
         // during the drift, then between the board's stars and its buttons.
