@@ -1,3 +1,5 @@
+using WinterSleigh.Core;
+
 namespace WinterSleigh.Game;
 
 /// <summary>
@@ -27,6 +29,17 @@ public static class LossCauses
         "Дитина залишилася без подарунка", "Ein Kind hat kein Geschenk bekommen", "선물을 못 받은 아이가 있어요");
     private static readonly Lines MagicGone = new("The magic ran out", "Волшебство закончилось", "Магія закінчилася",
         "Die Magie ist aufgebraucht", "마법이 다 떨어졌어요");
+
+    /// <summary>The cause a hazard that hit the sleigh stands for: its tag, except that snowballs and
+    /// rockets, which carry the birds' tag so that they lose the run the same way, are told apart by
+    /// their names ("Snowball…", "Rocket…").</summary>
+    public static string Of(SceneObject hazard)
+    {
+        string name = hazard.name;
+        if (name.StartsWith("Snowball", StringComparison.Ordinal)) return Snowball;
+        if (name.StartsWith("Rocket", StringComparison.Ordinal)) return Rocket;
+        return hazard.tag;
+    }
 
     /// <summary>The line for <paramref name="cause"/> in the language coded <paramref name="lang"/>
     /// ("En", "Ru", "Uk", "Ger", "Kor"); empty for no cause.</summary>

@@ -107,7 +107,7 @@ public class PlayerControl : Behaviour
 
         if (other.tag == "bird")
         {
-            LoseBy(other.tag);
+            LoseBy(LossCauses.Of(other.gameObject));
             other.gameObject.SetActive(false);
         }
 

@@ -1,5 +1,8 @@
+using WinterSleigh.Core;
+
 namespace WinterSleigh.Game.Tests.Flight;
 
+[Collection("Game statics")]
 public sealed class LossCausesTests
 {
     [Theory]
@@ -16,4 +19,17 @@ public sealed class LossCausesTests
     [InlineData("", "En", "")]
     public void EachCauseReadsAsItsLineInTheStoredLanguage(string cause, string lang, string line) =>
         Assert.Equal(line, LossCauses.Line(cause, lang));
+
+    /// <summary>Snowballs and rockets lose the run through the birds' tag; their names tell them apart.</summary>
+    [Theory]
+    [InlineData("Bird 3", "bird", "bird")]
+    [InlineData("Snowball(Clone)", "bird", "snowball")]
+    [InlineData("Rocket2(Clone)", "bird", "rocket")]
+    [InlineData("Icicle(Clone)", "icicle", "icicle")]
+    public void AHazardStandsForItsKind(string name, string tag, string cause)
+    {
+        SceneObject hazard = null!;
+        _ = new GameTestWorld(b => hazard = b.Object(name).Tagged(tag));
+        Assert.Equal(cause, LossCauses.Of(hazard));
+    }
 }
