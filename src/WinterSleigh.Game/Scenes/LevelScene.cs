@@ -16,6 +16,8 @@ public static class LevelScene
         var flyingText = LevelChildren.Build(b, level, hud, flight);
         LevelHazards.Build(b, level);
         LevelBonuses.Build(b, level, flyingText);
+        // Level 1 carries the first tutorial; it switches itself off once it has been passed.
+        if (level.number == 1) LevelTutorial.BuildFirst(b, hud, flight);
 
         var score = hud.ScoreLabel.AddComponent<Score>();
         score.maxScoreText = hud.BestLabel;

@@ -10,7 +10,16 @@ internal sealed class HeadlessRun : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "ws-e2e-" + Guid.NewGuid().ToString("N"));
 
-    public HeadlessRun() => Directory.CreateDirectory(_folder);
+    /// <param name="tutorialDue">Whether the lessons of a first start are still due. Most runs are
+    /// about the level itself, so they start from a store in which the tutorials have been passed.</param>
+    public HeadlessRun(bool tutorialDue = false)
+    {
+        Directory.CreateDirectory(_folder);
+        if (tutorialDue) return;
+        Directory.CreateDirectory(PrefsFolder);
+        File.WriteAllText(Path.Combine(PrefsFolder, "preferences.json"),
+            "{\"Treaning\":\"Passed\",\"TreaningAngryChild\":\"Passed\"}");
+    }
 
     public string PrefsFolder => Path.Combine(_folder, "prefs");
 
