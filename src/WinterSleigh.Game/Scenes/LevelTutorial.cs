@@ -12,6 +12,9 @@ namespace WinterSleigh.Game;
 internal static class LevelTutorial
 {
     private static readonly Colour LessonColour = new(1f, 0.95f, 0.7f, 1f);
+    /// <summary>Just above the roofs: below the sleigh's starting height and the lesson bonus, clear
+    /// of the HUD band.</summary>
+    private static readonly Vector2 LessonTextAt = new(0f, 40f);
 
     public static void BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight)
     {
@@ -100,7 +103,7 @@ internal static class LevelTutorial
 
     private static SceneObject LessonBonus(SceneBuilder b)
     {
-        var bonus = b.Object("Lesson Bonus").Tagged("bonus").At(4f, 6f).Inactive();
+        var bonus = b.Object("Lesson Bonus").Tagged("bonus").At(4f, 7f).Inactive();
         bonus.With<SpriteRenderer>(r => { r.sprite = b.Art("bonus-1"); r.sortingLayer = LevelLayers.Bonuses; });
         bonus.With<CircleCollider2D>(c => { c.radius = 1.1f; c.isTrigger = true; });
         Effects.Sparkles(b, "Glow", bonus, LevelLayers.Bonuses, 0.8f, active: true);
@@ -123,13 +126,13 @@ internal static class LevelTutorial
 
     private static SceneObject Finger(SceneBuilder b, string name, SceneObject? parent, float x, float y, float degrees)
     {
-        var finger = SceneKit.Picture(b, name, "finger", x, y, LevelLayers.HudSprites, 10, parent).Rotated(degrees);
+        var finger = SceneKit.Picture(b, name, "finger", x, y, LevelLayers.Hints, 0, parent).Rotated(degrees);
         finger.GetComponent<SpriteRenderer>()!.colour = new Colour(1f, 1f, 1f, 1f);
         return finger;
     }
 
     private static SceneObject LessonText(SceneBuilder b, string name, LevelHud hud, string en, string ru, string uk, string ger, string kor) =>
-        SceneKit.UiText(b, name, hud.Canvas, en, SceneKit.Centre, new Vector2(0f, 170f), new Vector2(1160f, 60f), 34,
+        SceneKit.UiText(b, name, hud.Canvas, en, SceneKit.Centre, LessonTextAt, new Vector2(1160f, 60f), 34,
                 TextAnchor.MiddleCenter, LessonColour)
             .Translated(en, ru, uk, ger, kor)
             .Inactive();
