@@ -13,6 +13,12 @@ public static class LevelScene
         LevelBackdrop.Build(b, level.number);
         var hud = LevelHud.Build(b, level);
         var flight = LevelFlight.Build(b, hud);
+        b.Object("Skin Controller").With<SkinController>(c =>
+        {
+            c.PresentAddPosition = flight.GiftStart;
+            c.Skin = flight.Skins;
+            c.emptyPresentAddPosition = flight.SkinAnchors;
+        });
         var flyingText = LevelChildren.Build(b, level, hud, flight);
         LevelHazards.Build(b, level);
         LevelBonuses.Build(b, level, flyingText);
