@@ -19,6 +19,7 @@ internal static class LevelLayers
     public const int HudSprites = 20;
     public const int HudCanvas = 30;
     public const int Board = 40;
+    public const int BoardCanvas = 45;
     public const int TopCanvas = 50;
 
     /// <summary>Where the children walk: the top of the snowy ground.</summary>
