@@ -31,6 +31,24 @@ public class LevelBoardTests
     }
 
     [Fact]
+    public void The_pause_board_takes_a_tap_aimed_at_a_child_behind_its_lower_edge()
+    {
+        using var run = new HeadlessRun();
+        const string pause = "690 key-down Escape\n691 key-up Escape\n";
+        var paused = run.Run(695, pause);
+        var child = paused.ChildrenInView(-10f, 10f).FirstOrDefault();
+        Assert.True(child is not null, "no child walks behind the board");
+        // The child's head reaches a little above the street, into the board's bottom strip.
+        float x = 640f + paused.X(child!) * 24f;
+        const float y = 360f + 7.38f * 24f;
+
+        var state = run.Run(710, pause + $"700 tap {x.ToString(System.Globalization.CultureInfo.InvariantCulture)} {y.ToString(System.Globalization.CultureInfo.InvariantCulture)}\n");
+
+        Assert.True(state.Object(child!).GetProperty("colliderEnabled").GetBoolean());
+        Assert.DoesNotContain("click children", state.Log);
+    }
+
+    [Fact]
     public void The_result_board_centres_its_buttons_and_has_no_resume()
     {
         using var run = new HeadlessRun();
