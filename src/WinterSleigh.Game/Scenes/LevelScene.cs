@@ -10,6 +10,9 @@ public static class LevelScene
     public static void Build(SceneBuilder b, LevelSettings level)
     {
         SceneKit.Camera(b);
+        // First in the scene, so a level started straight away on a first run picks the language
+        // before its labels read it.
+        b.Object("Language").With<Language>();
         LevelBackdrop.Build(b, level.number);
         var hud = LevelHud.Build(b, level);
         var flight = LevelFlight.Build(b, hud);
@@ -45,6 +48,12 @@ public static class LevelScene
         pouse.nextLevel = hud.NextLevel;
         pouse.endLevel = level.endLevel;
         hud.PauseButton.With<PauseKeys>(k => k.pouse = pouse);
+        hud.Resume.With<ResumeButton>(r => r.pouse = pouse);
+        hud.Board.With<PauseBoardContent>(c =>
+        {
+            c.pouse = pouse;
+            c.pauseOnly = hud.PauseContent;
+        });
 
         foreach (var button in hud.Board.Children)
             if (button.GetComponent<Collider>() is not null) button.With<ScoreSave>(s => s.scor = score);

@@ -23,7 +23,8 @@ internal sealed class HeadlessRun : IDisposable
 
     public string PrefsFolder => Path.Combine(_folder, "prefs");
 
-    public GameState Run(int frames, string script = "", int seed = 1, string scene = "1", params string[] extra)
+    /// <summary>Runs the game; <paramref name="language"/> is the system language it finds.</summary>
+    public GameState Run(int frames, string script = "", int seed = 1, string scene = "1", string language = "en", params string[] extra)
     {
         string scriptFile = Path.Combine(_folder, "script.txt");
         string stateFile = Path.Combine(_folder, "state.json");
@@ -32,7 +33,7 @@ internal sealed class HeadlessRun : IDisposable
         {
             "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--scene", scene,
-            "--prefs", PrefsFolder, "--script", scriptFile, "--state", stateFile, "--language", "en",
+            "--prefs", PrefsFolder, "--script", scriptFile, "--state", stateFile, "--language", language,
         };
         args.AddRange(extra);
         int code = DesktopApp.Run(LaunchOptionsParser.Parse(args), GameScenes.Catalogue(), typeof(GameScenes).Assembly);
