@@ -14,7 +14,8 @@ public class LostRunTests
         if (lang is not null)
         {
             Directory.CreateDirectory(run.PrefsFolder);
-            File.WriteAllText(Path.Combine(run.PrefsFolder, "preferences.json"), $$"""{"lang": "{{lang}}"}""");
+            File.WriteAllText(Path.Combine(run.PrefsFolder, "preferences.json"),
+                $$"""{"lang": "{{lang}}", "Treaning": "Passed", "TreaningAngryChild": "Passed"}""");
         }
         string first = run.Run(300, StreetEdgeTests.KeepLowRight).ChildrenInView(-30f, 30f).First();
         string script = StreetEdgeTests.KeepLowRight + string.Create(CultureInfo.InvariantCulture, $"300 tap-object \"{first}\"\n");
