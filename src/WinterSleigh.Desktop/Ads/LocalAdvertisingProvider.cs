@@ -4,9 +4,9 @@ namespace WinterSleigh.Desktop;
 
 /// <summary>
 /// The desktop's advertising service: no network, ever. A load prepares a house advert card, a
-/// show puts it over the game, in the game's language at that moment, for <see cref="ShowSeconds"/> of real time, skippable after
-/// <see cref="SkippableAfterSeconds"/>, and then reports it completed or skipped. In test mode the
-/// card is marked "TEST".
+/// show puts it over the game, in the game's language at that moment, for <see cref="ShowSeconds"/>
+/// of real time, skippable after <see cref="SkippableAfterSeconds"/>, and then reports it completed
+/// or skipped. In test mode the card is marked "TEST".
 /// <para>The host calls <see cref="Update"/> once a frame with the real seconds since the last
 /// call: it moves the card's time on and delivers the answers to the calls made before it, the
 /// way a real service calls back later on the game thread (answers never come from inside the

@@ -6,8 +6,8 @@ namespace WinterSleigh.Desktop;
 
 /// <summary>
 /// Draws the local advert over the whole picture: a dark card with the advert's title and line, the
-/// seconds left in the top right corner, a skip hint in the card's language in the bottom right once the card can be
-/// skipped, and a "TEST" badge in the top left in test mode. Sizes follow the picture's height, so
+/// seconds left in the top right corner, a skip hint in the card's language in the bottom right
+/// once the card can be skipped, and a "TEST" badge in the top left in test mode. Sizes follow the picture's height, so
 /// the card looks the same in every window.
 /// </summary>
 internal sealed class AdvertCardPainter

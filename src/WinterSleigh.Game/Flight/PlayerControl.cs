@@ -5,7 +5,7 @@ namespace WinterSleigh.Game;
 
 /// <summary>
 /// The player's sleigh: flies where the joystick points and owns the run's loss state. A lost run
-/// is not over at once: the left wall goes and the sleigh creeps left until it enters the trigger
+/// is not over at once: the left wall goes and the sleigh drifts left until it enters the trigger
 /// tagged "lose", which opens the result board, stops time and, every second ended run, asks for an
 /// advert. Touching a bonus refills the magic bar.
 /// </summary>
@@ -71,7 +71,7 @@ public class PlayerControl : Behaviour
             borderLeft.SetActive(false);
             joystick.speed = 0f;
             // The velocity was just cleared, so each step moves the sleigh only by what one step of
-            // this force gives: a slow, steady creep towards the "lose" trigger.
+            // this force gives: a steady drift towards the "lose" trigger, as quick as the body is light.
             thisRigitbody.AddForce(new Vector2(-LostRunPush, 0f));
             gameOver = true;
             Log("head");

@@ -38,6 +38,6 @@ internal static class LevelBackdrop
     public static Vector2 MoonPosition(int levelNumber)
     {
         float side = levelNumber % 2 == 1 ? 1f : -1f;
-        return new Vector2(side * (14.5f + (levelNumber - 1) / 2 * 2.4f), 7.4f);
+        return new Vector2(side * (15f + (levelNumber - 1) / 2 * 2.4f), 7.4f);
     }
 }

@@ -111,7 +111,7 @@ internal sealed class LevelHud
 
     /// <summary>Where the joystick stands, from the view's bottom left: above the street, so neither the
     /// base nor the knob at its full reach (50 beyond its 52 radius) covers a child that can still be
-    /// tapped (children's pictures reach 190 up from the bottom).</summary>
+    /// tapped (children's pictures reach about 195 up from the bottom).</summary>
     public static readonly Vector2 JoystickCentre = new(130f, 310f);
 
     private static void BuildJoystick(SceneBuilder b, LevelHud hud)

@@ -91,4 +91,21 @@ public class LevelHudLayoutTests
         foreach (var box in Hud(runtime))
             Assert.False(area.Overlaps(box), $"level {level}: a bonus may come out behind {box}");
     }
+
+    /// <summary>The knob's reach (its rest place grown by the 50 units it follows a finger) and the
+    /// base keep above the children's pictures anywhere along the street.</summary>
+    [Fact]
+    public void The_joystick_and_its_knobs_reach_keep_off_the_street()
+    {
+        var runtime = OpenLevel(1);
+        var knob = Ui(runtime, "Knob");
+        float reach = 50f * 30f / 720f;
+        var stick = new[] { Ui(runtime, "Joystick"), knob with { Left = knob.Left - reach, Bottom = knob.Bottom - reach, Right = knob.Right + reach, Top = knob.Top + reach } };
+        var spawn = Named(runtime, "Children Spawner").Children.Select(c => c.transform.position.y).ToArray();
+        float childHeight = Named(runtime, "Child 1").GetComponent<SpriteRenderer>()!.sprite!.height;
+        var street = new Box("street", StreetEdgeTests.ViewLeftX, spawn.Min() - childHeight / 2f, -StreetEdgeTests.ViewLeftX, spawn.Max() + childHeight / 2f);
+
+        foreach (var box in stick)
+            Assert.False(box.Overlaps(street), $"{box} covers the {street}");
+    }
 }
