@@ -47,7 +47,7 @@ public static class MainMenuScene
 
         var table = LevelTable.Build(b, fadeIn);
         var resetDialog = ResetDialog.Build(b);
-        var aboutBoard = AboutBoard.Build(b, resetDialog);
+        var aboutBoard = AboutBoard.Build(b, resetDialog, title);
         about.GetComponent<Buttons>()!.table = aboutBoard;
         musicButton.GetComponent<Buttons>()!.backgroundMusicEmpty = music;
 
