@@ -6,7 +6,9 @@ namespace WinterSleigh.Game;
 /// magic bar, the pause button with its board, the game-over text and the joystick.</summary>
 internal sealed class LevelHud
 {
-    public static readonly Colour UnlitStar = new(0.32f, 0.36f, 0.5f, 0.85f);
+    /// <summary>An unlit star: a pale frosty fill inside the star's dark rim, so it reads as a star on the
+    /// night sky, on a board and on the level buttons alike (3:1 and more against the board's blue).</summary>
+    public static readonly Colour UnlitStar = new(0.55f, 0.62f, 0.8f, 1f);
 
     public SceneObject Canvas = null!;
     public SceneObject ScoreLabel = null!;

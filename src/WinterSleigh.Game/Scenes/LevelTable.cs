@@ -12,6 +12,8 @@ internal sealed class LevelTable
         new(1f, 0.7f, 0.55f, 1f), new(0.95f, 0.6f, 0.75f, 1f), new(0.75f, 0.65f, 1f, 1f), new(0.6f, 0.65f, 0.95f, 1f),
     };
 
+    private static readonly Colour LockShade = new(0.02f, 0.03f, 0.1f, 0.5f);
+
     public SceneObject Table = null!;
     public SceneObject Back = null!;
 
@@ -24,6 +26,9 @@ internal sealed class LevelTable
             TextAnchor.MiddleCenter, new Colour(1f, 0.96f, 0.85f, 1f))
             .Translated("Choose a level", "Выберите уровень", "Оберіть рівень", "Wähle ein Level", "레벨을 고르세요");
 
+        // Its own backdrop, so the lower row does not sit over the houses; it takes the taps that miss a button.
+        Boards.Make(b, "Level Table Backdrop", "board", 0f, -0.25f, MenuLayers.Board, table).Scaled(1.35f, 1f);
+
         for (int i = 0; i < 8; i++)
         {
             int number = i + 1;
@@ -32,7 +37,10 @@ internal sealed class LevelTable
             var button = MenuButtons.Make(b, "Level" + number, "button-level", x, y, table, MenuLayers.Board, 4f);
             button.GetComponent<SpriteRenderer>()!.colour = Tints[i];
             // The lock is the button's first child, as the level buttons expect.
-            SceneKit.Picture(b, "Lock", "lock", 1.3f, 1.3f, MenuLayers.Board, 6, button).Active(number != 1);
+            var padlock = SceneKit.Picture(b, "Lock", "lock", 1.3f, 1.3f, MenuLayers.Board, 6, button).Active(number != 1);
+            // A locked level is dimmed, stars and all, under its lock; the shade leaves with the lock.
+            SceneKit.Picture(b, "Lock Shade", "button-level", -1.3f, -1.3f, MenuLayers.Board, 5, padlock)
+                .GetComponent<SpriteRenderer>()!.colour = LockShade;
             var stars = new SceneObject[3];
             for (int s = 0; s < 3; s++)
             {
