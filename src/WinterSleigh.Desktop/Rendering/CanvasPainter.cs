@@ -19,12 +19,18 @@ internal sealed class CanvasPainter
     // Weakly held, so the labels of a scene that has gone leave with it.
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, FitEntry> _fitted = new();
 
+    // How much the labels of the canvas being drawn grow (see KeptTextSize).
+    private float _textGrowth = 1f;
+
     public CanvasPainter(FontLibrary fonts) => _fonts = fonts;
 
     public void Draw(SpriteBatch batch, Canvas canvas, Texture2D blank, in WorldToPicture map)
     {
         var root = canvas.gameObject;
         _tints.Collect(root);
+        _textGrowth = canvas.keepsTextSize
+            ? KeptTextSize.Growth(MathF.Abs(canvas.transform.lossyScale.y) * map.PixelsPerUnitY)
+            : 1f;
         DrawTree(batch, root, root, blank, map);
     }
 
@@ -68,9 +74,32 @@ internal sealed class CanvasPainter
         if (!(pixelSize >= 1f)) return;
         var r = rectTransform.rect;
         var (origin, size) = PlacedQuad.Of(placement, r.xMin, r.yMin, r.xMax, r.yMax, map).Bounds();
+        if (_textGrowth > 1f)
+        {
+            pixelSize *= _textGrowth;
+            (origin, size) = KeptTextSize.Grow(origin, size, rectTransform.pivot, AnchorInPicture(text, rectTransform, map),
+                _textGrowth, map.PictureWidth, map.PictureHeight);
+        }
         var fitted = FittedFor(text, pixelSize, size);
         _fonts.Draw(batch, fitted.Text, fitted.PixelSize, origin, size, TextAnchorAlignment.Of(text.alignment),
             QuadPainter.Premultiplied(_tints.ColourOf(text)));
+    }
+
+    /// <summary>The point of the canvas a label directly on it is placed from (its anchor), in picture
+    /// pixels; a label further down grows about its own pivot.</summary>
+    private static Xna.Vector2 AnchorInPicture(Text text, RectTransform rectTransform, in WorldToPicture map)
+    {
+        var parent = text.gameObject.Parent;
+        if (parent is null || parent.GetComponent<Canvas>() is null)
+        {
+            var r = rectTransform.rect;
+            return new WorldPlacement(text.transform).ToPicture(r.xMin + r.width * rectTransform.pivot.x,
+                r.yMin + r.height * rectTransform.pivot.y, map);
+        }
+        var reference = Canvas.ReferenceRect;
+        var anchor = rectTransform.anchorMin;
+        return new WorldPlacement(parent.transform).ToPicture(reference.xMin + reference.width * anchor.x,
+            reference.yMin + reference.height * anchor.y, map);
     }
 
     /// <summary>The label fitted to its box, worked out again only when its text, size or box

@@ -33,6 +33,8 @@ internal sealed class LevelHud
         var white = new Colour(1f, 1f, 1f, 1f);
 
         hud.Canvas = SceneKit.Canvas(b, "UI", LevelLayers.HudCanvas);
+        // The score must stay readable in a small or oddly shaped window.
+        hud.Canvas.GetComponent<Canvas>()!.keepsTextSize = true;
         hud.ScoreLabel = SceneKit.UiText(b, "Text", hud.Canvas, "", SceneKit.TopLeft, new Vector2(28f, -16f), new Vector2(520f, 52f),
             36, TextAnchor.UpperLeft, white, pivot: new Vector2(0f, 1f));
         hud.BestLabel = SceneKit.UiText(b, "Best Score", hud.Canvas, "", SceneKit.TopLeft, new Vector2(28f, -64f), new Vector2(620f, 40f),
