@@ -27,7 +27,7 @@ internal sealed class LevelTable
             .Translated("Choose a level", "Выберите уровень", "Оберіть рівень", "Wähle ein Level", "레벨을 고르세요");
 
         // Its own backdrop, so the lower row does not sit over the houses; it takes the taps that miss a button.
-        Boards.Make(b, "Level Table Backdrop", "board", 0f, -0.25f, MenuLayers.Board, table).Scaled(1.35f, 1f);
+        Boards.Make(b, "Level Table Backdrop", "board", 0f, -0.25f, MenuLayers.Board, table, backdrop: true).Scaled(1.35f, 1f);
 
         for (int i = 0; i < 8; i++)
         {
