@@ -198,7 +198,7 @@ public sealed class AudioSystem
         {
             ref var v = ref _voices[i];
             while (v.ReachedNext(now)) MoveOn(ref v, now);
-            if (v.HasEnded(now)) RemoveAt(i);
+            if (v.HasEnded(now)) RemoveAt(i, playedOut: true);
         }
     }
 
@@ -246,13 +246,14 @@ public sealed class AudioSystem
         Send(static (d, a) => d.SetVoiceLooping(a.Id, a.loop), (v.Id, loop));
     }
 
-    private void RemoveAt(int index)
+    private void RemoveAt(int index, bool playedOut = false)
     {
         int id = _voices[index].Id;
         if (_voices[index].Source is { } source) source.VoiceCount--;
         _voices[index] = _voices[--_count];
         _voices[_count] = default;
-        Send(static (d, voiceId) => d.StopVoice(voiceId), id);
+        if (playedOut) Send(static (d, voiceId) => d.ReleaseVoice(voiceId), id);
+        else Send(static (d, voiceId) => d.StopVoice(voiceId), id);
     }
 
     /// <summary>A failing device is logged and the game goes on without that sound.</summary>

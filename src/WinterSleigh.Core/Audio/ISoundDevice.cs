@@ -17,8 +17,13 @@ public interface ISoundDevice
     /// vary such a sound a little from play to play. Returns the handle of the new voice.</summary>
     int StartVoice(AudioClip clip, float volume, bool loop, bool paused, bool oneShot, AudioSource owner);
 
-    /// <summary>Ends a voice and forgets its handle.</summary>
+    /// <summary>Ends a voice at once and forgets its handle.</summary>
     void StopVoice(int voiceId);
+
+    /// <summary>The model counts the voice as played out: its clip's length has passed on the model's
+    /// clock, which runs a little ahead of what the listener hears. The device lets it sound to its
+    /// last sample, then forgets the handle.</summary>
+    void ReleaseVoice(int voiceId);
 
     void SetVoicePaused(int voiceId, bool paused);
 

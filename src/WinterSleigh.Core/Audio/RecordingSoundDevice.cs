@@ -39,6 +39,12 @@ public sealed class RecordingSoundDevice : ISoundDevice
         if (_inner is not null && _innerIds.Remove(voiceId, out int inner)) _inner.StopVoice(inner);
     }
 
+    public void ReleaseVoice(int voiceId)
+    {
+        _voices.Remove(voiceId);
+        if (_inner is not null && _innerIds.Remove(voiceId, out int inner)) _inner.ReleaseVoice(inner);
+    }
+
     public void SetVoicePaused(int voiceId, bool paused)
     {
         if (_voices.TryGetValue(voiceId, out var v)) _voices[voiceId] = v with { Paused = paused };

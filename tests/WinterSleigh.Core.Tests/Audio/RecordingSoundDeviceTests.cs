@@ -8,6 +8,7 @@ public class RecordingSoundDeviceTests
     {
         public int StartVoice(AudioClip clip, float volume, bool loop, bool paused, bool oneShot, AudioSource owner) => throw new IOException("no audio hardware");
         public void StopVoice(int voiceId) { }
+        public void ReleaseVoice(int voiceId) { }
         public void SetVoicePaused(int voiceId, bool paused) { }
         public void SetVoiceVolume(int voiceId, float volume) { }
         public void SetVoiceLooping(int voiceId, bool loop) { }
