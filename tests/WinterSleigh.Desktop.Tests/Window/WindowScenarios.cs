@@ -11,17 +11,19 @@ public static class WindowScenarios
     public const string Smoke = "window-smoke";
     public const string Sound = "window-sound";
     public const string Advert = "window-advert";
+    public const string MusicJoin = "window-music-join";
     public const int AdvertFrames = 150;
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static bool Has(string name) => name is Smoke or Sound or Advert;
+    public static bool Has(string name) => name is Smoke or Sound or Advert or MusicJoin;
 
     public static int Run(string name, string[] args) => name switch
     {
         Smoke => RunSmoke(screenshot: args[0], report: args[1]),
         Sound => RunSound(report: args[0]),
         Advert => RunAdvert(screenshot: args[0]),
+        MusicJoin => RunMusicJoin(contentRoot: args[0], report: args[1]),
         _ => 64,
     };
 
@@ -59,6 +61,29 @@ public static class WindowScenarios
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var script = new SoundScene(clock);
         var runtime = new GameRuntime(new SceneCatalogue().Add("sound", script.Build), new RuntimeServices { Assets = art, Log = log });
+        var result = DesktopWindowRun.Run(new WindowRunSetup
+        {
+            Runtime = runtime,
+            Art = art,
+            Fonts = fonts,
+            Window = new WindowOptions { Width = 640, Height = 360 },
+            StopWhen = () => script.IsOver,
+        });
+        var lines = new List<string> { $"hadSound={result.HadSound}", $"errors={runtime.Errors.Count}" };
+        foreach (var (name, at) in script.Happened) lines.Add(name + "=" + at.ToString("R", CultureInfo.InvariantCulture));
+        File.WriteAllLines(report, lines);
+        return 0;
+    }
+
+    /// <summary>The join scene on the test clips of <paramref name="contentRoot"/>.</summary>
+    private static int RunMusicJoin(string contentRoot, string report)
+    {
+        var log = new ConsoleLog();
+        var art = ArtLibrary.LoadAll(contentRoot, log);
+        using var fonts = FontLibrary.Load(ContentRoot, log);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var script = new MusicJoinScene(clock);
+        var runtime = new GameRuntime(new SceneCatalogue().Add("join", script.Build), new RuntimeServices { Assets = art, Log = log });
         var result = DesktopWindowRun.Run(new WindowRunSetup
         {
             Runtime = runtime,
