@@ -17,8 +17,7 @@ internal sealed class MenuIntroMusic : ISoundRecipe
     private const string Chords = "C:4 | F:4 | C:2 G:2 | G7:4";
 
     public string FileName => "music-menu-intro.wav";
-    // Its arpeggios are denser than the loop's tune: a lower peak keeps the two equally loud.
-    public double PeakDecibels => -4.5;
+    public SoundKind Kind => SoundKind.Music;
 
     public double[] Render()
     {
