@@ -35,6 +35,8 @@ public class PlayerControl : Behaviour
     /// <summary>Lets the keys "q" and "p" freeze and resume the game, for debugging.</summary>
     public bool stopFrame;
     public Joy joystick = null!;
+    /// <summary>Heard when a bird, snowball or rocket hits the sleigh and ends the run.</summary>
+    public AudioClip? hitSound;
 
     public override void OnFirstFrame()
     {
@@ -98,6 +100,7 @@ public class PlayerControl : Behaviour
 
         if (other.tag == "bird")
         {
+            if (!lose) FeedbackSound.Play(this, hitSound);
             lose = true;
             other.gameObject.SetActive(false);
             joystickBig.SetActive(false);

@@ -26,6 +26,7 @@ public static class LevelScene
         score.star1 = hud.Stars[0];
         score.star2 = hud.Stars[1];
         score.star3 = hud.Stars[2];
+        score.starSound = b.Sound("star");
         SetLevelFlag(score, level.number);
 
         var pouse = hud.PauseButton.AddComponent<Pouse>();
@@ -36,6 +37,8 @@ public static class LevelScene
         pouse.star3 = hud.BoardStars[2];
         pouse.nextLevel = hud.NextLevel;
         pouse.endLevel = level.endLevel;
+        pouse.gameOverSound = b.Sound("game-over");
+        pouse.starSound = b.Sound("star");
         hud.PauseButton.With<PauseKeys>(k => k.pouse = pouse);
 
         foreach (var button in hud.Board.Children)
@@ -43,7 +46,7 @@ public static class LevelScene
 
         b.Object("AudioClick").Tagged("AudioCl").With<AudioSource>(a => a.clip = b.Sound("click")).With<DontDestroyClick>();
         var music = b.Object("Level Music");
-        music.With<AudioSource>(a => a.volume = 0.45f).With<MusicScene2>(m =>
+        music.With<AudioSource>(a => a.volume = 0.9f).With<MusicScene2>(m =>
         {
             m.soundScene2 = b.Sound("music-level-loop");
             m.backgroundMusicEmpty = music;
