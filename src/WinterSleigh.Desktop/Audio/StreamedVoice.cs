@@ -8,7 +8,7 @@ namespace WinterSleigh.Desktop;
 /// the same buffer, so the next sample after a clip's last one is the first of the clip that follows,
 /// and a loop switched on while the clip plays goes on without a gap. A clip that starts away from
 /// silence (a loop whose tail is carried over onto its start) is faded in over a few milliseconds when
-/// the voice starts, so it does not click.
+/// the voice starts, or when it follows a clip that ended on silence, so it does not click.
 /// </summary>
 internal sealed class StreamedVoice
 {
@@ -27,14 +27,15 @@ internal sealed class StreamedVoice
     private int _cursor;
     private int _fadeFrames;
     private int _fadeDone;
+    /// <summary>Where in the chunk being filled the fade begins: a queued clip starts mid-chunk.</summary>
+    private int _fadeFrom;
 
     public StreamedVoice(DynamicSoundEffectInstance player, DeviceSound clip, bool loop)
     {
         Player = player;
         _clip = clip;
         Loop = loop;
-        short first = clip.Frames > 0 ? BitConverter.ToInt16(clip.Pcm, 0) : (short)0;
-        _fadeFrames = Math.Abs((int)first) > SilentSample ? (int)(FadeInSeconds * clip.SampleRate) : 0;
+        _fadeFrames = StartsAwayFromSilence(clip) ? (int)(FadeInSeconds * clip.SampleRate) : 0;
     }
 
     public DynamicSoundEffectInstance Player { get; }
@@ -82,7 +83,7 @@ internal sealed class StreamedVoice
         int filled = 0;
         while (filled < ChunkFrames)
         {
-            if (_cursor >= _clip.Frames && !MoveOn())
+            if (_cursor >= _clip.Frames && !MoveOn(filled))
             {
                 FedToEnd = true;
                 break;
@@ -98,7 +99,7 @@ internal sealed class StreamedVoice
     }
 
     /// <summary>At the end of the clip: back to its start when looping, else on to the queued clip.</summary>
-    private bool MoveOn()
+    private bool MoveOn(int atFrame)
     {
         if (Loop && _clip.Frames > 0)
         {
@@ -112,17 +113,31 @@ internal sealed class StreamedVoice
             FormatMismatch = $"{next.Channels} channel(s) at {next.SampleRate} Hz after {_clip.Channels} at {_clip.SampleRate} Hz";
             return false;
         }
+        bool endedSilent = _clip.Frames == 0 || Math.Abs((int)BitConverter.ToInt16(_clip.Pcm, (_clip.Frames - 1) * _clip.FrameBytes)) <= SilentSample;
         _clip = next;
         Loop = _nextLoop;
         _cursor = 0;
+        if (endedSilent && StartsAwayFromSilence(next)) StartFade(next, atFrame);
         return next.Frames > 0 || Loop;
+    }
+
+    private static bool StartsAwayFromSilence(DeviceSound clip) =>
+        clip.Frames > 0 && Math.Abs((int)BitConverter.ToInt16(clip.Pcm, 0)) > SilentSample;
+
+    private void StartFade(DeviceSound clip, int atFrame)
+    {
+        _fadeFrames = (int)(FadeInSeconds * clip.SampleRate);
+        _fadeDone = 0;
+        _fadeFrom = atFrame;
     }
 
     private void FadeIn(byte[] scratch, int frames)
     {
         if (_fadeDone >= _fadeFrames) return;
         int channels = _clip.Channels;
-        for (int f = 0; f < frames && _fadeDone < _fadeFrames; f++, _fadeDone++)
+        int from = _fadeFrom;
+        _fadeFrom = 0;
+        for (int f = from; f < frames && _fadeDone < _fadeFrames; f++, _fadeDone++)
         {
             double gain = (double)_fadeDone / _fadeFrames;
             for (int c = 0; c < channels; c++)

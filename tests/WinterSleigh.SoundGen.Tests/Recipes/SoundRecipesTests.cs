@@ -94,6 +94,20 @@ public class SoundRecipesTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void TheMenuOpeningRingsOnToItsHandOverToTheLoop()
+    {
+        var samples = Files.Value.Single(f => f.Recipe.FileName == "music-menu-intro.wav").Samples;
+        int window = AudioFormat.Samples(0.05), fade = AudioFormat.Samples(0.012);
+
+        // The last 50 ms before its closing fade is as full as the bar it ends; the fade itself is a few ms.
+        double Rms(int from) => 10 * Math.Log10(samples.Skip(from).Take(window).Sum(v => v * v) / window);
+        double last = Rms(samples.Length - fade - window);
+        output.WriteLine($"music-menu-intro.wav: {last:F1} dBFS in the 50 ms before its closing fade");
+        Assert.True(last > -30, $"the opening thins out to {last:F1} dBFS before its end");
+        Assert.Equal(0, samples[^1]);
+    }
+
     [Theory]
     [InlineData("bird-hit.wav", 1000, 3000, 0.6, 1.0)]   // bright, where a short hit cuts through the music
     [InlineData("game-over.wav", 200, 500, 0.0, 0.15)]   // light, clear of the music's bass and pad
