@@ -37,7 +37,8 @@ internal sealed class GameSession : IDisposable
         }
 
         GameRuntime? runtime = null;
-        _adverts = new LocalAdvertisingProvider(() => runtime?.Time.frameCount ?? 0, _log);
+        _adverts = new LocalAdvertisingProvider(() => runtime?.Time.frameCount ?? 0, _log,
+            language: () => runtime?.Preferences.GetString("lang") ?? "");
         int seed = options.Seed ?? (headless ? 0 : Environment.TickCount);
         var services = new RuntimeServices
         {
