@@ -77,7 +77,7 @@ public sealed class MonoGameSoundDevice : ISoundDevice, IDisposable
     public void ReleaseVoice(int voiceId)
     {
         // Whatever is still queued or playing is heard to its end; Update puts the voice away then.
-        if (_voices.TryGetValue(voiceId, out var voice)) voice.Stream?.FinishCurrent();
+        if (_voices.TryGetValue(voiceId, out var voice)) voice.Stream?.PlayOut();
     }
 
     public void SetVoicePaused(int voiceId, bool paused)

@@ -64,12 +64,8 @@ internal sealed class StreamedVoice
         FedToEnd = false;
     }
 
-    /// <summary>Ends the voice after the clip under way; no loop, nothing queued.</summary>
-    public void FinishCurrent()
-    {
-        Loop = false;
-        _next = null;
-    }
+    /// <summary>Plays out what is left, a clip still queued included, and loops no more.</summary>
+    public void PlayOut() => Loop = false;
 
     /// <summary>Tops the player's queue up; <paramref name="scratch"/> holds one chunk.</summary>
     public void Feed(byte[] scratch)

@@ -56,6 +56,9 @@ public sealed class SoundJoinTests : IDisposable
         int musicEnd = Find(x, threePasses, v => v > -0.5f * level);
         int toneStart = Find(x, musicEnd, v => v > 0.99f * level);
         Assert.True(toneStart > 0, "the tone never sounded");
+        // The tone's player may be the music's, reused: nothing of the stopped loop is left queued on it.
+        Assert.True(Find(x, musicEnd + MusicJoinScene.Rate / 100, v => v < -0.1f * level, toneStart + 3 * MusicJoinScene.ToneFrames) < 0,
+            "the stopped loop sounded again after the music was switched off");
         int toneGap = Find(x, toneStart, v => v < 0.9f * level, toneStart + 3 * MusicJoinScene.ToneFrames);
         Assert.True(toneGap < 0, $"the tone stops {(double)(toneGap - toneStart) / sound.SampleRate:0.000} s in, though it was set to loop");
 
