@@ -71,6 +71,28 @@ public sealed class SoundJoinTests : IDisposable
         Assert.InRange(heard, 0.35 / Math.Pow(2, 0.5 / 12) - 0.005, 0.35 * Math.Pow(2, 0.5 / 12) + 0.005);
     }
 
+    /// <summary>The menu as a player meets it: the opening, then the loop, which must still sound after
+    /// its first pass has ended (four seconds of opening and sixteen of loop).</summary>
+    [WindowFact]
+    public void The_menu_music_plays_on_past_the_end_of_the_loops_first_pass()
+    {
+        string wav = Path.Combine(_temp, "menu.wav"), config = Path.Combine(_temp, "alsoft.conf");
+        File.WriteAllText(config, $"[general]\ndrivers=wave\nfrequency=44100\n[wave]\nfile={wav}\n");
+
+        var run = WindowChild.Run(_display.Name, WindowScenarios.MenuMusic, [Path.Combine(_temp, "prefs"), "23.5", Path.Combine(_temp, "report.txt")],
+            new Dictionary<string, string> { ["ALSOFT_CONF"] = config });
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Equal("True", WindowScenarios.ReadReport(Path.Combine(_temp, "report.txt"))["hadSound"]);
+
+        var sound = WaveFile.Read(wav);
+        double start = sound.FirstAbove(0.005f) ?? throw new Xunit.Sdk.XunitException("the menu is silent");
+        double firstPassEnds = start + 4 + 16;
+        Assert.True(sound.Seconds > firstPassEnds + 2.5, $"the recording ends at {sound.Seconds:0.0} s, before the loop came round");
+        // Every half second after the loop came round holds music, as every half second before it does.
+        for (double t = firstPassEnds - 2; t < firstPassEnds + 2.5; t += 0.5)
+            Assert.True(sound.PeakBetween(t, t + 0.5) > 0.02, $"the menu is silent {t - start:0.0} s in");
+    }
+
     /// <summary>The first index from <paramref name="from"/> (up to <paramref name="to"/>) whose
     /// sample passes the test, or −1.</summary>
     private static int Find(float[] x, int from, Func<float, bool> test, int to = int.MaxValue)
