@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework.Audio;
 namespace WinterSleigh.Desktop;
 
 /// <summary>
-/// A voice the device feeds itself, a few short buffers ahead of the listener, through one
+/// A voice the device feeds itself, a few buffers ahead of the listener, through one
 /// <see cref="DynamicSoundEffectInstance"/>: the loop seam and the join to a queued clip are laid into
 /// the same buffer, so the next sample after a clip's last one is the first of the clip that follows,
 /// and a loop switched on while the clip plays goes on without a gap. A clip that starts away from
@@ -12,11 +12,12 @@ namespace WinterSleigh.Desktop;
 /// </summary>
 internal sealed class StreamedVoice
 {
-    /// <summary>About 23 ms at 44.1 kHz.</summary>
-    public const int ChunkFrames = 1024;
+    /// <summary>About 93 ms at 44.1 kHz. MonoGame makes a small buffer object for every chunk handed to
+    /// it, so chunks this long keep that to about ten a second.</summary>
+    public const int ChunkFrames = 4096;
 
-    /// <summary>About 190 ms queued: the game's frames may stall that long without a gap.</summary>
-    private const int QueuedBuffers = 8;
+    /// <summary>About 370 ms queued: the game's frames may stall that long (a busy machine, a collection) without a gap.</summary>
+    private const int QueuedBuffers = 4;
 
     private const double FadeInSeconds = 0.005;
     private const int SilentSample = 128;
