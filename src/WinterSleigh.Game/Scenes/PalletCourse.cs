@@ -46,8 +46,8 @@ internal sealed class PalletCourse
         c.Beetle(1.4f, -18f, 4.5f, 2.2f);
         c.Pack(7.5f, -16f);
         c.Ledge(0.5f, -24f, 9f, 18f);
-        c.Spikes(-5.6f, -27.2f, 3f);
-        c.Ledge(-5.6f, -27.9f, 3.4f, 0f);
+        c.Spikes(-4.8f, -30.6f, 3f);
+        c.Ledge(-4.8f, -31.3f, 3.4f, 0f);
         c.Pack(6.5f, -29f);
         c.Saw(3f, -33f, moveFrom: L - 1f, moveTo: R + 1f, speed: 2.5f);
         c.Pack(1.4f, -36f);
