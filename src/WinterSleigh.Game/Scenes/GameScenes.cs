@@ -6,7 +6,8 @@ namespace WinterSleigh.Game;
 /// descent after the levels.</summary>
 public static class GameScenes
 {
-    /// <summary>World units the game's camera shows top to bottom, in every scene.</summary>
+    /// <summary>World units the game's camera shows top to bottom, in every scene but the pallet
+    /// descent, which looks closer (<see cref="PalletLayers.CameraHalfHeight"/>).</summary>
     public const float CameraViewHeight = 2f * SceneKit.CameraHalfHeight;
 
     /// <summary>Where the second play mode sits in the catalogue.</summary>

@@ -81,7 +81,7 @@ internal sealed class PalletBoards
             TextAnchor.MiddleCenter, Gold);
 
     private static void Help(SceneBuilder b, SceneObject canvas) =>
-        SceneKit.UiText(b, "Help", canvas, "", SceneKit.Centre, new Vector2(0f, 30f), new Vector2(640f, 110f), 17,
+        SceneKit.UiText(b, "Help", canvas, "", SceneKit.Centre, new Vector2(0f, 30f), new Vector2(640f, 120f), 21,
                 TextAnchor.MiddleCenter, Cream)
             .Translated(
                 "Steer with the arrow keys or A / D while nothing touches you.\n" +

@@ -22,7 +22,7 @@ internal sealed class PalletPlayer
                 c.size = new Vector2(1.9f, 0.64f);
                 c.offset = new Vector2(0f, -0.07f);
             })
-            .With<Rigidbody2D>(r => r.angularDrag = 2f);
+            .With<Rigidbody2D>(r => r.angularDrag = 3f);
 
         // Shown while a reaction pushes the pallet: a red magic aura with drops streaming off it.
         var reaction = SceneKit.Picture(b, "Blood Reaction", "pallet-reaction", 0f, 0f, PalletLayers.Player, 0, player.Object);

@@ -58,6 +58,9 @@ public class PalletDescentTests
         Assert.False(lost.Active("Main Camera/Pause Board"));
         Assert.Equal(1f, lost.TimeScale);
         Assert.Contains(lost.Sounds, s => s.Clip == "bird-hit"); // the splash
+
+        var home = run.Run(860, late + "820 tap-object \"Main Camera/Lose Board/Home\"\n", scene: Scene);
+        Assert.Equal(0, home.Root.GetProperty("scene").GetProperty("index").GetInt32());
     }
 
     [Fact]
