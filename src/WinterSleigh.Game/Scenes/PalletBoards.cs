@@ -12,6 +12,7 @@ internal sealed class PalletBoards
     private static readonly Colour Cream = new(1f, 0.96f, 0.85f, 1f);
 
     public SceneObject PauseBoard = null!;
+    public SceneObject Resume = null!;
     /// <summary>The pause board's star and next-level places: this mode earns no stars.</summary>
     public SceneObject[] NoStars = new SceneObject[3];
     public SceneObject NoNextLevel = null!;
@@ -23,7 +24,9 @@ internal sealed class PalletBoards
     {
         var boards = new PalletBoards();
 
-        var pause = Board(b, "Pause Board", camera, out var pauseCanvas);
+        var pause = Board(b, "Pause Board", camera, out var pauseCanvas, homeX: -5.2f, replayX: 0f);
+        // The way back into the run, beside home and replay.
+        boards.Resume = Button(b, "Resume", "button-play", pause, 5.2f);
         Title(b, pauseCanvas, "Pause Title").Translated("Paused", "Пауза", "Пауза", "Pause", "일시 정지");
         Help(b, pauseCanvas);
         for (int i = 0; i < 3; i++)
@@ -58,30 +61,40 @@ internal sealed class PalletBoards
 
     /// <summary>A board at the view's centre: its backdrop (which takes the taps that land on it), a
     /// replay and a home button, and a canvas of its own for its texts.</summary>
-    private static SceneObject Board(SceneBuilder b, string name, SceneObject camera, out SceneObject canvas)
+    private static SceneObject Board(SceneBuilder b, string name, SceneObject camera, out SceneObject canvas,
+        float homeX = 3f, float replayX = -3f)
     {
         var board = b.Object(name, camera);
-        SceneKit.Picture(b, name + " Backdrop", "board", 0f, 0f, PalletLayers.Board, 0, board)
-            .Scaled(BoardScale, BoardScale)
-            .With<BoxCollider2D>(c => { c.size = new Vector2(22f, 16f); c.isTrigger = true; });
-        MenuButtons.Make(b, "Respawn", "button-replay", -3f, -3.7f, board, PalletLayers.Board, 3f)
-            .Scaled(0.85f, 0.85f)
-            .With<ButtonRecpawn>();
-        MenuButtons.Make(b, "Home", "button-home", 3f, -3.7f, board, PalletLayers.Board, 3f).Scaled(0.85f, 0.85f);
+        Boards.Make(b, name + " Backdrop", "board", 0f, 0f, PalletLayers.Board, board).Scaled(BoardScale, BoardScale);
+        // Its own object name is no board button's, so the scene reload is ButtonRecpawn's alone.
+        Button(b, "Respawn", "button-replay", board, replayX).With<ButtonRecpawn>();
+        Button(b, "Home", "button-home", board, homeX);
 
-        float scale = 1f / PalletLayers.CanvasUnitsPerWorldUnit;
-        canvas = b.Object(name + " Canvas", board).Scaled(scale, scale);
-        canvas.transform.localScale = new Vector3(scale, scale, scale);
-        canvas.With<Canvas>(c => c.sortingLayer = PalletLayers.BoardCanvas);
+        canvas = LocalCanvas(b, name + " Canvas", board, PalletLayers.BoardCanvas);
         return board;
     }
+
+    /// <summary>A canvas that stands where <paramref name="parent"/> is, one reference pixel of this
+    /// scene's view per canvas unit.</summary>
+    public static SceneObject LocalCanvas(SceneBuilder b, string name, SceneObject parent, int layer)
+    {
+        float scale = 1f / PalletLayers.CanvasUnitsPerWorldUnit;
+        var canvas = b.Object(name, parent);
+        canvas.transform.localScale = new Vector3(scale, scale, scale);
+        canvas.With<Canvas>(c => c.sortingLayer = layer);
+        return canvas;
+    }
+
+    private static SceneObject Button(SceneBuilder b, string name, string sprite, SceneObject board, float x) =>
+        MenuButtons.Make(b, name, sprite, x, -3.7f, board, PalletLayers.Board, 3f).Scaled(0.85f, 0.85f);
 
     private static SceneObject Title(SceneBuilder b, SceneObject canvas, string name) =>
         SceneKit.UiText(b, name, canvas, "", SceneKit.Centre, new Vector2(0f, 150f), new Vector2(640f, 70f), 40,
             TextAnchor.MiddleCenter, Gold);
 
-    private static void Help(SceneBuilder b, SceneObject canvas) =>
-        SceneKit.UiText(b, "Help", canvas, "", SceneKit.Centre, new Vector2(0f, 30f), new Vector2(640f, 120f), 21,
+    /// <summary>How to play, in three lines, on <paramref name="canvas"/>.</summary>
+    public static void Help(SceneBuilder b, SceneObject canvas, float y = 30f) =>
+        SceneKit.UiText(b, "Help", canvas, "", SceneKit.Centre, new Vector2(0f, y), new Vector2(640f, 120f), 21,
                 TextAnchor.MiddleCenter, Cream)
             .Translated(
                 "Steer with the arrow keys or A / D while nothing touches you.\n" +

@@ -75,7 +75,20 @@ internal sealed class PalletCourse
         c.Slab(-85.5f, R + 2f, L - 2f, 4f, startX: 0f);
 
         c.Finish = c.Floor();
+        c.Crystals();
         return c;
+    }
+
+    /// <summary>Dim ice crystals on the far wall, so the depth of the fall shows between the ledges.</summary>
+    private void Crystals()
+    {
+        for (int i = 0; i < 18; i++)
+        {
+            float x = i % 2 == 0 ? L + 1.2f + i % 3 : R - 1.2f - i % 3;
+            float size = 1f + 0.3f * (i % 4);
+            SceneKit.Picture(_b, Name("Crystal"), "pallet-crystal", x, 6f - i * 5.3f, PalletLayers.Scenery, -1, _root)
+                .Scaled(i % 4 == 1 ? -size : size, size);
+        }
     }
 
     private string Name(string kind) => kind + " " + ++_count;

@@ -19,11 +19,16 @@ public static class PalletScene
                 c.backgroundColour = new Colour(0.04f, 0.08f, 0.22f);
             });
         SceneKit.Picture(b, "Cave", "pallet-cave", 0f, 0f, PalletLayers.Cave, 0, camera);
+        // Before the texts, so a first run straight into the descent already reads in the system's language.
+        b.Object("Language").With<Language>();
         var snow = Effects.Snowfall(b, camera, 32f, 9.5f, PalletLayers.Snow, 10f);
         // Falls across the view whatever the camera does, so the fall itself reads from the course.
         snow.GetComponent<ParticleEmitter>()!.simulationSpace = ParticleSpace.Local;
 
         var course = PalletCourse.Build(b);
+        // The first thing a new player sees, above the pallet; the camera leaves it behind.
+        var sign = b.Object("Start Sign").At(PalletLayers.CentreX, 12.7f);
+        PalletBoards.Help(b, PalletBoards.LocalCanvas(b, "Start Sign Canvas", sign, PalletLayers.HudCanvas), 0f);
         var hud = PalletHud.Build(b, camera);
         var boards = PalletBoards.Build(b, camera);
         var player = PalletPlayer.Build(b);
@@ -73,6 +78,7 @@ public static class PalletScene
         pouse.endLevel = true;
         hud.PauseButton.With<PouseButtonColDeactive>(p => p.paletsPlayer = player.Object);
         hud.PauseButton.With<PauseKeys>(k => k.pouse = pouse);
+        boards.Resume.With<ResumeButton>(r => r.pouse = pouse);
 
         course.Finish.With<AudioSource>(a => a.clip = b.Sound("star")).With<DescentFinish>(f =>
         {
