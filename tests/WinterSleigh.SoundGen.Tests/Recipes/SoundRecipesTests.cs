@@ -18,6 +18,11 @@ public class SoundRecipesTests
     [InlineData("game-over.wav", 1.4, 1.8, -4.5)]
     [InlineData("star.wav", 0.45, 0.55, -5)]
     [InlineData("bird-hit.wav", 0.35, 0.45, -6)]
+    [InlineData("snowball-throw.wav", 0.2, 0.3, -7)]
+    [InlineData("snowball-fly.wav", 0.55, 0.65, -8)]
+    [InlineData("snowball-hit.wav", 0.3, 0.4, -6)]
+    [InlineData("rocket-launch.wav", 0.85, 0.95, -7)]
+    [InlineData("rocket-hit.wav", 0.65, 0.75, -5)]
     public void ARecipeWritesTheSameBytesEveryTimeStartsAndEndsSilentAndKeepsItsLevel(
         string fileName, double minSeconds, double maxSeconds, double peakDb)
     {

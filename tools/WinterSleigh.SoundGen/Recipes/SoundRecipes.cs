@@ -16,5 +16,10 @@ internal static class SoundRecipes
         new GameOverSound(),
         new StarSound(),
         new BirdHitSound(),
+        new SnowballThrowSound(),
+        new SnowballFlightSound(),
+        new SnowballHitSound(),
+        new RocketLaunchSound(),
+        new RocketHitSound(),
     ];
 }
