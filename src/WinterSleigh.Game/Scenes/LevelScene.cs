@@ -13,8 +13,10 @@ public static class LevelScene
         LevelBackdrop.Build(b, level.number);
         var hud = LevelHud.Build(b, level);
         var flight = LevelFlight.Build(b, hud);
-        var flyingText = LevelChildren.Build(b, level, hud, flight);
+        var angry = LevelAngryChildren.Build(b, level);
+        var flyingText = LevelChildren.Build(b, level, hud, flight, angry);
         LevelHazards.Build(b, level);
+        LevelRockets.Build(b, level);
         LevelBonuses.Build(b, level, flyingText);
 
         var score = hud.ScoreLabel.AddComponent<Score>();
