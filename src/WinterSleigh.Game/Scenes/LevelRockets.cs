@@ -20,7 +20,7 @@ internal static class LevelRockets
         var cornerA = b.Object("Launch Corner A", launcher).At(-19f, -0.3f);
         var cornerB = b.Object("Launch Corner B", launcher).At(21f, 0.3f);
 
-        var mark = SceneKit.Picture(b, "Launch Mark", "launch-mark", 40f, LaunchY, LevelLayers.Cars, 10);
+        var mark = SceneKit.Picture(b, "Launch Mark", "launch-mark", 40f, LaunchY, LevelLayers.Cars, 10).Scaled(1.5f, 1.5f);
         mark.With<MarkerRotate>(m => { m.rotate = false; m.blink = true; });
         SceneKit.Picture(b, "Launch Pad", "rocket-launcher", 0f, 0.4f, LevelLayers.Cars, 9, mark);
 
