@@ -90,14 +90,16 @@ internal static class LevelAngryChildren
     /// slope, with a wisp of snow behind it.</summary>
     private static SceneObject SnowballTemplate(SceneBuilder b)
     {
-        var ball = b.Template("Snowball").Tagged("bird").Scaled(1.1f, 0.95f);
+        // Squeezed a little in the hand; the release makes it round (its y scale takes the x scale).
+        var ball = b.Template("Snowball").Tagged("bird").Scaled(1.3f, 1.12f);
         ball.With<SpriteRenderer>(r =>
         {
             r.sprite = b.Art("snowball");
             r.sortingLayer = LevelLayers.Birds;
             r.sortingOrder = 20;
         });
-        ball.With<CircleCollider2D>(c => { c.radius = 0.36f; c.isTrigger = true; });
+        // A hit needs a touch of the ball's core (0.4 of its 0.52 units of radius), so a near miss stays one.
+        ball.With<CircleCollider2D>(c => { c.radius = 0.4f / 1.3f; c.isTrigger = true; });
         ball.With<MarkerRotate>(m =>
         {
             m.rotateSpeed = -9f;
