@@ -20,7 +20,7 @@ public sealed class LevelPacingTests
         FlightLevel.ResetStatics();
         var settings = LevelSettings.All[0];
         var slowest = settings with { childSpeed = (settings.childSpeed.from, settings.childSpeed.from) };
-        var world = new GameTestWorld(b => LevelScene.Build(b, slowest));
+        var world = new GameTestWorld(b => LevelScene.Build(b, slowest), p => p.SetString("Treaning", "Passed"));
 
         SceneObject? child = null;
         int lastValue = int.MinValue, framesInView = 0;
