@@ -4,7 +4,8 @@ namespace WinterSleigh.Game;
 
 /// <summary>
 /// Sits on the sleigh, ahead of its <see cref="PlayerControl"/>, and sounds a hit when something
-/// tagged "bird" meets it: a snowball ("Snowball…") bursts, a rocket ("Rocket…") bangs, a bird bonks.
+/// tagged "bird" meets it: a snowball bursts, a rocket bangs, a bird bonks (told apart as the loss
+/// reason tells them).
 /// It plays on the sleigh's own audio source because the hazard leaves the scene the same step.
 /// </summary>
 public class HazardHitSound : Behaviour
@@ -16,10 +17,12 @@ public class HazardHitSound : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         if (other.tag != "bird" || Runtime.Preferences.GetString("Music") == "No") return;
-        string hazard = other.name;
-        var clip = hazard.StartsWith("Snowball", StringComparison.Ordinal) ? snowballHit
-            : hazard.StartsWith("Rocket", StringComparison.Ordinal) ? rocketHit
-            : birdHit;
+        var clip = LossCauses.Of(other.gameObject) switch
+        {
+            LossCauses.Snowball => snowballHit,
+            LossCauses.Rocket => rocketHit,
+            _ => birdHit,
+        };
         if (clip is not null) GetComponent<AudioSource>()?.PlayOneShot(clip);
     }
 }

@@ -73,6 +73,7 @@ public class HazardTests
         Assert.Equal(("rocket-hit", "PlayerSleigh"), (Assert.Single(hit).Clip, hit[0].Source));
         Assert.DoesNotContain(state.Log, l => l.EndsWith("lose", StringComparison.Ordinal) || l == "click children");
         Assert.False(state.Active("UI/Joystick"));
+        Assert.Equal("A rocket hit the sleigh", state.Text("UI Top/Loss Reason"));
 
         var end = run.Run(frame + 900, player.Script + steering, scene: "8", seed: 2);
         Assert.Contains("lose", end.Log);
