@@ -38,6 +38,7 @@ public static class MainMenuScene
         var musicButton = Switch(b, "Music", "music-on", "music-off", -3f, switches, music);
         Switch(b, "Sound", "sound-on", "sound-off", 0f, switches, null);
         var about = MenuButtons.Make(b, "About", "info", 3f, -5.2f, switches);
+        PalletMenuButton.Build(b, fadeIn, switches);
 
         var languages = b.Object("Languages");
         string[] names = { "langIN", "langRu", "langUk", "langGer", "langKor" };
