@@ -29,10 +29,7 @@ public static class DesktopWindowRun
         var drawTimes = new List<double>(capacity);
         var frameBytes = new List<long>(capacity);
 
-        var sound = OpenSound(setup, log);
-        // Recorded as well as played, so a run with a window still lists its sounds.
-        if (sound is not null) runtime.Audio.Device = new RecordingSoundDevice(sound);
-
+        DisplayCheck.ThrowIfNoDisplay();
         var atlas = new SpriteAtlas(setup.Art.Sprites, setup.ArtCache);
         if (setup.ExpectedViewHeight is float viewHeight)
         {
@@ -41,12 +38,15 @@ public static class DesktopWindowRun
         }
         SceneRenderer? renderer = null;
         GameWindowHost? host = null;
+        WindowInputDevices? devices = null;
+        MonoGameSoundDevice? sound = null;
         long frameStart = 0, bytesAtStart = 0;
 
         void OnLoad(GraphicsDevice device)
         {
             renderer = new SceneRenderer(runtime, setup.Fonts, atlas, setup.Adverts, log);
-            runtime.Input.AddSource(DesktopInputSource.ForWindow(runtime, host!, setup.Adverts));
+            devices = new WindowInputDevices(host!, log);
+            runtime.Input.AddSource(new DesktopInputSource(runtime, devices, setup.Adverts));
             start();
         }
 
@@ -71,7 +71,11 @@ public static class DesktopWindowRun
         try
         {
             host = new GameWindowHost(setup.Window, OnUpdate, OnDraw, OnLoad);
-            host.Run();
+            DisplayCheck.ThrowIfSdlCannotShow();
+            sound = OpenSound(setup, log);
+            // Recorded as well as played, so a run with a window still lists its sounds.
+            if (sound is not null) runtime.Audio.Device = new RecordingSoundDevice(sound);
+            RunWindow(host);
             return new WindowRunReport(host.PresentedFrames, drawCalls, frameTimes, drawTimes, frameBytes, sound is not null)
             {
                 FirstFrameSeconds = host.FirstFramePresentedAfter?.TotalSeconds,
@@ -80,9 +84,22 @@ public static class DesktopWindowRun
         finally
         {
             renderer?.Dispose();
+            devices?.Dispose();
             atlas.Dispose();
             host?.Dispose();
             sound?.Dispose();
+        }
+    }
+
+    private static void RunWindow(GameWindowHost host)
+    {
+        try
+        {
+            host.Run();
+        }
+        catch (NoSuitableGraphicsDeviceException error) when (host.PresentedFrames == 0)
+        {
+            throw new WindowStartException($"no OpenGL: {error.Message.TrimEnd('!', '.')} (install Mesa's OpenGL drivers, libgl1-mesa-dri)", error);
         }
     }
 
