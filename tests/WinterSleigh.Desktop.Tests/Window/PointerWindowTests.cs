@@ -14,7 +14,7 @@ public sealed class PointerWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_temp, recursive: true);
 
-    [WindowFact]
+    [XdoToolWindowFact]
     public void Every_short_click_is_a_tap_and_a_drag_reports_each_position_it_passes()
     {
         string ready = Path.Combine(_temp, "ready"), done = Path.Combine(_temp, "done"), report = Path.Combine(_temp, "report.txt");
@@ -75,4 +75,20 @@ public sealed class PointerWindowTests : IDisposable
         Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: exit code {process.ExitCode}: {errors.Result}");
         return output.Result;
     }
+}
+
+/// <summary>A window test that drives the pointer with xdotool: skipped with the reason where there
+/// is no display or no xdotool, except in CI, where it runs and fails.</summary>
+public sealed class XdoToolWindowFactAttribute : FactAttribute
+{
+    public XdoToolWindowFactAttribute()
+    {
+        if (TestDisplay.InCi) return;
+        if (TestDisplay.WhyNot() is { } reason) Skip = reason;
+        else if (!OnPath("xdotool")) Skip = "xdotool is not installed (Debian package xdotool)";
+    }
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':', StringSplitOptions.RemoveEmptyEntries)
+        .Any(folder => File.Exists(Path.Combine(folder, program)));
 }
