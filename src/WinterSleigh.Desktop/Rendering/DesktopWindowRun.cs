@@ -6,11 +6,11 @@ using Xna = Microsoft.Xna.Framework;
 namespace WinterSleigh.Desktop;
 
 /// <summary>
-/// Runs a runtime in the game window: opens the window with the art atlas (or throws
-/// <see cref="WindowStartException"/> where there is no display or no OpenGL, see
-/// <see cref="DisplayCheck"/>), the sound device (or goes on silently), the scene renderer and the
-/// window's input, starts the first scene and steps and draws it every frame until the window
-/// closes, its frame limit is reached or <see cref="WindowRunSetup.StopWhen"/> says so.
+/// Runs a runtime in the game window: opens the sound device (or goes on silently), the window with
+/// the art atlas (or throws <see cref="WindowStartException"/> where there is no display or no
+/// OpenGL, see <see cref="DisplayCheck"/>), the scene renderer and the window's input, starts the
+/// first scene and steps and draws it every frame until the window closes, its frame limit is
+/// reached or <see cref="WindowRunSetup.StopWhen"/> says so.
 /// <para>One run per process: MonoGame's window layer does not come back up cleanly after a game has
 /// been disposed, so tests run each window in a child process.</para>
 /// </summary>
@@ -31,6 +31,10 @@ public static class DesktopWindowRun
         var frameBytes = new List<long>(capacity);
 
         DisplayCheck.ThrowIfNoDisplay();
+        var sound = OpenSound(setup, log);
+        // Recorded as well as played, so a run with a window still lists its sounds.
+        if (sound is not null) runtime.Audio.Device = new RecordingSoundDevice(sound);
+
         var atlas = new SpriteAtlas(setup.Art.Sprites, setup.ArtCache);
         if (setup.ExpectedViewHeight is float viewHeight)
         {
@@ -40,16 +44,10 @@ public static class DesktopWindowRun
         SceneRenderer? renderer = null;
         GameWindowHost? host = null;
         WindowInputDevices? devices = null;
-        MonoGameSoundDevice? sound = null;
         long frameStart = 0, bytesAtStart = 0;
 
         void OnLoad(GraphicsDevice device)
         {
-            // Opened once the window and OpenGL are known to be there, so a start that fails for
-            // want of them says only that.
-            sound = OpenSound(setup, log);
-            // Recorded as well as played, so a run with a window still lists its sounds.
-            if (sound is not null) runtime.Audio.Device = new RecordingSoundDevice(sound);
             renderer = new SceneRenderer(runtime, setup.Fonts, atlas, setup.Adverts, log);
             devices = new WindowInputDevices(host!, log);
             runtime.Input.AddSource(new DesktopInputSource(runtime, devices, setup.Adverts));
