@@ -102,6 +102,29 @@ public class DesktopInputSourceTests
     }
 
     [Fact]
+    public void A_button_let_go_while_the_window_had_no_focus_is_pressed_anew_once_focus_returns()
+    {
+        var world = new InputWorld();
+        var devices = world.Devices;
+        devices.MousePosition = world.WindowPixel(new Vector2(640f, 500f));   // over nothing
+        devices.LeftButton = true;
+        world.Frame();
+        devices.HasFocus = false;
+        world.Frame();
+        devices.LeftButton = false;
+        devices.MousePosition = world.WindowPixel(InputWorld.FireCentre);
+        world.Frame();
+        devices.HasFocus = true;
+        world.Frame();
+        devices.LeftButton = true;
+        world.Frame();
+        devices.LeftButton = false;
+        world.Frame();
+
+        Assert.Equal(new[] { "fire click" }, world.Journal);
+    }
+
+    [Fact]
     public void Touches_are_pointers_from_1_each_finger_keeping_its_own_and_freeing_it_when_lifted()
     {
         var world = new InputWorld();
