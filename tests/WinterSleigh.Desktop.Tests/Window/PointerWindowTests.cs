@@ -33,11 +33,11 @@ public sealed class PointerWindowTests : IDisposable
         XdoTool(display, "mousemove", "--window", window, $"{px}", $"{py}");
         XdoTool(display, "mousedown", "1");
         Thread.Sleep(100);
-        for (int step = 0; step < 5; step++)
-        {
-            XdoTool(display, "mousemove_relative", "--", "20", "-10");
-            Thread.Sleep(40);
-        }
+        // Five moves back to back, faster than frames: each position must still reach the game.
+        var moves = new List<string>();
+        for (int step = 0; step < 5; step++) moves.AddRange(["mousemove_relative", "--", "20", "-10"]);
+        XdoTool(display, [.. moves]);
+        Thread.Sleep(100);
         XdoTool(display, "mouseup", "1");
         Thread.Sleep(300);
         File.WriteAllText(done, "");
