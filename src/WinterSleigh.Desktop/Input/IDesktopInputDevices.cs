@@ -29,12 +29,14 @@ public sealed class WindowInputDevices : IDesktopInputDevices, IDisposable
 {
     private readonly GameWindowHost _host;
     private readonly SdlMouseWatch? _watch;
+    private readonly ILogSink _log;
 
     public WindowInputDevices(GameWindowHost host, ILogSink log)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(log);
         _host = host;
+        _log = log;
         _watch = SdlMouseWatch.TryStart(host.Window.Handle, out var whyNot);
         if (_watch is not null)
         {
@@ -57,7 +59,13 @@ public sealed class WindowInputDevices : IDesktopInputDevices, IDisposable
 
     public TouchCollection ReadTouches() => TouchPanel.GetState();
 
-    public void Dispose() => _watch?.Dispose();
+    public void Dispose()
+    {
+        if (_watch is null) return;
+        _watch.Dispose();
+        // Only a game thread stuck for seconds lets the queue fill; worth a line when it happened.
+        if (_watch.Dropped > 0) _log.Line($"{_watch.Dropped} mouse events were dropped: the game did not read them in time");
+    }
 
     private static (bool, Xna.Point) ReadPolled()
     {
