@@ -1,20 +1,27 @@
 namespace WinterSleigh.Desktop.Tests.EndToEnd;
 
-/// <summary>The example script the README points to still plays level 1 as it says.</summary>
+/// <summary>The example script the README points to still plays level 1 as it says, from a fresh
+/// preferences folder as the README runs it.</summary>
 [Collection(nameof(GameProcessCollection))]
 public class ExampleScriptTests
 {
     [Fact]
-    public void The_level_1_example_steers_and_delivers_gifts_without_losing()
+    public void The_level_1_example_passes_the_tutorial_and_delivers_gifts_without_losing()
     {
         string script = File.ReadAllText(Path.Combine(RepositoryRoot(), "examples", "level1-steps.txt"));
-        using var run = new HeadlessRun();
+        using (var first = new HeadlessRun(tutorialDue: true))
+        {
+            var starTaken = first.Run(700, script, seed: 7);
+            Assert.True(starTaken.Active("UI/BirdText"), "the star lesson is not over at frame 700");
+            Assert.True(starTaken.Y("PlayerSleigh") > 6.5f, $"the joystick did not lift the sleigh (y {starTaken.Y("PlayerSleigh")})");
+        }
 
-        var steered = run.Run(240, script, seed: 7);
-        var end = run.Run(1600, script, seed: 7);
+        using var run = new HeadlessRun(tutorialDue: true);
+        var end = run.Run(2800, script, seed: 7);
 
-        Assert.True(steered.Y("PlayerSleigh") > 10f, $"the joystick did not lift the sleigh (y {steered.Y("PlayerSleigh")})");
-        Assert.True(end.Sounds.Count(s => s.Clip == "gift-delivered") >= 3, string.Join(", ", end.Sounds));
+        Assert.Equal("Passed", end.Root.GetProperty("preferences").GetProperty("Treaning").GetString());
+        Assert.DoesNotContain(end.Log, l => l.StartsWith("script line", StringComparison.Ordinal));
+        Assert.True(end.Sounds.Count(s => s.Clip == "gift-delivered") >= 2, string.Join(", ", end.Sounds));
         Assert.True(end.Static("Score.scoreSimple") > 0);
         Assert.DoesNotContain("head", end.Log);
         Assert.Equal(1f, end.TimeScale);
