@@ -7,7 +7,6 @@ internal sealed class RocketHitSound : ISoundRecipe
     private const int Crackles = 6;
 
     public string FileName => "rocket-hit.wav";
-    public double PeakDecibels => -5;
 
     public double[] Render()
     {

@@ -5,7 +5,6 @@ namespace WinterSleigh.SoundGen;
 internal sealed class RocketLaunchSound : ISoundRecipe
 {
     public string FileName => "rocket-launch.wav";
-    public double PeakDecibels => -7;
 
     public double[] Render()
     {

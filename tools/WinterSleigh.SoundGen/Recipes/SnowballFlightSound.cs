@@ -5,7 +5,6 @@ namespace WinterSleigh.SoundGen;
 internal sealed class SnowballFlightSound : ISoundRecipe
 {
     public string FileName => "snowball-fly.wav";
-    public double PeakDecibels => -8;
 
     public double[] Render()
     {

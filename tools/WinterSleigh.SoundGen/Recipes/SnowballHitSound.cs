@@ -5,7 +5,6 @@ namespace WinterSleigh.SoundGen;
 internal sealed class SnowballHitSound : ISoundRecipe
 {
     public string FileName => "snowball-hit.wav";
-    public double PeakDecibels => -6;
 
     public double[] Render()
     {

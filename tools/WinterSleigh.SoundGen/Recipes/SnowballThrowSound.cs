@@ -7,7 +7,6 @@ internal sealed class SnowballThrowSound : ISoundRecipe
     public string FileName => "snowball-throw.wav";
 
     // A warning the player should notice, but softer than a hit.
-    public double PeakDecibels => -7;
 
     public double[] Render()
     {

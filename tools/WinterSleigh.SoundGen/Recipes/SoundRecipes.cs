@@ -16,6 +16,7 @@ internal static class SoundRecipes
         new GameOverSound(),
         new StarSound(),
         new BirdHitSound(),
+        new LockedSound(),
         new SnowballThrowSound(),
         new SnowballFlightSound(),
         new SnowballHitSound(),
