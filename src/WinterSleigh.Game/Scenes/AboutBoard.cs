@@ -45,7 +45,7 @@ internal static class AboutBoard
     private const float ButtonScaleX = 0.775f;
     private const float ButtonScaleY = 1.18f;
     // A darker face than the picture's own, so white letters stand out from it by 4.5:1 and more.
-    private static readonly Colour ButtonShade = new(0.7f, 0.7f, 0.78f, 1f);
+    private static readonly Colour ButtonShade = new(0.6f, 0.6f, 0.68f, 1f);
 
     /// <summary>A wide labelled button of a menu board, dispatched by its name. Its label is as large
     /// as the button's face, less its rim.</summary>

@@ -12,7 +12,9 @@ internal sealed class LevelTable
         new(1f, 0.7f, 0.55f, 1f), new(0.95f, 0.6f, 0.75f, 1f), new(0.75f, 0.65f, 1f, 1f), new(0.6f, 0.65f, 0.95f, 1f),
     };
 
-    private static readonly Colour LockShade = new(0.02f, 0.03f, 0.1f, 0.5f);
+    private static readonly Colour LockShade = new(0.02f, 0.03f, 0.1f, 0.62f);
+    private static readonly Colour NumberOpen = new(0.1f, 0.12f, 0.3f, 1f);
+    private static readonly Colour NumberLocked = new(0.88f, 0.91f, 1f, 1f);
 
     public SceneObject Table = null!;
     public SceneObject Back = null!;
@@ -57,7 +59,12 @@ internal sealed class LevelTable
             buttons.lockedSound = b.Sound("locked");
             SceneKit.UiText(b, "Level Number " + number, labels, number.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 SceneKit.Centre, new Vector2(x * 24f, (y + 0.45f) * 24f), new Vector2(90f, 70f), 48, TextAnchor.MiddleCenter,
-                new Colour(0.1f, 0.12f, 0.3f, 1f));
+                NumberOpen).With<LockedLabel>(l =>
+                {
+                    l.padlock = padlock;
+                    l.lockedColour = NumberLocked;
+                    l.openColour = NumberOpen;
+                });
         }
 
         result.Back = SceneKit.Picture(b, "back", "button-home", -22f, 11.5f, MenuLayers.Board, 2, table)
