@@ -19,8 +19,10 @@ internal sealed class CanvasPainter
     // Weakly held, so the labels of a scene that has gone leave with it.
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, FitEntry> _fitted = new();
 
-    // How much the labels of the canvas being drawn grow (see KeptTextSize).
+    // How much the labels of the canvas being drawn grow (see KeptTextSize): all of them, or only
+    // those that keep their size on their own.
     private float _textGrowth = 1f;
+    private float _pictureGrowth = 1f;
 
     public CanvasPainter(FontLibrary fonts) => _fonts = fonts;
 
@@ -28,9 +30,8 @@ internal sealed class CanvasPainter
     {
         var root = canvas.gameObject;
         _tints.Collect(root);
-        _textGrowth = canvas.keepsTextSize
-            ? KeptTextSize.Growth(MathF.Abs(canvas.transform.lossyScale.y) * map.PixelsPerUnitY)
-            : 1f;
+        _pictureGrowth = KeptTextSize.Growth(MathF.Abs(canvas.transform.lossyScale.y) * map.PixelsPerUnitY);
+        _textGrowth = canvas.keepsTextSize ? _pictureGrowth : 1f;
         DrawTree(batch, root, root, blank, map);
     }
 
@@ -74,11 +75,12 @@ internal sealed class CanvasPainter
         if (!(pixelSize >= 1f)) return;
         var r = rectTransform.rect;
         var (origin, size) = PlacedQuad.Of(placement, r.xMin, r.yMin, r.xMax, r.yMax, map).Bounds();
-        if (_textGrowth > 1f)
+        float growth = text.keepsSizeOnScreen ? _pictureGrowth : _textGrowth;
+        if (growth > 1f)
         {
-            pixelSize *= _textGrowth;
+            pixelSize *= growth;
             (origin, size) = KeptTextSize.Grow(origin, size, rectTransform.pivot, AnchorInPicture(text, rectTransform, map),
-                _textGrowth, map.PictureWidth, map.PictureHeight);
+                growth, map.PictureWidth, map.PictureHeight);
         }
         var fitted = FittedFor(text, pixelSize, size);
         _fonts.Draw(batch, fitted.Text, fitted.PixelSize, origin, size, TextAnchorAlignment.Of(text.alignment),

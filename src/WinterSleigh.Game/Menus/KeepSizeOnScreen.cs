@@ -13,6 +13,11 @@ public class KeepSizeOnScreen : Behaviour
     // Room kept between a grown board and the view's edges.
     private const float ViewShare = 0.97f;
 
+    /// <summary>When above 0, how much the board grows in any picture smaller than the reference view,
+    /// instead of as much as the picture shrank: for a board whose place is fixed against a line drawn
+    /// outside it (the result board frames the game-over line between its rim and its stars).</summary>
+    public float fixedGrowth;
+
     private Vector3 _authored;
     private bool _known;
 
@@ -38,7 +43,7 @@ public class KeepSizeOnScreen : Behaviour
         var ui = Runtime.Input.Ui;
         float scale = ui.pictureScale;
         if (scale >= 1f) return 1f;
-        float growth = 1f / scale;
+        float growth = fixedGrowth > 0f ? fixedGrowth : 1f / scale;
         if (GetComponent<SpriteRenderer>()?.sprite is { } sprite)
         {
             var view = ui.View;
