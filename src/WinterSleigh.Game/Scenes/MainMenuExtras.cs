@@ -20,8 +20,8 @@ internal sealed class MainMenuExtras
     public static MainMenuExtras Build(SceneBuilder b, SceneObject switches, SceneObject title)
     {
         var extras = new MainMenuExtras();
-        extras.Skins = SceneKit.Picture(b, "Skins", "button-skins", -7.4f, 1.2f, MenuLayers.Buttons, 2, switches).Scaled(1.3f, 1.3f);
-        extras.Skins.With<BoxCollider2D>(c => { c.size = new Vector2(2.5f, 2.5f); c.isTrigger = true; });
+        extras.Skins = SceneKit.Picture(b, "Skins", "button-skins", -6.5f, 1.2f, MenuLayers.Buttons, 2, switches).Scaled(1.15f, 1.15f);
+        extras.Skins.With<BoxCollider2D>(c => { c.size = new Vector2(2.6f, 2.6f); c.isTrigger = true; });
 
         extras._faqBoard = FaqBoard.Build(b);
         var faq = MenuButtons.Make(b, "Faq", "faq", 6f, -5.2f, switches);

@@ -40,6 +40,7 @@ public static class MainMenuScene
         Switch(b, "Sound", "sound-on", "sound-off", 0f, switches, null);
         var about = MenuButtons.Make(b, "About", "info", 3f, -5.2f, switches);
         var extras = MainMenuExtras.Build(b, switches, title);
+        PalletMenuButton.Build(b, fadeIn, switches);
 
         var languages = b.Object("Languages");
         string[] names = { "langIN", "langRu", "langUk", "langGer", "langKor" };
