@@ -40,9 +40,9 @@ internal static class FaqBoard
             "Fliege in einen Bonus für Punkte\nund neue Magie.",
             "보너스에 닿으면 점수와\n마법을 얻어요.");
 
-        Picture(b, "Faq Bird", "bird-1", -8.8f, -4.5f, board, 0.55f);
-        Picture(b, "Faq Snowball", "snowball", -7.3f, -5.1f, board, 0.7f);
-        Picture(b, "Faq Rocket", "rocket-1", -6.4f, -4.6f, board, 0.5f, 3, -30f);
+        Picture(b, "Faq Bird", "bird-1", -9.6f, -4.5f, board, 0.55f);
+        Picture(b, "Faq Snowball", "snowball", -8.4f, -5.1f, board, 0.7f);
+        Picture(b, "Faq Rocket", "rocket-1", -7.4f, -4.6f, board, 0.5f, 3, -30f);
         Row(b, labels, 3, "Dodge birds, snowballs and rockets. Don't let\na child walk off without a gift!",
             "Берегись птиц, снежков и ракет. Не дай\nребёнку уйти без подарка!",
             "Стережися птахів, сніжок і ракет. Не дай\nдитині піти без подарунка!",
@@ -65,7 +65,7 @@ internal static class FaqBoard
     private static void Row(SceneBuilder b, SceneObject labels, int row, string en, string ru, string uk, string ger, string kor)
     {
         float y = (4.1f - row * 2.9f) * SceneKit.CanvasUnitsPerWorldUnit;
-        SceneKit.UiText(b, "Faq Row " + (row + 1), labels, "", SceneKit.Centre, new Vector2(30f, y), new Vector2(380f, 62f), 16,
+        SceneKit.UiText(b, "Faq Row " + (row + 1), labels, "", SceneKit.Centre, new Vector2(40f, y), new Vector2(380f, 62f), 16,
             TextAnchor.MiddleLeft, Light).Translated(en, ru, uk, ger, kor);
     }
 }

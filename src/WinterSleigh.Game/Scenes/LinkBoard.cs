@@ -19,7 +19,7 @@ internal sealed class LinkBoard
     {
         var board = Boards.Make(b, "Link Board", "dialog", 0f, 0f, MenuLayers.Dialog, modal: true);
         var labels = SceneKit.ChildCanvas(b, "Link Labels", board, MenuLayers.DialogCanvas);
-        SceneKit.UiText(b, "Link Title", labels, "", SceneKit.Centre, new Vector2(0f, 70f), new Vector2(420f, 50f), 30,
+        SceneKit.UiText(b, "Link Title", labels, "", SceneKit.Centre, new Vector2(0f, 58f), new Vector2(420f, 50f), 30,
             TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))
             .Translated("Thank you!", "Спасибо!", "Дякуємо!", "Danke!", "고마워요!");
         var text = SceneKit.UiText(b, "Link Text", labels, "", SceneKit.Centre, new Vector2(0f, 14f), new Vector2(420f, 62f), 18,

@@ -50,7 +50,9 @@ internal sealed class MainMenuExtras
         return extras;
     }
 
-    /// <summary>"About" opens its board through <see cref="FaqInfo"/> too, and the board closes when tapped.</summary>
+    /// <summary>"About" opens its board and text through <see cref="FaqInfo"/> too. The board itself
+    /// does not close on a tap: it carries action buttons, and a tap that just misses one must not
+    /// throw the board away; its close button and Esc close it.</summary>
     public void WireAbout(SceneBuilder b, SceneObject about, SceneObject aboutBoard)
     {
         var text = aboutBoard.Children.First(c => c.name == "About Labels");
@@ -61,7 +63,6 @@ internal sealed class MainMenuExtras
             f.boardAbout = aboutBoard;
             f.textAbout = text;
         });
-        aboutBoard.With<FaqInfo>(f => f.textAbout = text);
     }
 
     /// <summary>The "Skins" button and the skin menu's "back", switching between the menu and the carousel.</summary>

@@ -11,7 +11,9 @@ internal static class MenuScenery
 {
     public static void Build(SceneBuilder b, SceneObject title)
     {
-        var moonRays = SceneKit.Picture(b, "Moon Rays", "moon-rays", 15f, 10.5f, LevelLayers.FarScenery, -1);
+        // Around the town's moon, wherever the backdrop puts it.
+        var moon = LevelBackdrop.MoonPosition(0);
+        var moonRays = SceneKit.Picture(b, "Moon Rays", "moon-rays", moon.x, moon.y, LevelLayers.FarScenery, -1);
         b.Object("Moon Rays Motion").With<AniWindow>(a =>
         {
             a.sunRays = moonRays;
