@@ -40,7 +40,7 @@ internal static class FaqBoard
             "Fliege in einen Bonus für Punkte\nund neue Magie.",
             "보너스에 닿으면 점수와\n마법을 얻어요.");
 
-        Picture(b, "Faq Bird", "bird-1", -9.6f, -4.5f, board, 0.55f);
+        Picture(b, "Faq Bird", "bird-1", -9.2f, -4.4f, board, 0.55f);
         Picture(b, "Faq Snowball", "snowball", -8.4f, -5.1f, board, 0.7f);
         Picture(b, "Faq Rocket", "rocket-1", -7.4f, -4.6f, board, 0.5f, 3, -30f);
         Row(b, labels, 3, "Dodge birds, snowballs and rockets. Don't let\na child walk off without a gift!",
