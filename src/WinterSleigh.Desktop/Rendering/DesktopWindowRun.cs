@@ -55,6 +55,7 @@ public static class DesktopWindowRun
             bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             frameStart = Stopwatch.GetTimestamp();
             step(setup.FrameSeconds ?? (float)seconds);
+            sound?.Update();
             if (setup.StopWhen?.Invoke() == true) host!.Stop();
         }
 

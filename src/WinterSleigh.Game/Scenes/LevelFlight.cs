@@ -79,6 +79,7 @@ internal sealed class LevelFlight
         flight.Control.buttonPouseOffcollider = hud.PauseButton;
         flight.Control.magic = hud.MagicBar;
         flight.Control.magicPlus = 0.2f;
+        flight.Control.hitSound = b.Sound("bird-hit");
         flight.Sleigh = sleigh;
 
         b.Object("Street Watch").At((StreetLeftX + 34f) / 2f, LevelLayers.StreetY)

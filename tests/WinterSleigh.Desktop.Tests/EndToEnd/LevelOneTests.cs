@@ -65,6 +65,15 @@ public class LevelOneTests
         Assert.False(end.Object("Pause").GetProperty("colliderEnabled").GetBoolean());
         var prefs = end.Root.GetProperty("preferences");
         Assert.Equal(1, prefs.GetProperty("lvl01star").GetInt32());
+
+        // Heard on the way: the star the score lit in play, the hit, the end sound as the board
+        // opens, and the star the board lights.
+        var hit = Assert.Single(lost.Sounds, s => s.Clip == "bird-hit");
+        var sounds = end.Sounds.ToList();
+        int over = Assert.Single(sounds, s => s.Clip == "game-over").Frame;
+        Assert.True(over > hit.Frame, "the end sound came before the hit");
+        Assert.Single(sounds, s => s.Clip == "star" && s.Frame < hit.Frame);
+        Assert.Single(sounds, s => s.Clip == "star" && s.Frame > over);
         Assert.Equal("open", prefs.GetProperty("Level2").GetString());
     }
 }

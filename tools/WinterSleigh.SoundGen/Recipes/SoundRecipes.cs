@@ -16,5 +16,6 @@ internal static class SoundRecipes
         new GameOverSound(),
         new StarSound(),
         new BirdHitSound(),
+        new LockedSound(),
     ];
 }
