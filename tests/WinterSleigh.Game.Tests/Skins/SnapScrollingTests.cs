@@ -155,3 +155,55 @@ public class SnapScrollingTests
         Assert.Empty(world.Faults());
     }
 }
+
+[Collection("Game statics")]
+public class CarouselKeysTests
+{
+    private static (GameTestWorld World, SnapScrolling Carousel) Open(Action<IPreferences>? seed = null)
+    {
+        var world = CarouselWorld.Open(seed);
+        CarouselWorld.Carousel(world).gameObject.With<CarouselKeys>(k => k.carousel = CarouselWorld.Carousel(world));
+        return (world, CarouselWorld.Show(world));
+    }
+
+    private static void Press(GameTestWorld world, string key)
+    {
+        world.Runtime.Input.QueueKey(key, true);
+        world.Runtime.Input.QueueKey(key, false);
+        world.Tick();
+    }
+
+    [Theory]
+    [InlineData("right", null, 1)]
+    [InlineData("d", null, 1)]
+    [InlineData("wheel down", null, 1)]
+    [InlineData("left", "Skin3", 1)]
+    [InlineData("wheel up", "Skin3", 1)]
+    // No step beyond either end.
+    [InlineData("left", null, 0)]
+    [InlineData("right", "Skin4", 3)]
+    public void A_key_or_a_wheel_notch_steps_one_panel_and_the_snap_settles_it(string key, string? stored, int settled)
+    {
+        var (world, carousel) = Open(p => { if (stored is not null) p.SetString("Skin", stored); });
+
+        Press(world, key);
+        world.Tick(120);
+
+        Assert.Equal(settled, carousel.selectedPanID);
+        Assert.Equal(carousel.pansPos[settled].x, carousel.contentRect.anchoredPosition.x, 1);
+        Assert.False(carousel.isScrolling);
+        Assert.Empty(world.Faults());
+    }
+
+    [Fact]
+    public void Two_quick_steps_go_two_panels()
+    {
+        var (world, carousel) = Open();
+
+        Press(world, "right");
+        Press(world, "right");
+        world.Tick(120);
+
+        Assert.Equal(2, carousel.selectedPanID);
+    }
+}
