@@ -13,7 +13,7 @@ internal static class FaqBoard
         var board = Boards.Make(b, "TableFaq", "board", 0f, 0f, MenuLayers.Board);
         board.With<FaqInfo>();
         var labels = SceneKit.ChildCanvas(b, "Faq Labels", board, MenuLayers.BoardCanvas);
-        SceneKit.UiText(b, "Faq Title", labels, "", SceneKit.Centre, new Vector2(0f, 150f), new Vector2(460f, 50f), 34,
+        SceneKit.UiText(b, "Faq Title", labels, "", SceneKit.Centre, new Vector2(0f, 143f), new Vector2(460f, 50f), 34,
             TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))
             .Translated("How to play", "Как играть", "Як грати", "So wird gespielt", "게임 방법");
 
@@ -27,7 +27,7 @@ internal static class FaqBoard
             "조이스틱, 화살표 키 또는 WASD로\n썰매를 조종하세요.");
 
         Picture(b, "Faq Child", "child-a-1", -7.6f, 1.1f, board, 0.62f);
-        Row(b, labels, 1, "Tap a child to throw a gift: the faster\nit lands, the more points. Gifts cost magic.",
+        Row(b, labels, 1, "Tap a child to throw a gift: the faster\nit lands, the more points it brings.",
             "Нажми на ребёнка, чтобы бросить подарок:\nчем быстрее долетит, тем больше очков.",
             "Торкнися дитини, щоб кинути подарунок:\nщо швидше долетить, то більше очок.",
             "Tippe ein Kind an, um ein Geschenk zu werfen:\nJe schneller es ankommt, desto mehr Punkte.",
@@ -49,7 +49,7 @@ internal static class FaqBoard
             "Weiche Vögeln, Schneebällen und Raketen aus.\nKein Kind darf ohne Geschenk gehen!",
             "새, 눈덩이, 로켓을 피하세요.\n선물 없이 떠나는 아이가 없게 해요!");
 
-        SceneKit.UiText(b, "Faq Close Hint", labels, "", SceneKit.Centre, new Vector2(0f, -162f), new Vector2(460f, 30f), 16,
+        SceneKit.UiText(b, "Faq Close Hint", labels, "", SceneKit.Centre, new Vector2(0f, -154f), new Vector2(460f, 30f), 16,
             TextAnchor.MiddleCenter, new Colour(0.7f, 0.8f, 1f, 1f))
             .Translated("Tap to close", "Нажми, чтобы закрыть", "Торкнися, щоб закрити", "Zum Schließen tippen", "눌러서 닫기");
         return board.Inactive();
