@@ -39,8 +39,6 @@ public class PlayerControl : Behaviour
     /// <summary>Lets the keys "q" and "p" freeze and resume the game, for debugging.</summary>
     public bool stopFrame;
     public Joy joystick = null!;
-    /// <summary>Heard when a bird, snowball or rocket hits the sleigh and ends the run.</summary>
-    public AudioClip? hitSound;
 
     /// <summary>The push to the left that carries a lost sleigh to the "lose" trigger.</summary>
     public const float LostRunPush = 0.2f;
@@ -109,7 +107,6 @@ public class PlayerControl : Behaviour
 
         if (other.tag == "bird")
         {
-            if (!lose) FeedbackSound.Play(this, hitSound);
             LoseBy(LossCauses.Of(other.gameObject));
             other.gameObject.SetActive(false);
         }

@@ -71,6 +71,13 @@ internal sealed class LevelFlight
         }
         flight.GiftStart = b.Object("Gift Start", sleigh).At(-1.3f, 0.3f, -1f);
 
+        // Ahead of the controller, which takes the hazard out of the scene as it meets the sleigh.
+        sleigh.With<AudioSource>().With<HazardHitSound>(h =>
+        {
+            h.birdHit = b.Sound("bird-hit");
+            h.snowballHit = b.Sound("snowball-hit");
+            h.rocketHit = b.Sound("rocket-hit");
+        });
         flight.Control = sleigh.AddComponent<PlayerControl>();
         flight.Control.joystickBig = hud.Joystick;
         flight.Control.joystick = hud.Knob;
@@ -79,7 +86,6 @@ internal sealed class LevelFlight
         flight.Control.buttonPouseOffcollider = hud.PauseButton;
         flight.Control.magic = hud.MagicBar;
         flight.Control.magicPlus = 0.2f;
-        flight.Control.hitSound = b.Sound("bird-hit");
         flight.Sleigh = sleigh;
 
         b.Object("Street Watch").At((StreetLeftX + 34f) / 2f, LevelLayers.StreetY)

@@ -23,8 +23,10 @@ public static class LevelScene
             c.Skin = flight.Skins;
             c.emptyPresentAddPosition = flight.SkinAnchors;
         });
-        var flyingText = LevelChildren.Build(b, level, hud, flight);
+        var angry = LevelAngryChildren.Build(b, level);
+        var flyingText = LevelChildren.Build(b, level, hud, flight, angry);
         LevelHazards.Build(b, level);
+        LevelRockets.Build(b, level);
         LevelBonuses.Build(b, level, flyingText);
         // Level 1 carries the first tutorial; it switches itself off once it has been passed.
         if (level.number == 1) LevelTutorial.BuildFirst(b, hud, flight);

@@ -11,6 +11,7 @@ public static class WindowScenarios
     public const string Smoke = "window-smoke";
     public const string Sound = "window-sound";
     public const string Advert = "window-advert";
+    public const string Pointer = "window-pointer";
     public const string MusicJoin = "window-music-join";
     public const string MenuMusic = "window-menu-music";
     /// <summary>The real program with the command line that follows.</summary>
@@ -19,13 +20,14 @@ public static class WindowScenarios
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static bool Has(string name) => name is Smoke or Sound or Advert or MusicJoin or MenuMusic or Game;
+    public static bool Has(string name) => name is Smoke or Sound or Advert or Pointer or MusicJoin or MenuMusic or Game;
 
     public static int Run(string name, string[] args) => name switch
     {
         Smoke => RunSmoke(screenshot: args[0], report: args[1]),
         Sound => RunSound(report: args[0]),
         Advert => RunAdvert(screenshot: args[0]),
+        Pointer => RunPointer(ready: args[0], done: args[1], report: args[2]),
         MusicJoin => RunMusicJoin(contentRoot: args[0], report: args[1]),
         MenuMusic => RunMenuMusic(prefs: args[0], seconds: double.Parse(args[1], CultureInfo.InvariantCulture), report: args[2]),
         Game => DesktopApp.Run(LaunchOptionsParser.Parse(args), WinterSleigh.Game.GameScenes.Catalogue(), typeof(WinterSleigh.Game.GameScenes).Assembly),
@@ -165,6 +167,39 @@ public static class WindowScenarios
             },
         });
         return adverts.IsShowing ? 0 : 65;
+    }
+
+    /// <summary>The pointer scene in a window until the test says it is done (or a minute has passed):
+    /// the ready file appears once the window has focus and has drawn a few frames.</summary>
+    private static int RunPointer(string ready, string done, string report)
+    {
+        var log = new ConsoleLog();
+        var art = ArtLibrary.LoadAll(ContentRoot, log);
+        using var fonts = FontLibrary.Load(ContentRoot, log);
+        var scene = new PointerScene();
+        var runtime = new GameRuntime(new SceneCatalogue().Add("pointer", scene.Build), new RuntimeServices { Assets = art, Log = log });
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var result = DesktopWindowRun.Run(new WindowRunSetup
+        {
+            Runtime = runtime,
+            Art = art,
+            Fonts = fonts,
+            Window = new WindowOptions { Title = PointerScene.Title, Width = PointerScene.Width, Height = PointerScene.Height },
+            Sound = false,
+            StopWhen = () =>
+            {
+                if (runtime.Time.frameCount == 10) File.WriteAllText(ready, "");
+                return clock.Elapsed > TimeSpan.FromMinutes(1) || (runtime.Time.frameCount > 10 && File.Exists(done));
+            },
+        });
+        File.WriteAllLines(report,
+        [
+            $"frames={result.Frames}",
+            $"errors={runtime.Errors.Count}",
+            $"clicks={scene.Clicks}",
+            $"pad={string.Join(';', scene.Pad)}",
+        ]);
+        return 0;
     }
 
     public static Dictionary<string, string> ReadReport(string path) =>

@@ -32,6 +32,11 @@ public class SoundRecipesTests(ITestOutputHelper output)
     [InlineData("star.wav", 0.45, 0.55, false, false)]
     [InlineData("bird-hit.wav", 0.3, 0.4, false, false)]
     [InlineData("locked.wav", 0.25, 0.35, false, false)]
+    [InlineData("snowball-throw.wav", 0.2, 0.3, false, false)]
+    [InlineData("snowball-fly.wav", 0.55, 0.65, false, false)]
+    [InlineData("snowball-hit.wav", 0.3, 0.4, false, false)]
+    [InlineData("rocket-launch.wav", 0.85, 0.95, false, false)]
+    [InlineData("rocket-hit.wav", 0.65, 0.75, false, false)]
     public void ARecipeWritesTheSameBytesEveryTimeAndStartsAndEndsSilentUnlessItLoops(
         string fileName, double minSeconds, double maxSeconds, bool music, bool loops)
     {

@@ -17,5 +17,10 @@ internal static class SoundRecipes
         new StarSound(),
         new BirdHitSound(),
         new LockedSound(),
+        new SnowballThrowSound(),
+        new SnowballFlightSound(),
+        new SnowballHitSound(),
+        new RocketLaunchSound(),
+        new RocketHitSound(),
     ];
 }
