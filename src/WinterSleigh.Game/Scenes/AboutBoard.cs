@@ -7,9 +7,6 @@ namespace WinterSleigh.Game;
 /// of its own.</summary>
 internal static class AboutBoard
 {
-    /// <summary>A label's capitals stay readable (11 pixels at 1280 × 720) at this size and above.</summary>
-    public const int LabelFontSize = 22;
-
     /// <param name="title">The menu's title banner: hidden while the board is open, since the board
     /// would half cover it and carries the title itself.</param>
     public static SceneObject Build(SceneBuilder b, SceneObject resetDialog, SceneObject title)
@@ -40,26 +37,15 @@ internal static class AboutBoard
         return board.Inactive();
     }
 
-    // The wide button's picture is 8 × 2.2 world units; drawn 6.2 × 2.6, it holds two lines of a
-    // readable label, so the longer languages wrap instead of shrinking.
-    private const float ButtonScaleX = 0.775f;
-    private const float ButtonScaleY = 1.18f;
-    // A darker face than the picture's own, so white letters stand out from it by 4.5:1 and more.
-    private static readonly Colour ButtonShade = new(0.6f, 0.6f, 0.68f, 1f);
-
-    /// <summary>A wide labelled button of a menu board, dispatched by its name. Its label is as large
-    /// as the button's face, less its rim.</summary>
+    /// <summary>A wide labelled button of a menu board, dispatched by its name.</summary>
     internal static SceneObject Action(string name, float x, SceneObject labels, SceneBuilder b, SceneObject board,
         string en, string ru, string uk, string ger, string kor, int layer = MenuLayers.Board, float y = -4.2f)
     {
-        var button = MenuButtons.Make(b, name, "button-wide", x, y, board, layer, 2f);
-        button.Scaled(ButtonScaleX, ButtonScaleY);
+        var button = WideButton.Shape(MenuButtons.Make(b, name, WideButton.Sprite, x, y, board, layer, 2f));
         button.GetComponent<BoxCollider2D>()!.size = new Vector2(8f, 2.2f);
-        button.GetComponent<SpriteRenderer>()!.colour = ButtonShade;
         float units = SceneKit.CanvasUnitsPerWorldUnit;
-        var face = new Vector2(8f * ButtonScaleX * units - 16f, 2.2f * ButtonScaleY * units - 8f);
-        SceneKit.UiText(b, name + " Label", labels, "", SceneKit.Centre, new Vector2(x * units, y * units), face, LabelFontSize,
-            TextAnchor.MiddleCenter, new Colour(1f, 1f, 1f, 1f)).Translated(en, ru, uk, ger, kor);
+        SceneKit.UiText(b, name + " Label", labels, "", SceneKit.Centre, new Vector2(x * units, y * units), WideButton.LabelBox,
+            WideButton.LabelFontSize, TextAnchor.MiddleCenter, new Colour(1f, 1f, 1f, 1f)).Translated(en, ru, uk, ger, kor);
         return button;
     }
 }

@@ -15,7 +15,7 @@ internal static class ResetDialog
             TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))
             .Translated("Reset all progress?", "Сбросить весь прогресс?", "Скинути весь прогрес?", "Gesamten Fortschritt löschen?",
                 "모든 진행 상황을 초기화할까요?");
-        SceneKit.UiText(b, "Reset Dialog Text", labels, "", SceneKit.Centre, new Vector2(0f, 10f), new Vector2(410f, 86f), AboutBoard.LabelFontSize,
+        SceneKit.UiText(b, "Reset Dialog Text", labels, "", SceneKit.Centre, new Vector2(0f, 10f), new Vector2(410f, 86f), WideButton.LabelFontSize,
             TextAnchor.MiddleCenter, new Colour(0.92f, 0.95f, 1f, 1f))
             .Translated("Stars, best score and settings\nwill be lost.",
                 "Звёзды, лучший счёт и настройки\nбудут удалены.",
