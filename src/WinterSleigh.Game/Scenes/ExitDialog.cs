@@ -17,7 +17,7 @@ internal sealed class ExitDialog
 
     public static ExitDialog Build(SceneBuilder b)
     {
-        var dark = Boards.Make(b, "dark1", "white", 0f, 0f, MenuLayers.Dialog - 1);
+        var dark = Boards.Make(b, "dark1", "white", 0f, 0f, MenuLayers.Dialog - 1, backdrop: true);
         var white = b.Art("white");
         dark.Scaled(80f / white.width, 50f / white.height);
         dark.GetComponent<SpriteRenderer>()!.colour = Dark;
