@@ -14,7 +14,11 @@ internal sealed class FaultyFileSystem : IStoreFileSystem
 
     public bool FileExists(string path) => _real.FileExists(path);
 
-    public byte[] ReadAllBytes(string path) => _real.ReadAllBytes(path);
+    public FileKind TargetKind(string path) => _real.TargetKind(path);
+
+    public byte[]? ReadAtMost(string path, int maxBytes) => _real.ReadAtMost(path, maxBytes);
+
+    public void CheckReadable(string folder) => _real.CheckReadable(folder);
 
     public void WriteDurably(string path, byte[] contents)
     {
