@@ -13,8 +13,8 @@ public sealed class PreferencesFolderLock : IDisposable
 {
     public const string FileName = "preferences.lock";
 
-    // ERROR_SHARING_VIOLATION and ERROR_LOCK_VIOLATION, which .NET also reports for a flock held elsewhere.
-    private const int SharingViolation = 32, LockViolation = 33;
+    // Windows: ERROR_SHARING_VIOLATION, ERROR_LOCK_VIOLATION. Unix: flock's EWOULDBLOCK (Linux, macOS).
+    private const int SharingViolation = 32, LockViolation = 33, LinuxWouldBlock = 11, MacWouldBlock = 35;
 
     private readonly FileStream? _stream;
 
@@ -40,7 +40,7 @@ public sealed class PreferencesFolderLock : IDisposable
             }
             return new PreferencesFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1));
         }
-        catch (IOException error) when ((error.HResult & 0xFFFF) is SharingViolation or LockViolation)
+        catch (IOException error) when (HeldElsewhere(error))
         {
             throw new GameAlreadyRunningException(folder);
         }
@@ -50,6 +50,11 @@ public sealed class PreferencesFolderLock : IDisposable
             return new PreferencesFolderLock(null);
         }
     }
+
+    private static bool HeldElsewhere(IOException error) =>
+        OperatingSystem.IsWindows()
+            ? (error.HResult & 0xFFFF) is SharingViolation or LockViolation
+            : error.HResult is LinuxWouldBlock or MacWouldBlock;
 
     public void Dispose() => _stream?.Dispose();
 }

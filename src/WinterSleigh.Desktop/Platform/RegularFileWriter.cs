@@ -53,6 +53,11 @@ public static class RegularFileWriter
         if (kind is not (FileKind.Missing or FileKind.Regular))
             throw new RunFileException(option, path, $"it is {FileKinds.Describe(kind)}; only a regular file is written");
         string folder = Path.GetDirectoryName(full) ?? throw new RunFileException(option, path, "it names no file");
+        for (string? above = folder; above is not null; above = Path.GetDirectoryName(above))
+        {
+            if (File.Exists(above)) throw new RunFileException(option, path, $"{above} is a file, not a folder");
+            if (Directory.Exists(above)) break;
+        }
         string probe = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.probe");
         try
         {
