@@ -48,8 +48,12 @@ internal sealed class PhysicalStoreFileSystem : IStoreFileSystem
         stream.Flush(flushToDisk: true);
     }
 
-    public void Move(string source, string destination, bool overwrite) =>
-        File.Move(source, destination, overwrite);
+    public void Move(string source, string destination, bool overwrite)
+    {
+        // Only setting aside meets a folder at the file's place; it is moved like the file would be.
+        if (!overwrite && FileKinds.Of(source) == FileKind.Directory) Directory.Move(source, destination);
+        else File.Move(source, destination, overwrite);
+    }
 
     public void Delete(string path) => File.Delete(path);
 }

@@ -10,6 +10,8 @@ internal sealed class FaultyFileSystem : IStoreFileSystem
 
     public bool FailMoves { get; set; }
 
+    public bool FailFolderReads { get; set; }
+
     public void CreateDirectory(string path) => _real.CreateDirectory(path);
 
     public bool FileExists(string path) => _real.FileExists(path);
@@ -18,7 +20,12 @@ internal sealed class FaultyFileSystem : IStoreFileSystem
 
     public byte[]? ReadAtMost(string path, int maxBytes) => _real.ReadAtMost(path, maxBytes);
 
-    public void CheckReadable(string folder) => _real.CheckReadable(folder);
+    public void CheckReadable(string folder)
+    {
+        if (FailFolderReads)
+            throw new UnauthorizedAccessException($"Access to the path '{folder}' is denied.");
+        _real.CheckReadable(folder);
+    }
 
     public void WriteDurably(string path, byte[] contents)
     {
