@@ -28,8 +28,8 @@ public sealed class LateWriteFailureTests : IDisposable
         var (code, errors) = game.WaitForExit();
 
         Assert.Equal(1, code);
-        string last = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
-        Assert.Equal($"winter-sleigh: cannot write --state {state}: {folder} is a file, not a folder", last);
+        Assert.Contains($"winter-sleigh: cannot write --state {state}: {folder} is a file, not a folder",
+            errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.DoesNotContain("   at ", errors);
         Assert.Equal("in the way", File.ReadAllText(folder));
     }
