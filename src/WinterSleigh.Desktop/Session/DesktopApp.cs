@@ -5,8 +5,8 @@ namespace WinterSleigh.Desktop;
 
 /// <summary>Turns parsed options into a run, with a window or headless, and every failure of the
 /// start into a message and an exit code: 2 for what the user typed (a file named on the command
-/// line that cannot be used included), 1 for missing content, another copy of the game on the same
-/// preferences folder, or a file that could not be written at the end of the run.</summary>
+/// line that cannot be used included), 1 for missing content, no display, another copy of the game
+/// on the same preferences folder, or a file that could not be written at the end of the run.</summary>
 public static class DesktopApp
 {
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -22,7 +22,10 @@ public static class DesktopApp
         {
             var bootLog = new ConsoleLog();
             var art = ArtLibrary.LoadAll(contentRoot, bootLog);
+            // The files named on the command line and the preferences folder are checked first:
+            // a wrong path or a copy already running is the answer the user needs even without a display.
             session = GameSession.Create(options, catalogue, gameAssembly, art, options.Headless);
+            if (!options.Headless) DisplayCheck.ThrowIfNoDisplay();
             started = true;
             if (options.Headless) HeadlessRunner.Run(session);
             else WindowRunner.Run(session, art);
@@ -48,6 +51,11 @@ public static class DesktopApp
         catch (GameAlreadyRunningException error)
         {
             Console.Error.WriteLine($"winter-sleigh: {error.Message}");
+            return 1;
+        }
+        catch (WindowStartException error)
+        {
+            Console.Error.WriteLine($"winter-sleigh: cannot open a window: {error.Message}");
             return 1;
         }
         catch (MissingAssetException error)

@@ -17,7 +17,11 @@ internal sealed class LevelHud
     public SceneObject Board = null!;
     public SceneObject[] BoardStars = new SceneObject[3];
     public SceneObject NextLevel = null!;
+    /// <summary>The board's title and resume button, shown only when the board opens for a pause.</summary>
+    public SceneObject PauseContent = null!;
+    public SceneObject Resume = null!;
     public SceneObject GameOverText = null!;
+    public SceneObject LossReason = null!;
     public SceneObject Joystick = null!;
     public Joy Knob = null!;
 
@@ -53,14 +57,20 @@ internal sealed class LevelHud
         BuildJoystick(b, hud);
 
         var top = SceneKit.Canvas(b, "UI Top", LevelLayers.TopCanvas);
-        hud.GameOverText = SceneKit.UiText(b, "Game Over", top, "Game over", SceneKit.Centre, new Vector2(0f, 236f),
-            new Vector2(900f, 90f), 64, TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.4f, 1f)).Inactive();
+        // As wide as its longest language needs, so the scenery can keep clear of it.
+        hud.GameOverText = SceneKit.UiText(b, "Game Over", top, "", SceneKit.Centre, new Vector2(0f, 236f),
+            new Vector2(600f, 90f), 64, TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.4f, 1f))
+            .Translated("Game over", "Игра окончена", "Гру закінчено", "Spiel vorbei", "게임 오버").Inactive();
+        // Says why the run was lost, from the moment it is lost (written by its behaviour): mid-screen
+        // during the drift, then between the board's stars and its buttons.
+        hud.LossReason = SceneKit.UiText(b, "Loss Reason", top, "", SceneKit.Centre, new Vector2(0f, -10f),
+            new Vector2(1000f, 44f), 30, TextAnchor.MiddleCenter, new Colour(1f, 0.95f, 0.85f, 1f));
         return hud;
     }
 
     private static void BuildBoard(SceneBuilder b, LevelHud hud, LevelSettings level)
     {
-        var board = SceneKit.Picture(b, "Board", "board", 0f, 0.5f, LevelLayers.Board);
+        var board = Boards.Make(b, "Board", "board", 0f, 0.5f, LevelLayers.Board);
         for (int i = 0; i < 3; i++)
         {
             var star = SceneKit.Picture(b, "Board Star" + (i + 1), "star", -5f + i * 5f, i == 1 ? 3.2f : 2.4f, LevelLayers.Board, 2, board)
@@ -71,13 +81,27 @@ internal sealed class LevelHud
             hud.BoardStars[i] = star;
         }
 
-        MenuButton(b, "Home", "button-home", board, -5f, -4f);
-        MenuButton(b, "Replay", "button-replay", board, level.endLevel ? 5f : 0f, -4f);
+        // A pause board has a title where the result board shows its stars, and a way back into the run.
+        var pause = b.Object("Pause Content", board);
+        var labels = SceneKit.ChildCanvas(b, "Pause Labels", pause, LevelLayers.BoardCanvas);
+        SceneKit.UiText(b, "Pause Title", labels, "", SceneKit.Centre, new Vector2(0f, 72f), new Vector2(480f, 90f), 60,
+            TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f)).Translated("Paused", "Пауза", "Пауза", "Pause", "일시 정지");
+        hud.PauseContent = pause;
+
+        const float row = -4f;
+        var home = MenuButton(b, "Home", "button-home", board, 0f, row);
+        var replay = MenuButton(b, "Replay", "button-replay", board, 0f, row);
+        hud.Resume = MenuButton(b, "Resume", "button-play", pause, 0f, row);
         if (!level.endLevel)
             // Shown by the board once the earned stars have lit.
-            hud.NextLevel = MenuButton(b, "NextLevel" + (level.number + 1), "button-next", board, 5f, -4f).Inactive();
+            hud.NextLevel = MenuButton(b, "NextLevel" + (level.number + 1), "button-next", board, 0f, row).Inactive();
         else
             hud.NextLevel = b.Object("No Next Level", board).Inactive();
+        board.With<CentredRow>(r =>
+        {
+            r.items = new[] { home, replay, hud.Resume, hud.NextLevel };
+            r.spacing = 5f;
+        });
         hud.Board = board.Inactive();
     }
 
@@ -85,9 +109,14 @@ internal sealed class LevelHud
     internal static SceneObject MenuButton(SceneBuilder b, string name, string sprite, SceneObject parent, float x, float y) =>
         MenuButtons.Make(b, name, sprite, x, y, parent, LevelLayers.Board, 3f);
 
+    /// <summary>Where the joystick stands, from the view's bottom left: above the street, so neither the
+    /// base nor the knob at its full reach (50 beyond its 52 radius) covers a child that can still be
+    /// tapped (children's pictures reach about 195 up from the bottom).</summary>
+    public static readonly Vector2 JoystickCentre = new(130f, 310f);
+
     private static void BuildJoystick(SceneBuilder b, LevelHud hud)
     {
-        hud.Joystick = SceneKit.UiImage(b, "Joystick", hud.Canvas, "joystick-base", SceneKit.BottomLeft, new Vector2(150f, 150f),
+        hud.Joystick = SceneKit.UiImage(b, "Joystick", hud.Canvas, "joystick-base", SceneKit.BottomLeft, JoystickCentre,
             new Vector2(200f, 200f), raycastTarget: false);
         var knob = SceneKit.UiImage(b, "Knob", hud.Joystick, "joystick-knob-idle", SceneKit.Centre, Vector2.zero, new Vector2(104f, 104f));
         hud.Knob = knob.AddComponent<Joy>();

@@ -38,14 +38,17 @@ public static class MainMenuScene
         var musicButton = Switch(b, "Music", "music-on", "music-off", -3f, switches, music);
         Switch(b, "Sound", "sound-on", "sound-off", 0f, switches, null);
         var about = MenuButtons.Make(b, "About", "info", 3f, -5.2f, switches);
+        PalletMenuButton.Build(b, fadeIn, switches);
 
         var languages = b.Object("Languages");
         string[] names = { "langIN", "langRu", "langUk", "langGer", "langKor" };
         string[] flags = { "flag-en", "flag-ru", "flag-uk", "flag-de", "flag-ko" };
-        for (int i = 0; i < names.Length; i++) MenuButtons.Make(b, names[i], flags[i], -8f + i * 4f, -10.5f, languages);
+        string[] codes = { "En", "Ru", "Uk", "Ger", "Kor" };
+        for (int i = 0; i < names.Length; i++) LanguageButton(b, names[i], flags[i], codes[i], -8f + i * 4f, languages);
 
         var table = LevelTable.Build(b, fadeIn);
-        var aboutBoard = AboutBoard.Build(b);
+        var resetDialog = ResetDialog.Build(b);
+        var aboutBoard = AboutBoard.Build(b, resetDialog);
         about.GetComponent<Buttons>()!.table = aboutBoard;
         musicButton.GetComponent<Buttons>()!.backgroundMusicEmpty = music;
 
@@ -71,6 +74,7 @@ public static class MainMenuScene
             k.levelTable = table.Table;
             k.backButton = table.Back;
             k.aboutBoard = aboutBoard;
+            k.resetDialog = resetDialog;
         });
 
         b.Object("Ads").With<Ads4>().With<InterestitialAd>();
@@ -91,7 +95,7 @@ public static class MainMenuScene
     private static SceneObject MenuMusic(SceneBuilder b)
     {
         var player = b.Object("Menu Music Player");
-        player.With<AudioSource>(a => a.volume = 0.55f).With<MusicScene1>(m =>
+        player.With<AudioSource>(a => a.volume = 0.9f).With<MusicScene1>(m =>
         {
             m.Sound1 = b.Sound("music-menu-intro");
             m.Sound2 = b.Sound("music-menu-loop");
@@ -99,6 +103,18 @@ public static class MainMenuScene
         b.Object("Menu Music").With<MusSc1Ctr>(c => c.MusicScene1 = player);
         // Switched on by its controller when "Music" is on, so a silenced menu never starts it.
         return player.Inactive();
+    }
+
+    /// <summary>A language button: its flag, and a frame around it while its language is the chosen one.</summary>
+    private static void LanguageButton(SceneBuilder b, string name, string flag, string code, float x, SceneObject parent)
+    {
+        var button = MenuButtons.Make(b, name, flag, x, -10.5f, parent);
+        var marker = SceneKit.Picture(b, name + " Chosen", "flag-chosen", 0f, 0f, MenuLayers.Buttons, 1, button).Inactive();
+        button.With<LanguageFlag>(f =>
+        {
+            f.code = code;
+            f.chosenMarker = marker;
+        });
     }
 
     /// <summary>A switch button with its "off" marker drawn over it while the switch is off.</summary>
@@ -120,6 +136,8 @@ internal static class MenuLayers
     public const int Canvas = 30;
     public const int Board = 40;
     public const int BoardCanvas = 45;
+    public const int Dialog = 50;
+    public const int DialogCanvas = 55;
 }
 
 /// <summary>Tappable sprite buttons of the menus, dispatched by their object's name.</summary>

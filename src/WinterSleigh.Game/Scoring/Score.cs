@@ -41,6 +41,8 @@ public class Score : Behaviour
     public SceneObject star3Particle = null!;
     /// <summary>The band of the latest passed star test (0 none yet); the result board reveals that many stars.</summary>
     public int retraslationStars;
+    /// <summary>Heard when a star lights for the first time in the run.</summary>
+    public AudioClip? starSound;
     public string textReplace = "";
     public string textReplace2 = "";
 
@@ -97,7 +99,7 @@ public class Score : Behaviour
         if (oneStarScore <= scoreInt && scoreInt <= twoStarScore && star1Particle.Exists())
         {
             retraslationStars = 1;
-            StarLighting.Light(star1, star1Particle);
+            if (StarLighting.Light(star1, star1Particle)) FeedbackSound.Play(this, starSound);
             if (!prefs.HasKey(starKey))
             {
                 prefs.SetInt(starKey, 1);
@@ -107,20 +109,29 @@ public class Score : Behaviour
         if (twoStarScore <= scoreInt && scoreInt <= treeStarScore && star2Particle.Exists())
         {
             retraslationStars = 2;
-            StarLighting.Light(star2, star2Particle);
+            if (StarLighting.Light(star2, star2Particle)) FeedbackSound.Play(this, starSound);
             if (prefs.GetInt(starKey) <= 1) prefs.SetInt(starKey, 2);
         }
         if (scoreInt >= treeStarScore && star3Particle.Exists())
         {
             retraslationStars = 3;
-            StarLighting.Light(star3, star3Particle);
+            if (StarLighting.Light(star3, star3Particle)) FeedbackSound.Play(this, starSound);
             if (prefs.GetInt(starKey) <= 2) prefs.SetInt(starKey, 3);
         }
     }
 
     private void SaveBestAfterLoss(IPreferences prefs)
     {
-        if (!Pcontrol.lose || scoreSimple <= scorePrefs) return;
+        if (Pcontrol.lose) SaveBest(prefs);
+    }
+
+    /// <summary>Stores the counter as the best score if it beats the best known, and shows it. The end
+    /// of a run calls it too, so a new best survives a window closed at the result board.</summary>
+    public void SaveBest() => SaveBest(Runtime.Preferences);
+
+    private void SaveBest(IPreferences prefs)
+    {
+        if (scoreSimple <= scorePrefs) return;
         textReplace2 = ScorePrefixes.BestScore(prefs.GetString("lang"), textReplace2);
         scorePrefs = scoreSimple;
         prefs.SetInt("Score", scoreSimple);

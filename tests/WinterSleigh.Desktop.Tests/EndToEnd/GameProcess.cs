@@ -29,7 +29,7 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess Start(string home, params string[] args)
     {
         string program = Path.Combine(AppContext.BaseDirectory, "winter-sleigh.dll");
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(Window.WindowChild.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -85,12 +85,5 @@ internal sealed class GameProcess : IDisposable
     {
         Kill();
         _process.Dispose();
-    }
-
-    private static string DotnetHost()
-    {
-        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host)) return host;
-        var own = Environment.ProcessPath;
-        return own is not null && Path.GetFileNameWithoutExtension(own) == "dotnet" ? own : "dotnet";
     }
 }

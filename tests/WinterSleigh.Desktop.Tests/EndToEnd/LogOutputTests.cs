@@ -19,8 +19,12 @@ public sealed class LogOutputTests : IDisposable
     public void Repeated_lines_are_collapsed_in_the_terminal_and_the_log_file_and_kept_whole_in_the_state()
     {
         string state = Path.Combine(_home, "state.json");
+        string prefs = Path.Combine(_home, "prefs");
+        Directory.CreateDirectory(prefs);
+        // Past the lessons of a first start, straight into a run that nobody plays.
+        File.WriteAllText(Path.Combine(prefs, "preferences.json"), "{\"Treaning\":\"Passed\",\"TreaningAngryChild\":\"Passed\"}");
         var (code, errors) = GameProcess.Run(_home, "--headless", "--frames", "2400", "--scene", "1", "--seed", "7",
-            "--prefs", Path.Combine(_home, "prefs"), "--state", state);
+            "--prefs", prefs, "--state", state);
 
         Assert.Equal(0, code);
         string file = File.ReadAllText(Path.Combine(_home, "state", "winter-sleigh", "winter-sleigh.log"));

@@ -48,7 +48,7 @@ public class PreferencesFileTests
     [InlineData("folder", "it is a folder")]
     public void A_file_that_is_not_a_small_regular_file_is_set_aside_like_a_damaged_one(string kind, string reason)
     {
-        using var run = new HeadlessRun();
+        using var run = new HeadlessRun(tutorialDue: true);
         Directory.CreateDirectory(run.PrefsFolder);
         string path = Path.Combine(run.PrefsFolder, "preferences.json");
         switch (kind)
@@ -81,7 +81,7 @@ public class PreferencesFileTests
     [Fact]
     public void A_value_of_the_other_type_under_a_key_the_game_reads_is_named_once()
     {
-        using var run = new HeadlessRun();
+        using var run = new HeadlessRun(tutorialDue: true);
         Directory.CreateDirectory(run.PrefsFolder);
         File.WriteAllText(Path.Combine(run.PrefsFolder, "preferences.json"), """{"Score": "57", "lang": "Eng"}""");
 
