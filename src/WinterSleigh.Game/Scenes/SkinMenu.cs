@@ -81,7 +81,9 @@ internal sealed class SkinMenu
         panel.With<ClickSoundForPrefab>();
 
         SceneKit.UiImage(b, "Sleigh", panel, "sleigh-" + skin, SceneKit.Centre, new Vector2(0f, 5f), new Vector2(260f, 130f), false);
-        var lockImage = SceneKit.UiImage(b, "Lock", panel, "lock", SceneKit.Centre, new Vector2(0f, 10f), new Vector2(80f, 100f), false);
+        // A tap on the lock is answered by the "locked" sound; drags still reach the carousel.
+        var lockImage = SceneKit.UiImage(b, "Lock", panel, "lock", SceneKit.Centre, new Vector2(0f, 10f), new Vector2(80f, 100f))
+            .With<LockedTapSound>(l => l.lockedSound = b.Sound("locked"));
         var hintBackdrop = SceneKit.UiImage(b, "Hint Backdrop", panel, "hint-backdrop", SceneKit.Centre, new Vector2(0f, -100f),
             new Vector2(300f, 64f), false);
         var hint = SceneKit.UiText(b, "Hint", panel, "", SceneKit.Centre, new Vector2(0f, -100f), new Vector2(286f, 56f), 22,

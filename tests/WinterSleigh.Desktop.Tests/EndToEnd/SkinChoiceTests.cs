@@ -58,6 +58,7 @@ public class SkinChoiceTests
         Assert.False(state.Active("Skin Menu"));
         Assert.True(state.Active("Title"));
         Assert.Equal("Skin1", state.Root.GetProperty("preferences").GetProperty("Skin").GetString());
+        Assert.Contains(state.Sounds, s => s.Clip == "locked" && s.Frame >= 120); // the tap is answered
         Assert.Empty(state.Objects(o => o.GetProperty("name").GetString()!.EndsWith("(Clone)", StringComparison.Ordinal)
                                        && o.GetProperty("path").GetString()!.StartsWith("Skin Menu", StringComparison.Ordinal)));
     }
