@@ -60,11 +60,8 @@ public class Joy : Behaviour
 
     // A base grown to keep its size in a small picture moves the knob in its own, larger units: the
     // finger's offset is taken in those units, so the knob stays under the finger.
-    private float BaseGrowth()
-    {
-        float growth = transform.parent is { } parent ? MathF.Abs(parent.localScale.x) : 1f;
-        return growth > 0f ? growth : 1f;
-    }
+    private float BaseGrowth() =>
+        transform.parent?.gameObject.GetComponent<KeepSizeOnScreen>() is { } kept ? kept.CurrentGrowth : 1f;
 
     public override void OnPointerUp(PointerEvent e)
     {
