@@ -31,6 +31,10 @@ public class KeepSizeOnScreen : Behaviour
     /// <summary>The point its place moves away from, in its parent's units.</summary>
     public Vector2 spreadFrom;
 
+    /// <summary>Fitted only when it is shown: for a thing that moves itself from where it was shown (a
+    /// hint finger swiping over the joystick), which a fit in every frame would put back.</summary>
+    public bool fitsOnlyWhenShown;
+
     private Vector3 _authored;
     private Vector3 _authoredPlace;
     private Vector2 _authoredAnchored;
@@ -43,7 +47,10 @@ public class KeepSizeOnScreen : Behaviour
     public override void OnActivate() => Fit();
 
     // Frame handlers run while time stands still, and a board is mostly open then.
-    public override void OnFrame() => Fit();
+    public override void OnFrame()
+    {
+        if (!fitsOnlyWhenShown) Fit();
+    }
 
     private void Fit()
     {

@@ -19,8 +19,10 @@ internal sealed class LevelHud
 
     // The view's top right corner and the middle of its top edge, which the grown pause button and
     // stars, and the grown magic bar, move in from.
-    private static readonly Vector2 TopRightCorner = new(SceneKit.CameraHalfHeight * 16f / 9f, SceneKit.CameraHalfHeight);
-    private static readonly Vector2 TopMiddle = new(0f, SceneKit.CameraHalfHeight);
+    // (The joystick moves out from its canvas anchor, the view's bottom left corner.)
+    internal static readonly Vector2 TopRightCorner = new(SceneKit.CameraHalfHeight * 16f / 9f, SceneKit.CameraHalfHeight);
+    internal static readonly Vector2 TopMiddle = new(0f, SceneKit.CameraHalfHeight);
+    internal static readonly Vector2 BottomLeftCorner = new(-SceneKit.CameraHalfHeight * 16f / 9f, -SceneKit.CameraHalfHeight);
 
     public SceneObject Canvas = null!;
     public SceneObject ScoreLabel = null!;

@@ -68,6 +68,34 @@ public class ButtonsOnSmallScreensTests
         }
     }
 
+    /// <summary>The tutorial's fingers point at the grown joystick and magic bar from where they
+    /// pointed at them at the reference size, their distance grown with them.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void The_lesson_fingers_follow_the_grown_joystick_and_bar(int windowWidth, int windowHeight)
+    {
+        var runtime = Start(1);
+        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+        var finger = runtime.Objects.All().First(o => o.name == "FingerJoystick");
+        var cursor = runtime.Objects.All().First(o => o.name == "MagicCursor");
+        finger.SetActive(true);
+        cursor.SetActive(true);
+
+        var joystick = Find(runtime, "Joystick");
+        float growth = joystick.GetComponent<KeepSizeOnScreen>()!.CurrentGrowth;
+        var knob = MeasureInWorld(runtime, new[] { "Knob" })["Knob"];
+        var bar = Find(runtime, "Magic Bar").transform.position;
+        Assert.Equal(runtime.Input.Ui.pictureScale < 1f, growth > 1f);
+        Assert.Equal(knob.MiddleX - 0.6f * growth, finger.transform.position.x, 2);
+        Assert.Equal(knob.MiddleY - 0.4f * growth, finger.transform.position.y, 2);
+        Assert.Equal(bar.x, cursor.transform.position.x, 2);
+        Assert.Equal(bar.y - growth, cursor.transform.position.y, 2);
+    }
+
     private readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY)
     {
         public float Height => MaxY - MinY;
