@@ -19,6 +19,8 @@ public static class DesktopApp
         {
             var bootLog = new ConsoleLog();
             var art = ArtLibrary.LoadAll(contentRoot, bootLog);
+            if (options.PrepareArt)
+                return ArtPreparation.Prepare(art.Sprites, ArtPreparation.Folder, ArtPreparation.DefaultScale(WinterSleigh.Game.GameScenes.CameraViewHeight), bootLog) ? 0 : 1;
             session = GameSession.Create(options, catalogue, gameAssembly, art, options.Headless);
             if (options.Headless) HeadlessRunner.Run(session);
             else WindowRunner.Run(session, art);
