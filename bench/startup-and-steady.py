@@ -2,10 +2,12 @@
 """Holds the game against a bare MonoGame DesktopGL 3.8.6 app with the same window settings.
 
 One pass, interleaved round by round so that the load of the machine falls on both alike:
-  bare app, game with an empty art cache (cold), bare app, game with the cache of the cold run (warm),
+  bare app and game each in a home without caches (cold: no art cache, no shader cache), then both
+  again in the same homes (warm),
 then headless steady play of the levels with a careful player. Prints the medians and the ratios
 against the goals: first frame warm <= 1.4x and cold <= 2x the bare app, peak memory <= 1.2x,
-0 bytes per frame and >= 1000x real time through the command line.
+0 bytes per frame and >= 1000x real time through the command line. The cold goal is held against
+the bare app's warm start, as it was set; the line below it holds it against the bare app's cold one.
 
 The game runs as `./play` builds it (ReadyToRun); the bare app is published the same way. Needs
 Xvfb for the window runs (a display of its own is started).
@@ -57,6 +59,13 @@ def run(command, env):
     return out, usage.ru_maxrss / 1024.0
 
 
+def home_env(work, name, display):
+    home = os.path.join(work, "homes", name)
+    shutil.rmtree(home, ignore_errors=True)
+    return dict(os.environ, DISPLAY=display, XDG_CACHE_HOME=os.path.join(home, "cache"),
+                XDG_DATA_HOME=os.path.join(home, "data"), XDG_STATE_HOME=os.path.join(home, "state"))
+
+
 def bare_run(bare, env, frames):
     out, peak = run([bare, str(frames)], env)
     fields = dict(part.split("=") for part in out.split())
@@ -97,31 +106,29 @@ def main():
     os.makedirs(work, exist_ok=True)
     game, bare = publish(work)
     xvfb, display = start_display()
-    figures = {k: [] for k in ("bare_first", "bare_cpu", "bare_peak", "cold_first", "warm_first", "game_cpu", "game_peak")}
+    figures = {k: [] for k in ("bare_cold", "bare_warm", "bare_cpu", "bare_peak", "cold_first", "warm_first", "game_cpu", "game_peak")}
     try:
         for round_number in range(args.rounds):
-            home = os.path.join(work, f"home-{round_number}")
-            shutil.rmtree(home, ignore_errors=True)
-            env = dict(os.environ, DISPLAY=display,
-                       XDG_CACHE_HOME=os.path.join(home, "cache"),
-                       XDG_DATA_HOME=os.path.join(home, "data"),
-                       XDG_STATE_HOME=os.path.join(home, "state"))
+            # Each program has a home of its own: a cold start also finds no shader cache of Mesa's.
+            envs = [home_env(work, f"{who}-{round_number}", display) for who in ("bare", "game")]
             for cold in (True, False):
-                first, cpu, peak = bare_run(bare, env, args.frames)
-                figures["bare_first"].append(first); figures["bare_cpu"].append(cpu); figures["bare_peak"].append(peak)
-                first, cpu, peak = game_run(game, env, args.frames, work)
+                first, cpu, peak = bare_run(bare, envs[0], args.frames)
+                figures["bare_cold" if cold else "bare_warm"].append(first)
+                figures["bare_cpu"].append(cpu); figures["bare_peak"].append(peak)
+                first, cpu, peak = game_run(game, envs[1], args.frames, work)
                 figures["cold_first" if cold else "warm_first"].append(first)
                 figures["game_cpu"].append(cpu); figures["game_peak"].append(peak)
-            print(f"round {round_number + 1}: bare {figures['bare_first'][-1]:.3f} s, game cold {figures['cold_first'][-1]:.3f} s, "
-                  f"warm {figures['warm_first'][-1]:.3f} s", file=sys.stderr)
+            print(f"round {round_number + 1}: first frame cold {figures['cold_first'][-1]:.3f} s (bare {figures['bare_cold'][-1]:.3f} s), "
+                  f"warm {figures['warm_first'][-1]:.3f} s (bare {figures['bare_warm'][-1]:.3f} s)", file=sys.stderr)
     finally:
         xvfb.terminate()
         xvfb.wait()
 
     med = {k: statistics.median(v) for k, v in figures.items()}
     rows = [
-        ("first frame, warm", med["warm_first"], med["bare_first"], "s", 1.4),
-        ("first frame, cold", med["cold_first"], med["bare_first"], "s", 2.0),
+        ("first frame, warm", med["warm_first"], med["bare_warm"], "s", 1.4),
+        ("first frame, cold", med["cold_first"], med["bare_warm"], "s", 2.0),
+        ("  cold vs bare cold", med["cold_first"], med["bare_cold"], "s", None),
         ("CPU per frame", med["game_cpu"], med["bare_cpu"], "ms", None),
         ("peak memory", med["game_peak"], med["bare_peak"], "MB", 1.2),
     ]
