@@ -25,6 +25,7 @@ public sealed class SpriteAtlas : IDisposable
     private Task<AtlasBuild>? _pending;
     private float _pendingScale;
     private float _failedScale;
+    private bool _releaseDue;
 
     /// <param name="maxTextureSize">The largest texture side of the graphics profile
     /// (4096 for HiDef, which <see cref="GameWindowHost"/> asks for).</param>
@@ -84,15 +85,17 @@ public sealed class SpriteAtlas : IDisposable
     {
         ArgumentNullException.ThrowIfNull(device);
         ArgumentNullException.ThrowIfNull(log);
+        if (_releaseDue)
+        {
+            _releaseDue = false;
+            ReleasePixels();
+        }
         Task<AtlasBuild>? pending = _pending;
         if (pending is null || (!pending.IsCompleted && !wait))
             return IsReady;
         _pending = null;
-        bool applied = ApplyFinished(device, log, pending);
-        // The task holds the build, and with it the pixels.
-        pending = null;
-        if (applied)
-            ReleasePixels();
+        // Released at the next call, so that the frame that waits for its art is not kept waiting longer.
+        _releaseDue = ApplyFinished(device, log, pending);
         return IsReady;
     }
 
