@@ -95,7 +95,7 @@ public static class MainMenuScene
     private static SceneObject MenuMusic(SceneBuilder b)
     {
         var player = b.Object("Menu Music Player");
-        player.With<AudioSource>(a => a.volume = 0.55f).With<MusicScene1>(m =>
+        player.With<AudioSource>(a => a.volume = 0.9f).With<MusicScene1>(m =>
         {
             m.Sound1 = b.Sound("music-menu-intro");
             m.Sound2 = b.Sound("music-menu-loop");
