@@ -17,7 +17,7 @@ public static class DesktopApp
         GameSession? session = null;
         try
         {
-            if (!options.Headless) DisplayCheck.ThrowIfNoDisplay();
+            if (!options.Headless && !options.PrepareArt) DisplayCheck.ThrowIfNoDisplay();
             var bootLog = new ConsoleLog();
             var art = ArtLibrary.LoadAll(contentRoot, bootLog);
             if (options.PrepareArt)
