@@ -1,9 +1,10 @@
 #!/usr/bin/env python3
 """Writes the replay script of a careful player for a level, one look at the game at a time.
 
-Every half second of game time it runs the level headless up to that frame with the script so far,
-reads the state, taps every armed child in view and steers the sleigh clear of birds in its row,
+Every quarter second of game time it runs the level headless up to that frame with the script so far,
+reads the state, taps every armed child in view, steers the sleigh clear of birds in its row,
 as the end-to-end tests' scripted player does. It stops when the run is lost or at the last frame.
+It does not fly to the bonuses, so the magic runs dry after a while; the run ends there.
 The script it writes keeps the level in steady play for the benchmark (startup-and-steady.py).
 
 usage: bench/careful-player.py GAME LEVEL LAST-FRAME OUT [--seed N]
@@ -31,6 +32,19 @@ def look(game, level, seed, frame, script, work):
         return json.load(f)
 
 
+def steer(script, frame, dy):
+    """Holds the stick straight up or down for as long as the height change takes; returns the
+    frame the sleigh is free again."""
+    hold = round(abs(dy) / UNITS_PER_FRAME)
+    if hold == 0:
+        return frame
+    pixels = -60 if dy > 0 else 60   # the script's y points down
+    script.append(f'{frame} down-object "UI/Joystick/Knob" 3\n')
+    script.append(f"{frame + 1} move-by 0 {pixels} 3\n")
+    script.append(f"{frame + 1 + hold} up 3\n")
+    return frame + 2 + hold
+
+
 def main():
     parser = argparse.ArgumentParser()
     parser.add_argument("game")
@@ -40,7 +54,7 @@ def main():
     parser.add_argument("--seed", type=int, default=1)
     args = parser.parse_args()
     work = tempfile.mkdtemp(prefix="ws-player-")
-    script, steering_until, frame = [], 0, 420
+    script, steering_until, frame = [], 0, 60
     while frame < args.last:
         state = look(args.game, args.level, args.seed, frame, script, work)
         if "head" in state["log"] or state["timeScale"] != 1:
@@ -59,19 +73,12 @@ def main():
             # Birds alongside or ahead that will reach the sleigh's row before long.
             threats = [o["position"][1] for o in objects
                        if o["path"].startswith("Birds/Bird ") and o["activeInHierarchy"]
-                       and sx - 2.0 < o["position"][0] < sx + 18.0]
+                       and sx - 4.0 < o["position"][0] < sx + 18.0]
             if any(abs(by - sy) < 4.5 for by in threats):
                 # The row farthest from every threat, preferring a short move.
-                rows = [1.0 + 1.5 * i for i in range(8)]
+                rows = [3.5 + 1.5 * i for i in range(6)]   # low rows meet what comes from the street
                 target = max(rows, key=lambda y: (min(abs(y - by) for by in threats), -abs(y - sy)))
-                dy = target - sy
-                hold = round(abs(dy) / UNITS_PER_FRAME)
-                if hold > 0:
-                    pixels = -60 if dy > 0 else 60   # the script's y points down
-                    script.append(f'{frame} down-object "UI/Joystick/Knob" 3\n')
-                    script.append(f"{frame + 1} move-by 0 {pixels} 3\n")
-                    script.append(f"{frame + 1 + hold} up 3\n")
-                    steering_until = frame + 2 + hold
+                steering_until = steer(script, frame, target - sy)
         frame += STEP
     with open(args.out, "w") as f:
         f.write("".join(script))
