@@ -17,7 +17,7 @@ internal sealed class ExitDialog
 
     public static ExitDialog Build(SceneBuilder b)
     {
-        var dark = Boards.Make(b, "dark1", "white", 0f, 0f, MenuLayers.Dialog - 1);
+        var dark = Boards.Make(b, "dark1", "white", 0f, 0f, MenuLayers.Dialog - 1, backdrop: true);
         var white = b.Art("white");
         dark.Scaled(80f / white.width, 50f / white.height);
         dark.GetComponent<SpriteRenderer>()!.colour = Dark;
@@ -29,9 +29,9 @@ internal sealed class ExitDialog
             TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))
             .Translated("Leave the game?", "Выйти из игры?", "Вийти з гри?", "Spiel beenden?", "게임을 종료할까요?");
 
-        var yes = Button(b, "yes", -3.4f, dialog, labels, "Yes", "Да", "Так", "Ja", "네");
+        var yes = Button(b, "yes", -4f, dialog, labels, "Yes", "Да", "Так", "Ja", "네");
         yes.With<AppStop>();
-        var no = Button(b, "no", 3.4f, dialog, labels, "No", "Нет", "Ні", "Nein", "아니요");
+        var no = Button(b, "no", 4f, dialog, labels, "No", "Нет", "Ні", "Nein", "아니요");
         no.With<DestroyExitMenu>(d =>
         {
             d.exitMenu = dialog;
@@ -59,10 +59,10 @@ internal sealed class ExitDialog
         string en, string ru, string uk, string ger, string kor)
     {
         const float y = -2f;
-        var button = SceneKit.Picture(b, name, "button-wide", x, y, MenuLayers.Dialog, 2, dialog).Scaled(0.65f, 0.65f);
+        var button = WideButton.Shape(SceneKit.Picture(b, name, WideButton.Sprite, x, y, MenuLayers.Dialog, 2, dialog));
         button.With<BoxCollider2D>(c => { c.size = new Vector2(8f, 2.2f); c.isTrigger = true; });
-        SceneKit.UiText(b, name + " Label", labels, "", SceneKit.Centre, new Vector2(x * 24f, y * 24f), new Vector2(130f, 40f), 20,
-            TextAnchor.MiddleCenter, new Colour(1f, 1f, 1f, 1f)).Translated(en, ru, uk, ger, kor);
+        SceneKit.UiText(b, name + " Label", labels, "", SceneKit.Centre, new Vector2(x * 24f, y * 24f), WideButton.LabelBox,
+            WideButton.LabelFontSize, TextAnchor.MiddleCenter, new Colour(1f, 1f, 1f, 1f)).Translated(en, ru, uk, ger, kor);
         return button;
     }
 }

@@ -8,12 +8,14 @@ internal static class FaqBoard
 {
     private static readonly Colour Light = new(0.92f, 0.95f, 1f, 1f);
 
-    public static SceneObject Build(SceneBuilder b)
+    /// <param name="title">The menu's title banner, which the board would half cover: hidden while it is open.</param>
+    public static SceneObject Build(SceneBuilder b, SceneObject title)
     {
         var board = Boards.Make(b, "TableFaq", "board", 0f, 0f, MenuLayers.Board);
+        board.With<HideWhileOpen>(h => h.hidden = title);
         board.With<FaqInfo>();
         var labels = SceneKit.ChildCanvas(b, "Faq Labels", board, MenuLayers.BoardCanvas);
-        SceneKit.UiText(b, "Faq Title", labels, "", SceneKit.Centre, new Vector2(0f, 143f), new Vector2(460f, 50f), 34,
+        SceneKit.UiText(b, "Faq Title", labels, "", SceneKit.Centre, new Vector2(0f, 130f), new Vector2(460f, 40f), 30,
             TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))
             .Translated("How to play", "Как играть", "Як грати", "So wird gespielt", "게임 방법");
 
@@ -49,7 +51,7 @@ internal static class FaqBoard
             "Weiche Vögeln, Schneebällen und Raketen aus.\nKein Kind darf ohne Geschenk gehen!",
             "새, 눈덩이, 로켓을 피하세요.\n선물 없이 떠나는 아이가 없게 해요!");
 
-        SceneKit.UiText(b, "Faq Close Hint", labels, "", SceneKit.Centre, new Vector2(0f, -154f), new Vector2(460f, 30f), 16,
+        SceneKit.UiText(b, "Faq Close Hint", labels, "", SceneKit.Centre, new Vector2(0f, -152f), new Vector2(460f, 30f), 20,
             TextAnchor.MiddleCenter, new Colour(0.7f, 0.8f, 1f, 1f))
             .Translated("Tap to close", "Нажми, чтобы закрыть", "Торкнися, щоб закрити", "Zum Schließen tippen", "눌러서 닫기");
         return board.Inactive();
@@ -65,7 +67,7 @@ internal static class FaqBoard
     private static void Row(SceneBuilder b, SceneObject labels, int row, string en, string ru, string uk, string ger, string kor)
     {
         float y = (4.1f - row * 2.9f) * SceneKit.CanvasUnitsPerWorldUnit;
-        SceneKit.UiText(b, "Faq Row " + (row + 1), labels, "", SceneKit.Centre, new Vector2(40f, y), new Vector2(380f, 62f), 16,
+        SceneKit.UiText(b, "Faq Row " + (row + 1), labels, "", SceneKit.Centre, new Vector2(44f, y), new Vector2(388f, 68f), 20,
             TextAnchor.MiddleLeft, Light).Translated(en, ru, uk, ger, kor);
     }
 }

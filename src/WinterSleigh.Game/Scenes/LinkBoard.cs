@@ -22,7 +22,7 @@ internal sealed class LinkBoard
         SceneKit.UiText(b, "Link Title", labels, "", SceneKit.Centre, new Vector2(0f, 58f), new Vector2(420f, 50f), 30,
             TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))
             .Translated("Thank you!", "Спасибо!", "Дякуємо!", "Danke!", "고마워요!");
-        var text = SceneKit.UiText(b, "Link Text", labels, "", SceneKit.Centre, new Vector2(0f, 14f), new Vector2(420f, 62f), 18,
+        var text = SceneKit.UiText(b, "Link Text", labels, "", SceneKit.Centre, new Vector2(0f, 14f), new Vector2(420f, 62f), WideButton.LabelFontSize,
             TextAnchor.MiddleCenter, new Colour(0.92f, 0.95f, 1f, 1f))
             .Translated("All texts of the game are set\nin the free Noto fonts.",
                 "Все надписи в игре набраны\nсвободными шрифтами Noto.",
@@ -30,8 +30,8 @@ internal sealed class LinkBoard
                 "Alle Texte im Spiel sind in den\nfreien Noto-Schriften gesetzt.",
                 "게임의 모든 글자는 무료 글꼴\nNoto로 쓰였어요.");
 
-        Button(b, "Link Noto", -3.4f, board, labels, "Noto Fonts", FontsPage, true);
-        Button(b, "buttonClose", 3.4f, board, labels, "", "", false);
+        Button(b, "Link Noto", -4f, board, labels, "Noto Fonts", FontsPage, true);
+        Button(b, "buttonClose", 4f, board, labels, "", "", false);
 
         var veil = board.Children.First(c => c.name == board.name + " Veil");
         veil.With<creativeEmp>(e =>
@@ -46,10 +46,10 @@ internal sealed class LinkBoard
         bool opensLink)
     {
         const float y = -2.4f;
-        var button = SceneKit.Picture(b, name, "button-wide", x, y, MenuLayers.Dialog, 2, board).Scaled(0.65f, 0.65f);
+        var button = WideButton.Shape(SceneKit.Picture(b, name, WideButton.Sprite, x, y, MenuLayers.Dialog, 2, board));
         button.With<BoxCollider2D>(c => { c.size = new Vector2(8f, 2.2f); c.isTrigger = true; });
         var label = SceneKit.UiText(b, name + " Label", labels, caption, SceneKit.Centre, new Vector2(x * 24f, y * 24f),
-            new Vector2(130f, 40f), 16, TextAnchor.MiddleCenter, new Colour(1f, 1f, 1f, 1f));
+            WideButton.LabelBox, WideButton.LabelFontSize, TextAnchor.MiddleCenter, new Colour(1f, 1f, 1f, 1f));
         button.With<ButtonsCreative>(c =>
         {
             c.table = board;

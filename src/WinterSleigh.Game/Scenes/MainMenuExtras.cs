@@ -23,7 +23,7 @@ internal sealed class MainMenuExtras
         extras.Skins = SceneKit.Picture(b, "Skins", "button-skins", -6.5f, 1.2f, MenuLayers.Buttons, 2, switches).Scaled(1.15f, 1.15f);
         extras.Skins.With<BoxCollider2D>(c => { c.size = new Vector2(2.6f, 2.6f); c.isTrigger = true; });
 
-        extras._faqBoard = FaqBoard.Build(b);
+        extras._faqBoard = FaqBoard.Build(b, title);
         var faq = MenuButtons.Make(b, "Faq", "faq", 6f, -5.2f, switches);
         faq.With<FaqInfo>(f =>
         {

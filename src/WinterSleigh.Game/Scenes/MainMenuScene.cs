@@ -21,7 +21,7 @@ public static class MainMenuScene
         // The title's texts live on a canvas of the title, so they hide with it behind the level table.
         var canvas = SceneKit.ChildCanvas(b, "Menu UI", title, MenuLayers.Canvas);
         SceneKit.Picture(b, "Title Banner", "title-banner", 0f, 9.2f, MenuLayers.Buttons, 0, title);
-        SceneKit.UiText(b, "Title Text", canvas, "", SceneKit.TopCentre, new Vector2(0f, -136f), new Vector2(900f, 90f), 54,
+        SceneKit.UiText(b, "Title Text", canvas, "", SceneKit.TopCentre, new Vector2(0f, -127f), new Vector2(560f, 70f), 48,
             TextAnchor.MiddleCenter, Cream).Translated("Winter Sleigh", "Зимние сани", "Зимові сани", "Winterschlitten", "겨울 썰매");
         var best = SceneKit.UiText(b, "Best Score", canvas, "", SceneKit.TopCentre, new Vector2(0f, -200f), new Vector2(700f, 44f), 28,
             TextAnchor.MiddleCenter, Frost);
@@ -50,7 +50,7 @@ public static class MainMenuScene
 
         var table = LevelTable.Build(b, fadeIn);
         var resetDialog = ResetDialog.Build(b);
-        var aboutBoard = AboutBoard.Build(b, resetDialog);
+        var aboutBoard = AboutBoard.Build(b, resetDialog, title);
         about.GetComponent<Buttons>()!.table = aboutBoard;
         extras.WireAbout(b, about, aboutBoard);
         musicButton.GetComponent<Buttons>()!.backgroundMusicEmpty = music;
