@@ -29,6 +29,8 @@ public sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
     /// <summary>First frame of the measure written into the state.</summary>
     public int? MeasureFrom { get; init; }
+    /// <summary><c>--prepare-art</c>: draw the art for the default window beside the program and stop.</summary>
+    public bool PrepareArt { get; init; }
 
     /// <summary>The frame time of a fixed-step loop: <see cref="FixedFrameTime"/> or
     /// <see cref="DefaultFrameTime"/>.</summary>

@@ -12,6 +12,7 @@ public static class LaunchOptionsParser
                              [--size WxH] [--fullscreen]
                              [--headless] [--frames N] [--frame-time SECONDS]
                              [--script FILE] [--state FILE] [--screenshot FILE] [--measure-from F]
+               winter-sleigh --prepare-art
                winter-sleigh --help
 
           --scene INDEX|NAME    start in this scene (0 is the main menu, 1 to 8 the levels)
@@ -31,6 +32,8 @@ public static class LaunchOptionsParser
           --screenshot FILE     when the run stops, save the last frame to FILE as PNG (needs a window)
           --measure-from F      put the time and allocations of frames F to the end in the state
                                 (needs --state)
+          --prepare-art         draw the art for the default window into art-cache/ beside the
+                                program, so that a first start need not draw it (./play does this)
           --help                print this message
 
         """;
@@ -54,6 +57,7 @@ public static class LaunchOptionsParser
     {
         ["--fullscreen"] = o => o with { Fullscreen = true },
         ["--headless"] = o => o with { Headless = true },
+        ["--prepare-art"] = o => o with { PrepareArt = true },
     };
 
     /// <exception cref="UsageException">For an unknown, repeated or value-less option, a bad
@@ -93,6 +97,8 @@ public static class LaunchOptionsParser
 
     private static void CheckCombination(LaunchOptions o)
     {
+        if (o.PrepareArt && o != new LaunchOptions { PrepareArt = true })
+            throw new UsageException("--prepare-art draws the art and stops: it goes without other options");
         if (o.Headless && o.Frames is null)
             throw new UsageException("--headless needs --frames N: without a window only the frame count ends the run");
         if (o.Headless && o.ScreenshotFile is not null)

@@ -31,6 +31,7 @@ internal static class WindowRunner
             FrameSeconds = options.FixedFrameTime is double fixedTime ? (float)fixedTime : null,
             Adverts = session.Adverts,
             ArtCache = new AtlasCache(DataFolders.ForThisProcess().Cache()),
+            PreparedArt = new AtlasCache(ArtPreparation.Folder),
             ExpectedViewHeight = GameScenes.CameraViewHeight,
             Log = session.Log,
         });
