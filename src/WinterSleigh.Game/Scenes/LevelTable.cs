@@ -25,7 +25,7 @@ internal sealed class LevelTable
         var table = b.Object("Level Table");
         var labels = SceneKit.ChildCanvas(b, "Level Labels", table, MenuLayers.BoardCanvas);
         // In a small picture the title and the numbers keep their size, the numbers moving along their
-        // rows with their buttons.
+        // rows with their buttons: each is placed from the middle of its row.
         labels.GetComponent<Canvas>()!.keepsTextSize = true;
         SceneKit.UiText(b, "Level Table Title", labels, "", SceneKit.TopCentre, new Vector2(0f, -70f), new Vector2(900f, 80f), 52,
             TextAnchor.MiddleCenter, new Colour(1f, 0.96f, 0.85f, 1f))
@@ -63,7 +63,7 @@ internal sealed class LevelTable
             buttons.levelNumber = number;
             buttons.lockedSound = b.Sound("locked");
             SceneKit.UiText(b, "Level Number " + number, labels, number.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(0.5f, 0.5f + (y + 0.45f) * 24f / Camera.ReferenceHeight), new Vector2(x * 24f, 0f), new Vector2(90f, 70f), 48,
+                new Vector2(0.5f, 0.5f + y * 24f / Camera.ReferenceHeight), new Vector2(x * 24f, 0.45f * 24f), new Vector2(90f, 70f), 48,
                 TextAnchor.MiddleCenter,
                 NumberOpen).With<LockedLabel>(l =>
                 {
