@@ -39,6 +39,8 @@ public class KeepSizeOnScreen : Behaviour
     private Vector3 _authoredPlace;
     private Vector2 _authoredAnchored;
     private RectTransform? _rect;
+    // Looked up once: the level's HUD fits itself in every frame of play.
+    private SpriteRenderer? _renderer;
     private bool _known;
 
     /// <summary>How much it grows now: 1 in a picture as large as the reference view or larger.</summary>
@@ -59,6 +61,7 @@ public class KeepSizeOnScreen : Behaviour
             _authored = transform.localScale;
             _authoredPlace = transform.localPosition;
             _rect = GetComponent<RectTransform>();
+            _renderer = GetComponent<SpriteRenderer>();
             if (_rect is not null) _authoredAnchored = _rect.anchoredPosition;
             _known = true;
         }
@@ -87,7 +90,7 @@ public class KeepSizeOnScreen : Behaviour
         if (scale >= 1f) return 1f;
         float growth = fixedGrowth > 0f ? fixedGrowth : 1f / scale;
         if (maxGrowth > 0f) growth = MathF.Min(growth, maxGrowth);
-        if (GetComponent<SpriteRenderer>()?.sprite is { } sprite)
+        if (_renderer?.sprite is { } sprite)
         {
             var view = ui.View;
             float width = sprite.width * MathF.Abs(_authored.x), height = sprite.height * MathF.Abs(_authored.y);
