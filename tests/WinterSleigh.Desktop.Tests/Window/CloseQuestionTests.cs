@@ -21,11 +21,8 @@ public sealed class CloseQuestionTests : IDisposable
 
     private string AskToClose()
     {
-        string window = WindowManagerStandIn.Find(_display.Name, "Winter Sleigh", TimeSpan.FromSeconds(90));
         // Let the menu draw its first frames before the question comes.
-        Thread.Sleep(2000);
-        WindowManagerStandIn.AskToClose(_display.Name, window);
-        return window;
+        return WindowManagerStandIn.FindAndAskToClose(_display.Name, "Winter Sleigh", TimeSpan.FromSeconds(90), TimeSpan.FromSeconds(2));
     }
 
     [WindowFact]

@@ -23,12 +23,18 @@ internal static class WindowManagerStandIn
         throw new TimeoutException($"no window titled \"{title}\" appeared on {display}");
     }
 
-    public static void AskToClose(string display, string window)
+    /// <summary>Asks the window to close; false when the window was gone by then (a window of an
+    /// earlier run can still be listed for a moment as it closes).</summary>
+    public static bool AskToClose(string display, string window)
     {
+        // Xlib's own handler ends the whole process on any error, which would take the test host
+        // down with it; count the errors instead.
+        XSetErrorHandler(Handler);
         IntPtr x = XOpenDisplay(display);
         if (x == IntPtr.Zero) throw new InvalidOperationException($"cannot open display {display}");
         try
         {
+            int before = Volatile.Read(ref _errors);
             var message = new XClientMessageEvent
             {
                 type = ClientMessage,
@@ -37,13 +43,42 @@ internal static class WindowManagerStandIn
                 format = 32,
                 l0 = (nint)XInternAtom(x, "WM_DELETE_WINDOW", 0),
             };
-            if (XSendEvent(x, message.window, 0, 0, ref message) == 0) throw new InvalidOperationException("the close request was not sent");
-            XFlush(x);
+            if (XSendEvent(x, message.window, 0, 0, ref message) == 0) return false;
+            XSync(x, 0);
+            return Volatile.Read(ref _errors) == before;
         }
         finally
         {
             XCloseDisplay(x);
         }
+    }
+
+    /// <summary>Finds the window titled so and asks it to close, trying again while what was found
+    /// turns out to be a window on its way out.</summary>
+    public static string FindAndAskToClose(string display, string title, TimeSpan timeout, TimeSpan settle)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (true)
+        {
+            string window = Find(display, title, until - DateTime.UtcNow);
+            Thread.Sleep(settle);
+            if (AskToClose(display, window)) return window;
+            if (DateTime.UtcNow > until) throw new TimeoutException($"no live window titled \"{title}\" took the close request");
+        }
+    }
+
+    private static int _errors;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int ErrorHandler(IntPtr display, IntPtr error);
+
+    // Held for the life of the process: Xlib keeps calling it.
+    private static readonly ErrorHandler Handler = CountError;
+
+    private static int CountError(IntPtr display, IntPtr error)
+    {
+        Interlocked.Increment(ref _errors);
+        return 0;
     }
 
     /// <summary>Clicks at a pixel of the window's client area.</summary>
@@ -88,7 +123,10 @@ internal static class WindowManagerStandIn
     private static extern int XSendEvent(IntPtr display, nuint window, int propagate, nint mask, ref XClientMessageEvent e);
 
     [DllImport("libX11.so.6")]
-    private static extern int XFlush(IntPtr display);
+    private static extern int XSync(IntPtr display, int discard);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XSetErrorHandler(ErrorHandler handler);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
