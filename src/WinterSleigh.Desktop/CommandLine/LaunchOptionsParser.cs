@@ -12,6 +12,7 @@ public static class LaunchOptionsParser
                              [--size WxH] [--fullscreen]
                              [--headless] [--frames N] [--frame-time SECONDS]
                              [--script FILE] [--state FILE] [--screenshot FILE] [--measure-from F]
+               winter-sleigh --autoplay [--scene LEVEL] [--runs R] [--seed S] [--headless] [--frames N] [--state FILE]
                winter-sleigh --help
 
           --scene INDEX|NAME    start in this scene (0 is the main menu, 1 to 8 the levels)
@@ -31,6 +32,13 @@ public static class LaunchOptionsParser
           --screenshot FILE     when the run stops, save the last frame to FILE as PNG (needs a window)
           --measure-from F      put the time and allocations of frames F to the end in the state
                                 (needs --state)
+          --autoplay            the built-in player plays the level (1 to 8; headless and without
+                                --scene: every level) from an empty progress kept in memory; in a
+                                window as a demo, headless as R runs (seeds from --seed up) with a
+                                table of the results, which --state writes as JSON; --frames N
+                                caps each run (default 180 s of game time)
+          --runs R              how many runs --autoplay plays (headless default 10; in a window
+                                it plays on until closed)
           --help                print this message
 
         """;
@@ -48,12 +56,14 @@ public static class LaunchOptionsParser
         ["--state"] = (o, v) => o with { StateFile = OptionValues.Path("--state", v) },
         ["--screenshot"] = (o, v) => o with { ScreenshotFile = OptionValues.Path("--screenshot", v) },
         ["--measure-from"] = (o, v) => o with { MeasureFrom = OptionValues.WholeNumber("--measure-from", v, 0) },
+        ["--runs"] = (o, v) => o with { Runs = OptionValues.WholeNumber("--runs", v, 1) },
     };
 
     private static readonly Dictionary<string, Func<LaunchOptions, LaunchOptions>> Flags = new()
     {
         ["--fullscreen"] = o => o with { Fullscreen = true },
         ["--headless"] = o => o with { Headless = true },
+        ["--autoplay"] = o => o with { Autoplay = true },
     };
 
     /// <exception cref="UsageException">For an unknown, repeated or value-less option, a bad
@@ -93,7 +103,10 @@ public static class LaunchOptionsParser
 
     private static void CheckCombination(LaunchOptions o)
     {
-        if (o.Headless && o.Frames is null)
+        if (o.Autoplay) CheckAutoplay(o);
+        else if (o.Runs is not null)
+            throw new UsageException("--runs counts the runs of --autoplay: give --autoplay too");
+        if (o.Headless && o.Frames is null && !o.Autoplay)
             throw new UsageException("--headless needs --frames N: without a window only the frame count ends the run");
         if (o.Headless && o.ScreenshotFile is not null)
             throw new UsageException("--screenshot needs a window and cannot go with --headless");
@@ -103,5 +116,15 @@ public static class LaunchOptionsParser
             throw new UsageException("--measure-from writes its measure into the state: give --state FILE too");
         if (o.MeasureFrom >= o.Frames)
             throw new UsageException($"--measure-from {o.MeasureFrom} must be below --frames {o.Frames}");
+    }
+
+    private static void CheckAutoplay(LaunchOptions o)
+    {
+        if (o.ScriptFile is not null)
+            throw new UsageException("--autoplay plays by itself and cannot replay --script as well");
+        if (o.PreferencesDirectory is not null)
+            throw new UsageException("--autoplay plays from an empty progress kept in memory and does not read --prefs");
+        if (o.MeasureFrom is not null)
+            throw new UsageException("--measure-from measures one run and does not go with --autoplay");
     }
 }

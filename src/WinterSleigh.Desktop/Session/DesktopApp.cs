@@ -19,6 +19,12 @@ public static class DesktopApp
         {
             var bootLog = new ConsoleLog();
             var art = ArtLibrary.LoadAll(contentRoot, bootLog);
+            if (options.Autoplay && options.Headless)
+            {
+                AutoplayRunner.Run(options, catalogue, gameAssembly, art, Console.Out);
+                return 0;
+            }
+            if (options.Autoplay) options = AutoplayRunner.DemoOptions(options, catalogue);
             session = GameSession.Create(options, catalogue, gameAssembly, art, options.Headless);
             if (options.Headless) HeadlessRunner.Run(session);
             else WindowRunner.Run(session, art);

@@ -40,7 +40,10 @@ internal sealed class GameSession : IDisposable
         var services = new RuntimeServices
         {
             Log = _log,
-            Preferences = new JsonFilePreferences(folders.Preferences(options.PreferencesDirectory), _log),
+            // The autoplayer starts every run from no progress and never touches the player's.
+            Preferences = options.Autoplay
+                ? new MemoryPreferences()
+                : new JsonFilePreferences(folders.Preferences(options.PreferencesDirectory), _log),
             System = DesktopSystemServices.ForThisProcess(options.Language, _log),
             Advertising = _adverts,
             Random = new RandomSource(seed),

@@ -18,6 +18,12 @@ internal static class WindowRunner
             ExitAfterFrames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
         };
+        AutoPlayer? player = null;
+        if (options.Autoplay)
+        {
+            player = new AutoPlayer(session.Runtime, replayWhenOver: true);
+            session.Runtime.Input.AddSource(player);
+        }
         var report = DesktopWindowRun.Run(new WindowRunSetup
         {
             Runtime = session.Runtime,
@@ -32,6 +38,7 @@ internal static class WindowRunner
             ArtCache = new AtlasCache(DataFolders.ForThisProcess().Cache()),
             ExpectedViewHeight = GameScenes.CameraViewHeight,
             Log = session.Log,
+            StopWhen = options.Runs is int runs && player is not null ? () => player.RunsEnded >= runs : null,
         });
         session.Finish(report);
         if (options.StateFile is not null) session.WriteState(options.StateFile);
