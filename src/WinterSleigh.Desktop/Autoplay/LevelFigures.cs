@@ -26,7 +26,7 @@ public sealed record LevelFigures(
             .Select(e => new KeyValuePair<RunEnding, int>(e, runs.Count(r => r.EndedBy == e)))
             .ToArray();
         return new LevelFigures(level, runs.Count, Median(runs.Select(r => (double)r.Score)), runs.Max(r => r.Score), stars,
-            Math.Round(Median(runs.Select(r => r.Seconds)), 1), endings);
+            Math.Round(Median(runs.Select(r => r.Seconds)), 1, MidpointRounding.AwayFromZero), endings);
     }
 
     /// <summary>The middle value; for an even count, the mean of the two middle ones.</summary>
