@@ -12,7 +12,7 @@ namespace WinterSleigh.Desktop;
 internal sealed class AutoPlayer : IInputSource
 {
     /// <summary>The player rethinks its course this often (frames); a hand is not quicker than that.</summary>
-    public const int FramesPerDecision = 3;
+    public const int FramesPerDecision = 6;
     /// <summary>Real seconds the demo lets the result board show before it replays.</summary>
     public const double BoardSeconds = 3.0;
 
@@ -32,11 +32,12 @@ internal sealed class AutoPlayer : IInputSource
     private bool _runOver;
     private double _overSince;
 
-    public AutoPlayer(GameRuntime runtime, bool replayWhenOver = false)
+    /// <param name="seed">Seeds the player's small misjudgements, so a run repeats with its seed.</param>
+    public AutoPlayer(GameRuntime runtime, int seed, bool replayWhenOver = false)
     {
         _runtime = runtime;
         _replay = replayWhenOver;
-        _reader = new ScreenReader(runtime);
+        _reader = new ScreenReader(runtime, seed);
         _canTap = CanTap;
     }
 

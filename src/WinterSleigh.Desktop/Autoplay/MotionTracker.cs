@@ -7,6 +7,8 @@ namespace WinterSleigh.Desktop;
 /// does: a thing seen for the first time has no speed yet, one that jumps (a pooled bird coming
 /// back at the right) starts afresh. Things move in physics steps that do not line up with frames,
 /// so the speed is taken over a window of several changes rather than from one frame to the next.
+/// Like an eye it misjudges: each thing it starts to follow seems a little faster or slower than it
+/// is, by a factor drawn from <see cref="SpeedError"/>.
 /// </summary>
 internal sealed class MotionTracker
 {
@@ -14,6 +16,9 @@ internal sealed class MotionTracker
     public const float Window = 0.15f;
     /// <summary>A move longer than this between two sightings is a new appearance, not motion.</summary>
     public const float JumpDistance = 4f;
+
+    /// <summary>A thing's speed is misjudged by up to this fraction, either way.</summary>
+    public const float SpeedError = 0.15f;
 
     private const int Samples = 12;
 
@@ -26,12 +31,16 @@ internal sealed class MotionTracker
         public double FirstSeen;
         public Vector2 Last;
         public int SeenFrame;
+        public float Misjudge = 1f;
     }
 
     private readonly Dictionary<SceneObject, Track> _tracks = new(32, ReferenceEqualityComparer.Instance);
     private readonly Stack<Track> _spare = new();
     private readonly List<SceneObject> _gone = new(16);
+    private readonly RandomSource _eye;
     private int _frame;
+
+    public MotionTracker(RandomSource eye) => _eye = eye;
 
     /// <summary>Starts a frame of sightings.</summary>
     public void BeginFrame() => _frame++;
@@ -43,6 +52,7 @@ internal sealed class MotionTracker
         {
             track = _spare.Count > 0 ? _spare.Pop() : new Track();
             Reset(track, thing.Position, time);
+            track.Misjudge = _eye.Range(1f - SpeedError, 1f + SpeedError);
             _tracks.Add(thing.Source, track);
         }
         else if ((thing.Position - track.Last).magnitude > JumpDistance)
@@ -55,7 +65,7 @@ internal sealed class MotionTracker
         }
         track.SeenFrame = _frame;
         thing.SeenFor = (float)(time - track.FirstSeen);
-        thing.Velocity = Estimate(track, time);
+        thing.Velocity = Estimate(track, time) * track.Misjudge;
     }
 
     /// <summary>Forgets what was not seen in this frame.</summary>

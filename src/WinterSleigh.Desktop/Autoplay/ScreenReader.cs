@@ -18,7 +18,7 @@ internal sealed class ScreenReader
     private const float DefaultRadius = 0.7f;
 
     private readonly GameRuntime _runtime;
-    private readonly MotionTracker _motion = new();
+    private readonly MotionTracker _motion;
     private readonly List<SceneObject> _found = new(16);
     private Scene? _scene;
     private SceneObject? _sleigh;
@@ -26,7 +26,12 @@ internal sealed class ScreenReader
     private SceneObject? _knob;
     private Vector2 _wallMin, _wallMax;
 
-    public ScreenReader(GameRuntime runtime) => _runtime = runtime;
+    /// <param name="eyeSeed">Seeds how the reader misjudges speeds (see <see cref="MotionTracker"/>).</param>
+    public ScreenReader(GameRuntime runtime, int eyeSeed = 0)
+    {
+        _runtime = runtime;
+        _motion = new MotionTracker(new RandomSource(eyeSeed));
+    }
 
     public void Read(PlayView view)
     {

@@ -49,7 +49,7 @@ internal static class AutoplayRunner
     private static RunOutcome PlayOne(GameSession session, int level, int seed, int frameCap, float frameTime)
     {
         var runtime = session.Runtime;
-        runtime.Input.AddSource(new AutoPlayer(runtime));
+        runtime.Input.AddSource(new AutoPlayer(runtime, seed));
         var watcher = new RunWatcher(runtime);
         session.Start();
         for (int frame = 0; frame < frameCap && !watcher.Over; frame++)
