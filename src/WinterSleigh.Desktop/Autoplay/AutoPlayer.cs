@@ -65,18 +65,12 @@ internal sealed class AutoPlayer : IInputSource
         if (_frame++ % FramesPerDecision == 0) _velocity = _planner.Choose(_view, GoalChooser.Pick(_view));
         if (_stick.Pressing || _view.KnobReachable) _stick.Push(input, _view.KnobScreen, _velocity);
 
-        if (_tap.Ready && _throws.Pick(_view, _canTap) is { } child && CanTap(child))
+        // The pick's own reach test was the last to pass, so _tapPoint is on the picked child.
+        if (_tap.Ready && _throws.Pick(_view, _canTap) is { } child)
         {
             _tap.Tap(input, _tapPoint);
             _throws.Tapped(child);
         }
-    }
-
-    private bool CanTap(SceneObject child)
-    {
-        foreach (var seen in _view.Children)
-            if (ReferenceEquals(seen.Source, child)) return CanTap(seen);
-        return false;
     }
 
     /// <summary>Finds a point of the child that a tap reaches (the knob or a board may lie over

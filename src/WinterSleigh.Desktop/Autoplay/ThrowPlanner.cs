@@ -24,7 +24,8 @@ internal sealed class ThrowPlanner
     private int _unseenThrows;
 
     /// <summary>The child to tap now, if any. <paramref name="canTap"/> says whether a tap at the
-    /// child would reach it (the knob may cover part of the street).</summary>
+    /// child would reach it (the knob may cover part of the street); the last call that returned
+    /// true was for the child picked.</summary>
     public SceneObject? Pick(PlayView view, Func<SeenThing, bool> canTap)
     {
         ReadBar(view.Magic);
