@@ -6,7 +6,8 @@ namespace WinterSleigh.Desktop;
 /// The built-in player: once a frame it looks at the level (<see cref="ScreenReader"/>), decides
 /// where to fly (<see cref="GoalChooser"/>, <see cref="FlightPlanner"/>) and whom to serve
 /// (<see cref="ThrowPlanner"/>), and acts only as a person would, through the joystick's knob and
-/// taps on the children where they are drawn. As a demo it also taps "Replay" on the result board a
+/// taps on the children where they are drawn. Aiming a tap takes its eyes off the sky for a moment,
+/// during which it holds its course. As a demo it also taps "Replay" on the result board a
 /// moment after a run ends, so it plays on for as long as the window is open.
 /// </summary>
 internal sealed class AutoPlayer : IInputSource
@@ -15,6 +16,8 @@ internal sealed class AutoPlayer : IInputSource
     public const int FramesPerDecision = 6;
     /// <summary>Real seconds the demo lets the result board show before it replays.</summary>
     public const double BoardSeconds = 3.0;
+    /// <summary>Game seconds a tap takes the player's eyes off the sky: the course is held meanwhile.</summary>
+    public const double LookAwaySeconds = 0.35;
 
     private readonly GameRuntime _runtime;
     private readonly bool _replay;
@@ -31,6 +34,7 @@ internal sealed class AutoPlayer : IInputSource
     private int _frame;
     private bool _runOver;
     private double _overSince;
+    private double _eyesBackAt;
 
     /// <param name="seed">Seeds the player's small misjudgements, so a run repeats with its seed.</param>
     public AutoPlayer(GameRuntime runtime, int seed, bool replayWhenOver = false)
@@ -53,6 +57,7 @@ internal sealed class AutoPlayer : IInputSource
             _throws.Reset();
             _runOver = false;
             _frame = 0;
+            _eyesBackAt = 0;
         }
         _reader.Read(_view);
         if (!_view.InLevel || !_view.KnobShown)
@@ -62,7 +67,8 @@ internal sealed class AutoPlayer : IInputSource
             return;
         }
 
-        if (_frame++ % FramesPerDecision == 0) _velocity = _planner.Choose(_view, GoalChooser.Pick(_view));
+        bool looking = _view.Time >= _eyesBackAt;
+        if (_frame++ % FramesPerDecision == 0 && looking) _velocity = _planner.Choose(_view, GoalChooser.Pick(_view));
         if (_stick.Pressing || _view.KnobReachable) _stick.Push(input, _view.KnobScreen, _velocity);
 
         // The pick's own reach test was the last to pass, so _tapPoint is on the picked child.
@@ -70,6 +76,7 @@ internal sealed class AutoPlayer : IInputSource
         {
             _tap.Tap(input, _tapPoint);
             _throws.Tapped(child);
+            _eyesBackAt = _view.Time + LookAwaySeconds;
         }
     }
 
