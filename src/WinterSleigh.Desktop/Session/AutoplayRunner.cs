@@ -8,6 +8,8 @@ namespace WinterSleigh.Desktop;
 /// each in a session of its own with an empty progress store, as fast as the loop goes. A run ends
 /// at its result board or when its time is up. Prints the table of figures and, with
 /// <c>--state</c>, writes them as JSON.
+/// <para>The empty store holds no finished tutorial stage ("Treaning"): a tutorial keyed by it
+/// would run in every autoplayed run, and the player knows nothing of lessons.</para>
 /// </summary>
 internal static class AutoplayRunner
 {
