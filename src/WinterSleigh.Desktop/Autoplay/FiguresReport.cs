@@ -6,7 +6,8 @@ namespace WinterSleigh.Desktop;
 
 /// <summary>The autoplayer's figures as the table it prints and as the JSON that <c>--state</c>
 /// writes: <c>{"levels": [{"level", "runs", "medianScore", "bestScore", "stars": [n0, n1, n2, n3],
-/// "medianSeconds", "endedBy": {...}}]}</c>.</summary>
+/// "medianSeconds", "endedBy": {...}, "results": [{"seed", "score", "stars", "seconds", "endedBy"}]}]}</c>;
+/// the results list each run, to replay one by its seed.</summary>
 public static class FiguresReport
 {
     public static string Table(IReadOnlyList<LevelFigures> levels)
@@ -44,6 +45,18 @@ public static class FiguresReport
             w.WriteStartObject("endedBy");
             foreach (var (ending, count) in l.EndedBy) w.WriteNumber(ending.Key(), count);
             w.WriteEndObject();
+            w.WriteStartArray("results");
+            foreach (var run in l.Results)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("seed", run.Seed);
+                w.WriteNumber("score", run.Score);
+                w.WriteNumber("stars", run.Stars);
+                w.WriteNumber("seconds", Math.Round(run.Seconds, 2));
+                w.WriteString("endedBy", run.EndedBy.Key());
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
             w.WriteEndObject();
         }
         w.WriteEndArray();

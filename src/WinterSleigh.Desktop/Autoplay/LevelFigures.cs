@@ -2,7 +2,8 @@ namespace WinterSleigh.Desktop;
 
 /// <summary>The autoplayer's figures for one level: how many runs, the median and best shown score,
 /// how many runs ended with 0, 1, 2 and 3 stars, the median game seconds survived and what ended
-/// the runs (every ending, in a fixed order, zeros included).</summary>
+/// the runs (every ending, in a fixed order, zeros included); and the runs themselves, so that a
+/// run worth a look can be played again by its seed.</summary>
 public sealed record LevelFigures(
     int Level,
     int Runs,
@@ -10,7 +11,8 @@ public sealed record LevelFigures(
     int BestScore,
     IReadOnlyList<int> Stars,
     double MedianSeconds,
-    IReadOnlyList<KeyValuePair<RunEnding, int>> EndedBy)
+    IReadOnlyList<KeyValuePair<RunEnding, int>> EndedBy,
+    IReadOnlyList<RunOutcome> Results)
 {
     /// <summary>The figures of a level's runs; all outcomes must be of one level.</summary>
     public static LevelFigures Of(IReadOnlyList<RunOutcome> runs)
@@ -26,7 +28,7 @@ public sealed record LevelFigures(
             .Select(e => new KeyValuePair<RunEnding, int>(e, runs.Count(r => r.EndedBy == e)))
             .ToArray();
         return new LevelFigures(level, runs.Count, Median(runs.Select(r => (double)r.Score)), runs.Max(r => r.Score), stars,
-            Math.Round(Median(runs.Select(r => r.Seconds)), 1, MidpointRounding.AwayFromZero), endings);
+            Math.Round(Median(runs.Select(r => r.Seconds)), 1, MidpointRounding.AwayFromZero), endings, runs.ToArray());
     }
 
     /// <summary>The middle value; for an even count, the mean of the two middle ones.</summary>

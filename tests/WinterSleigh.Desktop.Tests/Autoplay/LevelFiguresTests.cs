@@ -6,7 +6,7 @@ namespace WinterSleigh.Desktop.Tests.Autoplay;
 public class LevelFiguresTests
 {
     private static RunOutcome Run(int score, int stars, double seconds, RunEnding ending, int level = 4) =>
-        new(level, 0, score, stars, seconds, ending);
+        new(level, (int)seconds, score, stars, seconds, ending);
 
     /// <summary>Four runs of one level: an even count, so the medians are means of the middle two.</summary>
     private static readonly RunOutcome[] Fixture =
@@ -72,6 +72,10 @@ public class LevelFiguresTests
         Assert.Equal(1, first.GetProperty("endedBy").GetProperty("unservedChild").GetInt32());
         Assert.Equal(1, levels[1].GetProperty("endedBy").GetProperty("emptyBar").GetInt32());
         Assert.Equal(12.3, levels[1].GetProperty("medianSeconds").GetDouble());
+        var results = first.GetProperty("results").EnumerateArray().ToArray();
+        Assert.Equal(4, results.Length);
+        Assert.Equal((3, -150, 0, "unservedChild"), (results[1].GetProperty("seed").GetInt32(), results[1].GetProperty("score").GetInt32(),
+            results[1].GetProperty("stars").GetInt32(), results[1].GetProperty("endedBy").GetString()));
     }
 
     [Fact]
