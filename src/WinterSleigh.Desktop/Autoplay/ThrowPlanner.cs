@@ -13,7 +13,8 @@ internal sealed class ThrowPlanner
     /// <summary>A child this close to the left edge of the view is served whatever the bar says.</summary>
     public const float LastChanceDistance = 5f;
 
-    private readonly HashSet<SceneObject> _served = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The children served on their current walk, with where each was last seen.</summary>
+    private readonly Dictionary<SceneObject, float> _served = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> _stale = new(8);
     private float _lastMagic = -1f;
 
@@ -34,7 +35,7 @@ internal sealed class ThrowPlanner
         float pickX = float.MaxValue;
         foreach (var child in view.Children)
         {
-            if (_served.Contains(child.Source)) continue;
+            if (_served.ContainsKey(child.Source)) continue;
             bool inView = child.Position.x + child.Radius <= view.ViewMax.x && child.Position.x - child.Radius >= view.ViewMin.x;
             if (!inView) continue;
             bool lastChance = child.Position.x - view.ViewMin.x < LastChanceDistance;
@@ -53,7 +54,7 @@ internal sealed class ThrowPlanner
     /// <summary>The tap on <paramref name="child"/> went out.</summary>
     public void Tapped(SceneObject child)
     {
-        _served.Add(child);
+        _served[child] = child.transform.position.x;
         _unseenThrows++;
     }
 
@@ -76,17 +77,25 @@ internal sealed class ThrowPlanner
         _lastMagic = magic;
     }
 
-    /// <summary>A child that has gone from view has left the street; it comes back unserved.</summary>
+    /// <summary>A child that has gone from view, or is back at the right (the street's pool sends
+    /// the same child again, at times in the very next frame), walks unserved again.</summary>
     private void Forget(PlayView view)
     {
-        foreach (var served in _served)
+        foreach (var (served, lastX) in _served)
         {
-            bool seen = false;
+            bool walking = false;
             foreach (var child in view.Children)
-                if (ReferenceEquals(child.Source, served)) { seen = true; break; }
-            if (!seen) _stale.Add(served);
+            {
+                if (!ReferenceEquals(child.Source, served)) continue;
+                // Children walk only leftwards: one further right has begun a new walk.
+                walking = child.Position.x <= lastX + 1f;
+                break;
+            }
+            if (!walking) _stale.Add(served);
         }
         foreach (var gone in _stale) _served.Remove(gone);
         _stale.Clear();
+        foreach (var child in view.Children)
+            if (_served.ContainsKey(child.Source)) _served[child.Source] = child.Position.x;
     }
 }
