@@ -13,7 +13,7 @@ internal sealed class FlightPlanner
     /// <summary>The sleigh's speed at a full push of the knob, learnt by flying it.</summary>
     public const float TopSpeed = 14.28f;
     /// <summary>How long a new hazard goes unnoticed.</summary>
-    public const float ReactionSeconds = 0.3f;
+    public const float ReactionSeconds = 0.45f;
     /// <summary>How far ahead the paths are followed.</summary>
     public const float Horizon = 1.4f;
     /// <summary>Room the player likes to keep between the sleigh's body and a hazard.</summary>

@@ -18,7 +18,7 @@ internal sealed class MotionTracker
     public const float JumpDistance = 4f;
 
     /// <summary>A thing's speed is misjudged by up to this fraction, either way.</summary>
-    public const float SpeedError = 0.15f;
+    public const float SpeedError = 0.25f;
 
     private const int Samples = 12;
 
