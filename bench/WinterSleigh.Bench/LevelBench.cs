@@ -31,8 +31,12 @@ public class LevelBench
     public void PlayToSteadyPoint()
     {
         GameRuntime? runtime = null;
+        // The level as a returning player meets it: the tutorial has been passed.
+        var preferences = new MemoryPreferences();
+        preferences.SetString("Treaning", "Passed");
         var services = new RuntimeServices
         {
+            Preferences = preferences,
             Random = new RandomSource(1),
             Assets = new PlaceholderAssets(),
             Advertising = new RecordingAdvertisingService(() => runtime?.Time.frameCount ?? 0),

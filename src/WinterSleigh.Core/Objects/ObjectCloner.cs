@@ -11,8 +11,11 @@ namespace WinterSleigh.Core;
 internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-    private static readonly MethodInfo MemberwiseCloneMethod =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    // Bound once as an open delegate: a shallow copy without the argument array and checks of a
+    // reflective call for every component of every clone.
+    private static readonly Func<object, object> ShallowCopy = (Func<object, object>)Delegate.CreateDelegate(
+        typeof(Func<object, object>),
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
 
     /// <summary>A map from originals to copies for <see cref="CloneTree"/>; one per runtime, reused by
     /// every clone so a clone does not also build a dictionary.</summary>
@@ -50,7 +53,7 @@ internal static class ObjectCloner
         foreach (var c in source.Components)
         {
             if (c.IsDestroyed) continue;
-            var dup = (Component)MemberwiseCloneMethod.Invoke(c, null)!;
+            var dup = (Component)ShallowCopy(c);
             dup.IsDestroyed = false;
             if (dup is Behaviour b)
             {
@@ -103,7 +106,11 @@ internal static class ObjectCloner
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) copy.Add(item is null ? null : Translate(item, map));
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var item = list[i];
+                    copy.Add(item is null ? null : Translate(item, map));
+                }
                 return copy;
             }
             default:

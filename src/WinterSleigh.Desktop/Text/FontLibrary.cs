@@ -44,7 +44,9 @@ public sealed class FontLibrary : IDisposable
         foreach (string file in files)
             faces.Add(ReadFace(file, log));
 
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        // The glyphs of every screen in all five languages fit on one 1024² page (a quarter of the memory
+        // of a 2048² one); should a page fill, the font system opens another.
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
         foreach (byte[] face in faces)
             system.AddFont(face);
         return new FontLibrary(system);

@@ -3,11 +3,11 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Game;
 
 /// <summary>
-/// A label that shows one of five authored texts, chosen by the stored language when the scene starts.
-/// An absent or unknown code leaves the label as authored, so a scene opened before any language was
-/// chosen still reads sensibly.
+/// A label that shows one of five authored texts, chosen by the stored language when the scene starts
+/// and again whenever the player picks a language in the menu. An absent or unknown code leaves the
+/// label as it is, so a scene opened before any language was chosen still reads sensibly.
 /// </summary>
-public class TranslationInscription : Behaviour
+public class TranslationInscription : Behaviour, IFollowsLanguage
 {
     public string inscriptionIn = "";
     public string inscriptionRu = "";
@@ -19,6 +19,17 @@ public class TranslationInscription : Behaviour
     public override void OnFirstFrame()
     {
         inscriptionMain = GetComponent<Text>()!;
+        ShowStoredLanguage();
+    }
+
+    public void FollowLanguage()
+    {
+        inscriptionMain ??= GetComponent<Text>()!;
+        ShowStoredLanguage();
+    }
+
+    private void ShowStoredLanguage()
+    {
         switch (Runtime.Preferences.GetString("lang"))
         {
             case "En": inscriptionMain.text = inscriptionIn; break;

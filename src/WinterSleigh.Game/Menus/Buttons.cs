@@ -16,7 +16,8 @@ public class Buttons : Behaviour
     public SceneObject plugShutdown = null!;
     /// <summary>The menu's background-music holder; its music plays while it is active.</summary>
     public SceneObject backgroundMusicEmpty = null!;
-    /// <summary>The board that "About" opens.</summary>
+    /// <summary>The board that "About" opens; on the reset buttons, the dialog that asks before the
+    /// stored progress is wiped.</summary>
     public SceneObject table = null!;
     public SceneObject star1 = null!;
     public SceneObject star2 = null!;
@@ -45,6 +46,12 @@ public class Buttons : Behaviour
             bool off = prefs.GetString("Music") == "No";
             plugShutdown.SetActive(off);
             backgroundMusicEmpty.SetActive(!off);
+            return;
+        }
+        if (own == "Sound")
+        {
+            // Shown from the first frame like the music switch, so a restart never claims sound is on.
+            plugShutdown.SetActive(prefs.GetString("Sound") == "No");
             return;
         }
 
@@ -113,6 +120,13 @@ public class Buttons : Behaviour
             case "OpenLevels":
                 OpenLevels(prefs);
                 break;
+            case "AskResetStoredData":
+                // One stray tap must not wipe every star: the dialog asks first.
+                table.SetActive(true);
+                break;
+            case "CancelResetStoredData":
+                table.SetActive(false);
+                break;
             case "ResetStoredData":
                 prefs.DeleteAll();
                 break;
@@ -121,19 +135,19 @@ public class Buttons : Behaviour
                 prefs.DeleteKey("TreaningAngryChild");
                 break;
             case "langIN":
-                prefs.SetString("lang", "En");
+                ChooseLanguage(prefs, "En");
                 break;
             case "langRu":
-                prefs.SetString("lang", "Ru");
+                ChooseLanguage(prefs, "Ru");
                 break;
             case "langUk":
-                prefs.SetString("lang", "Uk");
+                ChooseLanguage(prefs, "Uk");
                 break;
             case "langGer":
-                prefs.SetString("lang", "Ger");
+                ChooseLanguage(prefs, "Ger");
                 break;
             case "langKor":
-                prefs.SetString("lang", "Kor");
+                ChooseLanguage(prefs, "Kor");
                 break;
             // "TableAbout1", "MoreGames" and any other name: the click sound is all.
         }
@@ -191,11 +205,19 @@ public class Buttons : Behaviour
         plugShutdown.SetActive(turnOff);
     }
 
-    // A developer shortcut: every level playable and every skin available. Earned stars of levels
-    // 1 to 7 drop to one; level 8 keeps its own.
+    // What is on screen follows the choice at once, not only after the next scene load.
+    private void ChooseLanguage(IPreferences prefs, string code)
+    {
+        prefs.SetString("lang", code);
+        LanguageFollowers.Refresh(Runtime);
+    }
+
+    // A developer shortcut: every level playable and every skin available. A level without a star
+    // gets one; a level's earned two or three stars are kept, since a star count never goes down.
     private static void OpenLevels(IPreferences prefs)
     {
-        for (int i = 0; i < 7; i++) prefs.SetInt(StarKeys[i], 1);
+        for (int i = 0; i < 7; i++)
+            if (prefs.GetInt(StarKeys[i]) < 1) prefs.SetInt(StarKeys[i], 1);
         prefs.SetString("Level1", "open");
         prefs.SetString("Level2", "open");
         prefs.SetString("Level3", "open");

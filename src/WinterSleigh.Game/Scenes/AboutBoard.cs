@@ -3,12 +3,13 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Game;
 
 /// <summary>The information board that "About" opens: what the game is, and three small developer
-/// actions on the stored progress, each clearly labelled.</summary>
+/// actions on the stored progress, each clearly labelled. Wiping the progress asks first, in a dialog
+/// of its own.</summary>
 internal static class AboutBoard
 {
-    public static SceneObject Build(SceneBuilder b)
+    public static SceneObject Build(SceneBuilder b, SceneObject resetDialog)
     {
-        var board = SceneKit.Picture(b, "TableAbout", "board", 0f, 0f, MenuLayers.Board);
+        var board = Boards.Make(b, "TableAbout", "board", 0f, 0f, MenuLayers.Board);
         var labels = SceneKit.ChildCanvas(b, "About Labels", board, MenuLayers.BoardCanvas);
         var light = new Colour(0.92f, 0.95f, 1f, 1f);
         SceneKit.UiText(b, "About Title", labels, "", SceneKit.Centre, new Vector2(0f, 140f), new Vector2(460f, 60f), 40,
@@ -23,7 +24,8 @@ internal static class AboutBoard
                 "썰매를 조종하고 아이들을 눌러\n모두에게 선물을 전하세요!");
 
         Action("OpenLevels", -6f, labels, b, board, "Open all levels", "Открыть все уровни", "Відкрити всі рівні", "Alle Level öffnen", "모든 레벨 열기");
-        Action("ResetStoredData", 0f, labels, b, board, "Reset progress", "Сбросить прогресс", "Скинути прогрес", "Fortschritt löschen", "진행 초기화");
+        Action("AskResetStoredData", 0f, labels, b, board, "Reset progress", "Сбросить прогресс", "Скинути прогрес", "Fortschritt löschen", "진행 초기화")
+            .GetComponent<Buttons>()!.table = resetDialog;
         Action("ResetTreaning", 6f, labels, b, board, "Replay tutorial", "Обучение заново", "Навчання знову", "Tutorial neu", "튜토리얼 다시");
 
         SceneKit.Picture(b, "TableAbout Close", "close", 9.6f, 6.4f, MenuLayers.Board, 3, board)
@@ -32,13 +34,15 @@ internal static class AboutBoard
         return board.Inactive();
     }
 
-    private static void Action(string name, float x, SceneObject labels, SceneBuilder b, SceneObject board,
-        string en, string ru, string uk, string ger, string kor)
+    /// <summary>A wide labelled button of a menu board, dispatched by its name.</summary>
+    internal static SceneObject Action(string name, float x, SceneObject labels, SceneBuilder b, SceneObject board,
+        string en, string ru, string uk, string ger, string kor, int layer = MenuLayers.Board, float y = -4.2f)
     {
-        var button = MenuButtons.Make(b, name, "button-wide", x, -4.2f, board, MenuLayers.Board, 2f);
+        var button = MenuButtons.Make(b, name, "button-wide", x, y, board, layer, 2f);
         button.Scaled(0.65f, 0.65f);
         button.GetComponent<BoxCollider2D>()!.size = new Vector2(8f, 2.2f);
-        SceneKit.UiText(b, name + " Label", labels, "", SceneKit.Centre, new Vector2(x * 24f, -4.2f * 24f), new Vector2(130f, 40f), 15,
+        SceneKit.UiText(b, name + " Label", labels, "", SceneKit.Centre, new Vector2(x * 24f, y * 24f), new Vector2(130f, 40f), 15,
             TextAnchor.MiddleCenter, new Colour(1f, 1f, 1f, 1f)).Translated(en, ru, uk, ger, kor);
+        return button;
     }
 }

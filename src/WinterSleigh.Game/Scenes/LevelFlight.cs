@@ -50,7 +50,9 @@ internal sealed class LevelFlight
         {
             var skin = SceneKit.Picture(b, "Skin" + (i + 1), skins[i], 0f, 0f, LevelLayers.Sleigh, 0, sleigh);
             // The sack of each skin, where the gifts start from.
-            flight.SkinAnchors[i] = b.Object("Sack" + (i + 1), skin).At(-1.3f, 0.3f);
+            // At the gift start's depth: a thrown gift flies by depth towards the child's hands, so
+            // the start must stay in front of them wherever the skin puts it.
+            flight.SkinAnchors[i] = b.Object("Sack" + (i + 1), skin).At(-1.3f, 0.3f, -1f);
             if (i != 0) skin.Inactive();
             flight.Skins[i] = skin;
         }

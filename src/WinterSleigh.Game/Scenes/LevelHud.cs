@@ -17,6 +17,9 @@ internal sealed class LevelHud
     public SceneObject Board = null!;
     public SceneObject[] BoardStars = new SceneObject[3];
     public SceneObject NextLevel = null!;
+    /// <summary>The board's title and resume button, shown only when the board opens for a pause.</summary>
+    public SceneObject PauseContent = null!;
+    public SceneObject Resume = null!;
     public SceneObject GameOverText = null!;
     public SceneObject Joystick = null!;
     public Joy Knob = null!;
@@ -60,7 +63,7 @@ internal sealed class LevelHud
 
     private static void BuildBoard(SceneBuilder b, LevelHud hud, LevelSettings level)
     {
-        var board = SceneKit.Picture(b, "Board", "board", 0f, 0.5f, LevelLayers.Board);
+        var board = Boards.Make(b, "Board", "board", 0f, 0.5f, LevelLayers.Board);
         for (int i = 0; i < 3; i++)
         {
             var star = SceneKit.Picture(b, "Board Star" + (i + 1), "star", -5f + i * 5f, i == 1 ? 3.2f : 2.4f, LevelLayers.Board, 2, board)
@@ -71,13 +74,27 @@ internal sealed class LevelHud
             hud.BoardStars[i] = star;
         }
 
-        MenuButton(b, "Home", "button-home", board, -5f, -4f);
-        MenuButton(b, "Replay", "button-replay", board, level.endLevel ? 5f : 0f, -4f);
+        // A pause board has a title where the result board shows its stars, and a way back into the run.
+        var pause = b.Object("Pause Content", board);
+        var labels = SceneKit.ChildCanvas(b, "Pause Labels", pause, LevelLayers.BoardCanvas);
+        SceneKit.UiText(b, "Pause Title", labels, "", SceneKit.Centre, new Vector2(0f, 72f), new Vector2(480f, 90f), 60,
+            TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f)).Translated("Paused", "Пауза", "Пауза", "Pause", "일시 정지");
+        hud.PauseContent = pause;
+
+        const float row = -4f;
+        var home = MenuButton(b, "Home", "button-home", board, 0f, row);
+        var replay = MenuButton(b, "Replay", "button-replay", board, 0f, row);
+        hud.Resume = MenuButton(b, "Resume", "button-play", pause, 0f, row);
         if (!level.endLevel)
             // Shown by the board once the earned stars have lit.
-            hud.NextLevel = MenuButton(b, "NextLevel" + (level.number + 1), "button-next", board, 5f, -4f).Inactive();
+            hud.NextLevel = MenuButton(b, "NextLevel" + (level.number + 1), "button-next", board, 0f, row).Inactive();
         else
             hud.NextLevel = b.Object("No Next Level", board).Inactive();
+        board.With<CentredRow>(r =>
+        {
+            r.items = new[] { home, replay, hud.Resume, hud.NextLevel };
+            r.spacing = 5f;
+        });
         hud.Board = board.Inactive();
     }
 

@@ -18,7 +18,10 @@ internal static class LevelLayers
     public const int Snow = 12;
     public const int HudSprites = 20;
     public const int HudCanvas = 30;
+    /// <summary>The tutorial's finger hints, over the joystick they point at.</summary>
+    public const int Hints = 35;
     public const int Board = 40;
+    public const int BoardCanvas = 45;
     public const int TopCanvas = 50;
 
     /// <summary>Where the children walk: the top of the snowy ground.</summary>

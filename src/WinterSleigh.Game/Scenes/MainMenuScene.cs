@@ -42,10 +42,12 @@ public static class MainMenuScene
         var languages = b.Object("Languages");
         string[] names = { "langIN", "langRu", "langUk", "langGer", "langKor" };
         string[] flags = { "flag-en", "flag-ru", "flag-uk", "flag-de", "flag-ko" };
-        for (int i = 0; i < names.Length; i++) MenuButtons.Make(b, names[i], flags[i], -8f + i * 4f, -10.5f, languages);
+        string[] codes = { "En", "Ru", "Uk", "Ger", "Kor" };
+        for (int i = 0; i < names.Length; i++) LanguageButton(b, names[i], flags[i], codes[i], -8f + i * 4f, languages);
 
         var table = LevelTable.Build(b, fadeIn);
-        var aboutBoard = AboutBoard.Build(b);
+        var resetDialog = ResetDialog.Build(b);
+        var aboutBoard = AboutBoard.Build(b, resetDialog);
         about.GetComponent<Buttons>()!.table = aboutBoard;
         musicButton.GetComponent<Buttons>()!.backgroundMusicEmpty = music;
 
@@ -71,6 +73,7 @@ public static class MainMenuScene
             k.levelTable = table.Table;
             k.backButton = table.Back;
             k.aboutBoard = aboutBoard;
+            k.resetDialog = resetDialog;
         });
 
         b.Object("Ads").With<Ads4>().With<InterestitialAd>();
@@ -101,6 +104,18 @@ public static class MainMenuScene
         return player.Inactive();
     }
 
+    /// <summary>A language button: its flag, and a frame around it while its language is the chosen one.</summary>
+    private static void LanguageButton(SceneBuilder b, string name, string flag, string code, float x, SceneObject parent)
+    {
+        var button = MenuButtons.Make(b, name, flag, x, -10.5f, parent);
+        var marker = SceneKit.Picture(b, name + " Chosen", "flag-chosen", 0f, 0f, MenuLayers.Buttons, 1, button).Inactive();
+        button.With<LanguageFlag>(f =>
+        {
+            f.code = code;
+            f.chosenMarker = marker;
+        });
+    }
+
     /// <summary>A switch button with its "off" marker drawn over it while the switch is off.</summary>
     private static SceneObject Switch(SceneBuilder b, string name, string on, string off, float x, SceneObject parent, SceneObject? music)
     {
@@ -120,6 +135,8 @@ internal static class MenuLayers
     public const int Canvas = 30;
     public const int Board = 40;
     public const int BoardCanvas = 45;
+    public const int Dialog = 50;
+    public const int DialogCanvas = 55;
 }
 
 /// <summary>Tappable sprite buttons of the menus, dispatched by their object's name.</summary>

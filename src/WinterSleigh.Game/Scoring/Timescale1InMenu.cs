@@ -4,8 +4,9 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Game;
 
 /// <summary>The main menu's best-score label. Opening the menu also undoes whatever pause or ended run
-/// the scene was left from (the result board leaves time stopped and sound paused).</summary>
-public class Timescale1InMenu : Behaviour
+/// the scene was left from (the result board leaves time stopped and sound paused). The label's prefix
+/// follows a language picked in the menu at once.</summary>
+public class Timescale1InMenu : Behaviour, IFollowsLanguage
 {
     public SceneObject ScoreMax = null!;
     public Text scoreText = null!;
@@ -19,7 +20,7 @@ public class Timescale1InMenu : Behaviour
         scoreText = ScoreMax.GetComponent<Text>()!;
         scoreInt = prefs.GetInt("Score");
         if (scoreInt != 0)
-            scoreText.text = textReplace + scoreInt.ToString(CultureInfo.InvariantCulture) + "0";
+            ShowBest();
         else
             ScoreMax.SetActive(false);
 
@@ -27,4 +28,13 @@ public class Timescale1InMenu : Behaviour
         Runtime.Audio.pause = false;
         Runtime.Audio.volume = 1f;
     }
+
+    public void FollowLanguage()
+    {
+        textReplace = ScorePrefixes.BestScore(Runtime.Preferences.GetString("lang"), textReplace);
+        // Before the first frame, or with no best score, there is no label text to renew.
+        if (scoreText is not null && scoreInt != 0) ShowBest();
+    }
+
+    private void ShowBest() => scoreText.text = textReplace + scoreInt.ToString(CultureInfo.InvariantCulture) + "0";
 }

@@ -10,11 +10,21 @@ internal sealed class HeadlessRun : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "ws-e2e-" + Guid.NewGuid().ToString("N"));
 
-    public HeadlessRun() => Directory.CreateDirectory(_folder);
+    /// <param name="tutorialDue">Whether the lessons of a first start are still due. Most runs are
+    /// about the level itself, so they start from a store in which the tutorials have been passed.</param>
+    public HeadlessRun(bool tutorialDue = false)
+    {
+        Directory.CreateDirectory(_folder);
+        if (tutorialDue) return;
+        Directory.CreateDirectory(PrefsFolder);
+        File.WriteAllText(Path.Combine(PrefsFolder, "preferences.json"),
+            "{\"Treaning\":\"Passed\",\"TreaningAngryChild\":\"Passed\"}");
+    }
 
     public string PrefsFolder => Path.Combine(_folder, "prefs");
 
-    public GameState Run(int frames, string script = "", int seed = 1, string scene = "1", params string[] extra)
+    /// <summary>Runs the game; <paramref name="language"/> is the system language it finds.</summary>
+    public GameState Run(int frames, string script = "", int seed = 1, string scene = "1", string language = "en", params string[] extra)
     {
         string scriptFile = Path.Combine(_folder, "script.txt");
         string stateFile = Path.Combine(_folder, "state.json");
@@ -23,7 +33,7 @@ internal sealed class HeadlessRun : IDisposable
         {
             "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--scene", scene,
-            "--prefs", PrefsFolder, "--script", scriptFile, "--state", stateFile, "--language", "en",
+            "--prefs", PrefsFolder, "--script", scriptFile, "--state", stateFile, "--language", language,
         };
         args.AddRange(extra);
         int code = DesktopApp.Run(LaunchOptionsParser.Parse(args), GameScenes.Catalogue(), typeof(GameScenes).Assembly);

@@ -128,16 +128,18 @@ public class ButtonsTests
     }
 
     [Fact]
-    public void OpenLevels_drops_levels_1_to_7_to_one_star_and_opens_the_first_four_level_keys()
+    public void OpenLevels_gives_every_starless_level_one_star_keeps_earned_ones_and_opens_the_first_four_level_keys()
     {
+        int[] before = { 3, 2, 1, 0, 0, 3, 0, 3 };
         var button = new MenuButton("OpenLevels", p =>
         {
-            for (int n = 1; n <= 8; n++) p.SetInt($"lvl0{n}star", 3);
+            for (int n = 1; n <= 8; n++)
+                if (before[n - 1] > 0) p.SetInt($"lvl0{n}star", before[n - 1]);
         });
 
         button.Button.OnClick();
 
-        for (int n = 1; n <= 7; n++) Assert.Equal(1, button.Prefs.GetInt($"lvl0{n}star"));
+        Assert.Equal(new[] { 3, 2, 1, 1, 1, 3, 1 }, Enumerable.Range(1, 7).Select(n => button.Prefs.GetInt($"lvl0{n}star")));
         Assert.Equal(3, button.Prefs.GetInt("lvl08star"));
         for (int n = 1; n <= 4; n++) Assert.Equal("open", button.Prefs.GetString("Level" + n));
         for (int n = 5; n <= 9; n++) Assert.False(button.Prefs.HasKey("Level" + n));

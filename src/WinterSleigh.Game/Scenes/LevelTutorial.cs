@@ -1,0 +1,157 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>
+/// The first tutorial of level 1, run by <see cref="Training"/> on "PlayerSleigh": a lesson child to
+/// tap with the finger "FingerChild" over it, a lesson bonus to fly into with the magic text, a
+/// finger at the magic bar and a swiping finger on the joystick, and a lesson bird to let pass with
+/// its own joystick finger. While it runs, the clouds, the bird and child spawners and the bonus
+/// spawner are off, so only the lesson is in play.
+/// </summary>
+internal static class LevelTutorial
+{
+    private static readonly Colour LessonColour = new(1f, 0.95f, 0.7f, 1f);
+    /// <summary>Just above the roofs: below the sleigh's starting height and the lesson bonus, clear
+    /// of the HUD band.</summary>
+    private static readonly Vector2 LessonTextAt = new(0f, 40f);
+
+    public static void BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight)
+    {
+        var training = flight.Sleigh.AddComponent<Training>();
+        training.TR = training;
+        training.angryChild = false;
+        ContentGroups(b, training);
+
+        training.textCildren = LessonText(b, "ChildrenText", hud,
+            "Tap the child to throw a gift!",
+            "Нажми на ребёнка, чтобы бросить подарок!",
+            "Торкнися дитини, щоб кинути подарунок!",
+            "Tippe auf das Kind, um ein Geschenk zu werfen!",
+            "아이를 눌러 선물을 던지세요!");
+        training.magicText = LessonText(b, "MagicText", hud,
+            "Every gift costs magic. Fly into the star to fill the bar!",
+            "Каждый подарок тратит магию. Лети к звезде, чтобы пополнить шкалу!",
+            "Кожен подарунок витрачає магію. Лети до зірки, щоб поповнити шкалу!",
+            "Jedes Geschenk kostet Magie. Flieg zum Stern, um die Leiste zu füllen!",
+            "선물마다 마법이 들어요. 별로 날아가 마법을 채우세요!");
+        training.textBird = LessonText(b, "BirdText", hud,
+            "Look out, a bird! Steer down and let it fly past.",
+            "Осторожно, птица! Спустись ниже и пропусти её.",
+            "Обережно, птах! Спустися нижче й пропусти його.",
+            "Vorsicht, ein Vogel! Lenk nach unten und lass ihn vorbeifliegen.",
+            "새가 와요! 아래로 피해서 지나가게 하세요.");
+
+        var child = LessonChild(b);
+        training.childTreaning = child;
+        training.chTreanind = child.GetComponent<childTrening>()!;
+
+        // Points up at the bar from just below it.
+        var bar = hud.MagicBar.Parent!.transform.position;
+        training.magicCursor = Finger(b, "MagicCursor", null, bar.x, bar.y - 1f, 0f).Inactive();
+        training.magicCursor.With<MarkerRotate>(m => { m.rotate = false; m.blinkSlow = true; });
+
+        training.bonus = LessonBonus(b);
+
+        var (knobX, knobY) = KnobCentre(hud);
+        training.fingerJoystic = Finger(b, "FingerJoystick", null, knobX - 0.6f, knobY - 0.4f, 0f).Inactive();
+        training.fingerJoystic.With<MarkerRotate>(m => { m.rotate = false; m.blinkSlow = true; m.fingerJoyBonus = true; });
+
+        var (birdHolder, bird) = LessonBird(b, flight);
+        training.birdTreaning = birdHolder;
+        training.BirtTr = bird;
+        // Under the lesson bird's holder, so it goes when the bird lesson is switched off.
+        var birdFinger = Finger(b, "FingerJoystickBird", birdHolder, knobX, knobY + 0.6f, 0f).Inactive();
+        birdFinger.With<MarkerRotate>(m => { m.rotate = false; m.blinkSlow = true; m.fingerJoyBird = true; });
+        training.fingerJoysticBird = birdFinger;
+        bird.fingerJoysticBird = birdFinger;
+    }
+
+    /// <summary>The four groups a lesson switches off: what would otherwise come into play.</summary>
+    private static void ContentGroups(SceneBuilder b, Training training)
+    {
+        training.cloudsOff = Root(b, "Clouds");
+        training.birdsOff = Root(b, "Birds Spawner");
+        training.childrenOff = Root(b, "Children Spawner");
+        training.bonusController = Root(b, "Bonus Spawner");
+    }
+
+    private static SceneObject LessonChild(SceneBuilder b)
+    {
+        var child = b.Object("Lesson Child").At(16f, LevelLayers.StreetY).Inactive();
+        child.With<SpriteRenderer>(r =>
+        {
+            r.sprite = b.Art("child-a-1");
+            r.sortingLayer = LevelLayers.Children;
+            r.sortingOrder = 20;
+        }).Flipbook(b, "child-a", 4, 8f);
+        child.With<BoxCollider2D>(c => { c.size = new Vector2(2.4f, 3.4f); c.isTrigger = true; });
+        // The gift the child is waiting for, over its head.
+        var gift = SceneKit.Picture(b, "Lesson Gift", "gift-icon", 0f, 2.6f, LevelLayers.Gifts, 20, child);
+        Finger(b, "FingerChild", child, 0f, 4.2f, 180f).With<MarkerRotate>(m => { m.rotate = false; m.blink = true; });
+        child.With<childTrening>(t =>
+        {
+            t.speed = 3f;
+            // The walk ends a little left of the middle and starts again beyond the right edge, so
+            // the child never pops up in view.
+            t.pos1 = -9.8f;
+            t.pos2 = 28f;
+            t.gift2 = gift;
+        });
+        return child;
+    }
+
+    private static SceneObject LessonBonus(SceneBuilder b)
+    {
+        var bonus = b.Object("Lesson Bonus").Tagged("bonus").At(4f, 7f).Inactive();
+        bonus.With<SpriteRenderer>(r => { r.sprite = b.Art("bonus-1"); r.sortingLayer = LevelLayers.Bonuses; });
+        bonus.With<CircleCollider2D>(c => { c.radius = 1.1f; c.isTrigger = true; });
+        Effects.Sparkles(b, "Glow", bonus, LevelLayers.Bonuses, 0.8f, active: true);
+        return bonus;
+    }
+
+    /// <summary>A bird that crosses the sky at the sleigh's height; touching it loses the run as any
+    /// bird does, so the lesson is a real dodge.</summary>
+    private static (SceneObject Holder, BirdTreaning Bird) LessonBird(SceneBuilder b, LevelFlight flight)
+    {
+        var holder = b.Object("Lesson Bird").Inactive();
+        float y = flight.Sleigh.transform.position.y;
+        var bird = b.Object("Lesson Bird Flyer", holder).Tagged("bird").At(29f, y);
+        bird.With<SpriteRenderer>(r => { r.sprite = b.Art("bird-1"); r.sortingLayer = LevelLayers.Birds; r.sortingOrder = 20; })
+            .Flipbook(b, "bird", 3, 9f);
+        bird.With<CircleCollider2D>(c => { c.radius = 0.7f; c.isTrigger = true; });
+        bird.With<BirdTreaning>(t => { t.speed = 5f; t.coordinate = -29f; });
+        return (holder, bird.GetComponent<BirdTreaning>()!);
+    }
+
+    private static SceneObject Finger(SceneBuilder b, string name, SceneObject? parent, float x, float y, float degrees)
+    {
+        var finger = SceneKit.Picture(b, name, "finger", x, y, LevelLayers.Hints, 0, parent).Rotated(degrees);
+        finger.GetComponent<SpriteRenderer>()!.colour = new Colour(1f, 1f, 1f, 1f);
+        return finger;
+    }
+
+    private static SceneObject LessonText(SceneBuilder b, string name, LevelHud hud, string en, string ru, string uk, string ger, string kor) =>
+        SceneKit.UiText(b, name, hud.Canvas, en, SceneKit.Centre, LessonTextAt, new Vector2(1160f, 60f), 34,
+                TextAnchor.MiddleCenter, LessonColour)
+            .Translated(en, ru, uk, ger, kor)
+            .Inactive();
+
+    /// <summary>The joystick knob's centre in world units: the canvas spans the camera's view, 24
+    /// canvas units to a world unit, centred on the camera.</summary>
+    private static (float X, float Y) KnobCentre(LevelHud hud)
+    {
+        var rect = hud.Joystick.GetComponent<RectTransform>()!;
+        float units = SceneKit.CanvasUnitsPerWorldUnit;
+        float x = (rect.anchorMin.x - 0.5f) * Core.Camera.ReferenceWidth + rect.anchoredPosition.x;
+        float y = (rect.anchorMin.y - 0.5f) * Core.Camera.ReferenceHeight + rect.anchoredPosition.y;
+        return (x / units, y / units);
+    }
+
+    private static SceneObject Root(SceneBuilder b, string name)
+    {
+        foreach (var obj in b.Scene.RootObjects)
+            if (obj.name == name) return obj;
+        throw new InvalidOperationException($"the level has no object named \"{name}\" for the tutorial to switch off");
+    }
+}

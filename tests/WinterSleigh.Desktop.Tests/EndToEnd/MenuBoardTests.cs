@@ -1,0 +1,111 @@
+namespace WinterSleigh.Desktop.Tests.EndToEnd;
+
+/// <summary>The main menu's boards, switches and language flags, played through the command line.</summary>
+[Collection(nameof(GameProcessCollection))]
+public class MenuBoardTests
+{
+    private static void StorePreferences(HeadlessRun run, string json)
+    {
+        Directory.CreateDirectory(run.PrefsFolder);
+        File.WriteAllText(Path.Combine(run.PrefsFolder, "preferences.json"), json);
+    }
+
+    private static bool Stored(GameState state, string key) => state.Root.GetProperty("preferences").TryGetProperty(key, out _);
+
+    private static int StoredInt(GameState state, string key) => state.Root.GetProperty("preferences").GetProperty(key).GetInt32();
+
+    [Fact]
+    public void An_open_board_takes_the_taps_that_land_on_it()
+    {
+        using var run = new HeadlessRun();
+        // The play button lies under the information board's middle, the two switches under its lower half.
+        const string script = "40 tap-object About\n60 tap-object SetLevel\n70 tap-object Music\n80 tap-object Sound\n";
+
+        var state = run.Run(100, script, scene: "0");
+
+        Assert.True(state.Active("TableAbout"));
+        Assert.False(state.Active("Level Table"));
+        Assert.True(state.Active("Title"));
+        Assert.False(Stored(state, "Music"));
+        Assert.False(Stored(state, "Sound"));
+        Assert.False(state.Active("Switches/Music/Music Off"));
+    }
+
+    [Fact]
+    public void Open_all_levels_never_lowers_an_earned_star_count()
+    {
+        using var run = new HeadlessRun();
+        StorePreferences(run, """{"lvl01star": 3, "lvl02star": 2, "lvl03star": 1}""");
+
+        var state = run.Run(80, "40 tap-object About\n60 tap-object OpenLevels\n", scene: "0");
+
+        Assert.Equal(new[] { 3, 2, 1, 1, 1, 1, 1 }, Enumerable.Range(1, 7).Select(n => StoredInt(state, $"lvl0{n}star")));
+        Assert.False(Stored(state, "lvl08star"));
+        Assert.Equal("open", state.Root.GetProperty("preferences").GetProperty("Level4").GetString());
+    }
+
+    [Fact]
+    public void Reset_progress_asks_first_and_wipes_only_on_yes()
+    {
+        using var run = new HeadlessRun();
+        StorePreferences(run, """{"lvl01star": 3, "Score": 12, "lang": "Ger", "Music": "No"}""");
+        // "Reset progress" is tapped where it sits on the board, at the board's lower middle.
+        const string ask = "40 tap-object About\n60 tap 640 461\n";
+
+        var asked = run.Run(70, ask, scene: "0");
+        Assert.True(asked.Active("Reset Dialog"));
+        Assert.Equal(3, StoredInt(asked, "lvl01star"));
+        Assert.Equal("Gesamten Fortschritt löschen?", asked.Text("Reset Dialog/Reset Dialog Labels/Reset Dialog Title"));
+
+        // The dialog's veil takes the tap aimed at the board's close button behind it; "Cancel" keeps everything.
+        var kept = run.Run(100, ask + "70 tap 870 206\n80 tap-object CancelResetStoredData\n", scene: "0");
+        Assert.True(kept.Active("TableAbout"));
+        Assert.False(kept.Active("Reset Dialog"));
+        Assert.Equal(3, StoredInt(kept, "lvl01star"));
+        Assert.Equal(12, StoredInt(kept, "Score"));
+
+        var wiped = run.Run(150, ask + "80 tap-object ResetStoredData\n", scene: "0");
+        Assert.False(Stored(wiped, "lvl01star"));
+        Assert.False(Stored(wiped, "Score"));
+        Assert.False(Stored(wiped, "Music"));
+        // The menu opens afresh as on a first run: the language comes from the system again.
+        Assert.Equal("En", wiped.Root.GetProperty("preferences").GetProperty("lang").GetString());
+        Assert.False(wiped.Active("TableAbout"));
+        Assert.Equal("Winter Sleigh", wiped.Text("Title/Menu UI/Title Text"));
+    }
+
+    [Fact]
+    public void A_language_flag_shows_the_choice_and_every_text_follows_it_at_once()
+    {
+        using var run = new HeadlessRun();
+        StorePreferences(run, """{"Score": 5}""");
+        const string script = "40 tap-object About\n60 tap-object langRu\n";
+
+        var before = run.Run(50, script, scene: "0");
+        Assert.True(before.Active("Languages/langIN/langIN Chosen"));
+        Assert.False(before.Active("Languages/langRu/langRu Chosen"));
+        Assert.Equal("Max score:50", before.Text("Title/Menu UI/Best Score"));
+
+        var after = run.Run(62, script, scene: "0");
+        Assert.False(after.Active("Languages/langIN/langIN Chosen"));
+        Assert.True(after.Active("Languages/langRu/langRu Chosen"));
+        Assert.Equal("Зимние сани", after.Text("Title/Menu UI/Title Text"));
+        Assert.Equal("Максимальный счёт:50", after.Text("Title/Menu UI/Best Score"));
+        Assert.Equal("Зимние сани", after.Text("TableAbout/About Labels/About Title"));
+        // A board not open now opens in the new language as well.
+        Assert.Equal("Выберите уровень", after.Text("Level Table/Level Labels/Level Table Title"));
+    }
+
+    [Theory]
+    [InlineData("No", true)]
+    [InlineData("Yes", false)]
+    public void The_sound_button_shows_the_stored_switch_from_the_first_frame(string sound, bool off)
+    {
+        using var run = new HeadlessRun();
+        StorePreferences(run, $$"""{"Sound": "{{sound}}"}""");
+
+        var state = run.Run(2, scene: "0");
+
+        Assert.Equal(off, state.Active("Switches/Sound/Sound Off"));
+    }
+}
