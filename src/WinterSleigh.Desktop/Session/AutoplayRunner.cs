@@ -5,11 +5,10 @@ namespace WinterSleigh.Desktop;
 
 /// <summary>
 /// Plays <c>--autoplay --headless</c>: for each level asked for, R runs with the seeds S, S + 1, …,
-/// each in a session of its own with an empty progress store, as fast as the loop goes. A run ends
+/// each in a session of its own with a fresh progress store, as fast as the loop goes. A run ends
 /// at its result board or when its time is up. Prints the table of figures and, with
 /// <c>--state</c>, writes them as JSON.
-/// <para>The empty store holds no finished tutorial stage ("Treaning"): a tutorial keyed by it
-/// would run in every autoplayed run, and the player knows nothing of lessons.</para>
+/// <para>The store holds nothing but the tutorial's stages marked passed (<see cref="AutoplayProgress"/>).</para>
 /// </summary>
 internal static class AutoplayRunner
 {

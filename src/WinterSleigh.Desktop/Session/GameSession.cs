@@ -40,9 +40,8 @@ internal sealed class GameSession : IDisposable
         var services = new RuntimeServices
         {
             Log = _log,
-            // The autoplayer starts every run from no progress and never touches the player's.
             Preferences = options.Autoplay
-                ? new MemoryPreferences()
+                ? AutoplayProgress.Fresh()
                 : new JsonFilePreferences(folders.Preferences(options.PreferencesDirectory), _log),
             System = DesktopSystemServices.ForThisProcess(options.Language, _log),
             Advertising = _adverts,
