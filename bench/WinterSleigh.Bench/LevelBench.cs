@@ -15,7 +15,7 @@ namespace WinterSleigh.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-[SimpleJob(RunStrategy.Monitoring, warmupCount: 10, iterationCount: 30)]
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 40, iterationCount: 30)]
 public class LevelBench
 {
     private const float Frame = 1f / 60f;

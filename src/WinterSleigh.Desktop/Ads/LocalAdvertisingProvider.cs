@@ -4,9 +4,9 @@ namespace WinterSleigh.Desktop;
 
 /// <summary>
 /// The desktop's advertising service: no network, ever. A load prepares a house advert card, a
-/// show puts it over the game for <see cref="ShowSeconds"/> of real time, skippable after
-/// <see cref="SkippableAfterSeconds"/>, and then reports it completed or skipped. In test mode the
-/// card is marked "TEST".
+/// show puts it over the game, in the game's language at that moment, for <see cref="ShowSeconds"/>
+/// of real time, skippable after <see cref="SkippableAfterSeconds"/>, and then reports it completed
+/// or skipped. In test mode the card is marked "TEST".
 /// <para>The host calls <see cref="Update"/> once a frame with the real seconds since the last
 /// call: it moves the card's time on and delivers the answers to the calls made before it, the
 /// way a real service calls back later on the game thread (answers never come from inside the
@@ -23,7 +23,8 @@ public sealed class LocalAdvertisingProvider : IAdvertisingService
 
     private readonly Func<int> _frame;
     private readonly ILogSink _log;
-    private readonly AdvertCard _card;
+    private readonly AdvertCard? _card;
+    private readonly Func<string> _language;
     private readonly List<AdvertisingCall> _calls = new();
     private readonly Queue<Action> _pending = new();
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
@@ -33,14 +34,16 @@ public sealed class LocalAdvertisingProvider : IAdvertisingService
 
     /// <param name="frame">The current frame number, for the record of calls.</param>
     /// <param name="log">Where a listener's failure is reported; the others still hear their answers.</param>
-    /// <param name="card">What the adverts show; the house advert by default.</param>
-    public LocalAdvertisingProvider(Func<int> frame, ILogSink log, AdvertCard? card = null)
+    /// <param name="card">What the adverts show; by default the house advert in the game's language.</param>
+    /// <param name="language">The game's language code ("lang") when a card opens; English without it.</param>
+    public LocalAdvertisingProvider(Func<int> frame, ILogSink log, AdvertCard? card = null, Func<string>? language = null)
     {
         ArgumentNullException.ThrowIfNull(frame);
         ArgumentNullException.ThrowIfNull(log);
         _frame = frame;
         _log = log;
-        _card = card ?? AdvertCard.HouseAdvert;
+        _card = card;
+        _language = language ?? (static () => "");
     }
 
     public bool IsSupported => true;
@@ -99,7 +102,7 @@ public sealed class LocalAdvertisingProvider : IAdvertisingService
         IsShowing = true;
         _showListener = listener;
         _active.Placement = placementId;
-        _active.Card = _card;
+        _active.Card = _card ?? AdvertCard.HouseAdvertIn(_language());
         _active.IsTest = _testMode;
         _active.ElapsedSeconds = 0.0;
         _pending.Enqueue(() => listener?.OnShowStart(placementId));

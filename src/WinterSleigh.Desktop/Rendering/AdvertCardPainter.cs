@@ -6,13 +6,12 @@ namespace WinterSleigh.Desktop;
 
 /// <summary>
 /// Draws the local advert over the whole picture: a dark card with the advert's title and line, the
-/// seconds left in the top right corner, a "Skip" hint in the bottom right once the card can be
-/// skipped, and a "TEST" badge in the top left in test mode. Sizes follow the picture's height, so
+/// seconds left in the top right corner, a skip hint in the card's language in the bottom right
+/// once the card can be skipped, and a "TEST" badge in the top left in test mode. Sizes follow the picture's height, so
 /// the card looks the same in every window.
 /// </summary>
 internal sealed class AdvertCardPainter
 {
-    public const string SkipHint = "Skip";
     public const string TestBadge = "TEST";
 
     private static readonly Xna.Color Card = new(0.03f, 0.05f, 0.12f, 1f);
@@ -45,7 +44,7 @@ internal sealed class AdvertCardPainter
         if (card.CanSkip)
         {
             var bottomRight = new TextAlignment(HorizontalAlignment.Right, VerticalAlignment.Bottom);
-            _fonts.Draw(batch, SkipHint, h * 0.05f, new Xna.Vector2(margin, margin), new Xna.Vector2(w - 2f * margin, h - 2f * margin), bottomRight, Ink);
+            _fonts.Draw(batch, card.Card.Skip, h * 0.05f, new Xna.Vector2(margin, margin), new Xna.Vector2(w - 2f * margin, h - 2f * margin), bottomRight, Ink);
         }
 
         if (card.IsTest)

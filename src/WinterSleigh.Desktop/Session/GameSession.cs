@@ -14,6 +14,7 @@ internal sealed class GameSession : IDisposable
     private readonly LocalAdvertisingProvider _adverts;
     private readonly Assembly _gameAssembly;
     private int _measureFrom = -1;
+    private readonly bool _headless;
     private long _measureStartBytes;
     private long _measureStartTicks;
     private StateDocument.Measure? _measure;
@@ -22,6 +23,7 @@ internal sealed class GameSession : IDisposable
         ILogSink? logOverride, bool headless)
     {
         Options = options;
+        _headless = headless;
         _gameAssembly = gameAssembly;
         var folders = DataFolders.ForThisProcess();
         if (logOverride is null)
@@ -35,7 +37,8 @@ internal sealed class GameSession : IDisposable
         }
 
         GameRuntime? runtime = null;
-        _adverts = new LocalAdvertisingProvider(() => runtime?.Time.frameCount ?? 0, _log);
+        _adverts = new LocalAdvertisingProvider(() => runtime?.Time.frameCount ?? 0, _log,
+            language: () => runtime?.Preferences.GetString("lang") ?? "");
         int seed = options.Seed ?? (headless ? 0 : Environment.TickCount);
         var services = new RuntimeServices
         {
@@ -75,6 +78,7 @@ internal sealed class GameSession : IDisposable
     public void Step(float seconds)
     {
         int frame = Runtime.Time.frameCount;
+        if (_headless && frame < _measureFrom && frame >= _measureFrom - WarmFrames) LetTheJitCatchUp();
         if (frame == _measureFrom)
         {
             _measureStartBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -83,6 +87,18 @@ internal sealed class GameSession : IDisposable
         Runtime.Tick(seconds);
         _adverts.Update(seconds);
     }
+
+    /// <summary>Frames before a headless measured stretch that run at a walking pace.</summary>
+    private const int WarmFrames = 600;
+
+    /// <summary>
+    /// A headless run races through its frames far faster than the runtime's tiered compiler promotes
+    /// the frame path to optimised code (it waits for a quiet spell, counts calls, then compiles in the
+    /// background), so the measured frames would time code nobody plays. Pausing a moment between the
+    /// frames just before the stretch lets those compiles land first; the game itself sees nothing, as
+    /// its clock is the fixed frame time.
+    /// </summary>
+    private static void LetTheJitCatchUp() => Thread.Sleep(1);
 
     /// <summary>Closes the measured stretch; call once after the last frame. A window run passes
     /// what it measured per presented frame.</summary>

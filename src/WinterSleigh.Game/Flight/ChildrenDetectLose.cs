@@ -19,7 +19,6 @@ public class ChildrenDetectLose : Behaviour
     {
         if (other.tag != "cildren") return;
         Log(name + "lose");
-        PC.joystickBig.SetActive(false);
-        PC.lose = true;
+        PC.LoseBy(other.tag);
     }
 }

@@ -95,9 +95,7 @@ public class KlickScildren : Behaviour
 
         if (bar.localScale.x <= magicMinus)
         {
-            var player = FindWithTag("PlayerTransport")!.GetComponent<PlayerControl>()!;
-            player.joystickBig.SetActive(false);
-            player.lose = true;
+            FindWithTag("PlayerTransport")!.GetComponent<PlayerControl>()!.LoseBy(LossCauses.NoMagic);
             Log("click children");
         }
     }
@@ -133,6 +131,15 @@ public class KlickScildren : Behaviour
         text.GetComponent<FlayngText>()!.point = simpleScorePrezent;
 
         if (MusicOn) giftFlyAudio.PlayOneShot(childrenHappy);
+    }
+
+    // A child that ends its walk (or is switched off) with its gift still out takes the gift with it:
+    // parked, the child comes back tappable with a fresh value instead of a gift frozen in the air.
+    public override void OnDeactivate()
+    {
+        if (!gift.Exists() || (!childrenClickDetect && !gift.activeSelf)) return;
+        childrenClickDetect = false;
+        Park();
     }
 
     private void Park()

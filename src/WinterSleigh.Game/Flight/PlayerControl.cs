@@ -5,7 +5,7 @@ namespace WinterSleigh.Game;
 
 /// <summary>
 /// The player's sleigh: flies where the joystick points and owns the run's loss state. A lost run
-/// is not over at once: the left wall goes and the sleigh creeps left until it enters the trigger
+/// is not over at once: the left wall goes and the sleigh drifts left until it enters the trigger
 /// tagged "lose", which opens the result board, stops time and, every second ended run, asks for an
 /// advert. Touching a bonus refills the magic bar.
 /// </summary>
@@ -15,6 +15,10 @@ public class PlayerControl : Behaviour
     public SceneObject joystickBig = null!;
     /// <summary>The run is lost; set by a bird hit, a child leaving the area or an emptied bar.</summary>
     public bool lose;
+    /// <summary>Why the run was lost: the tag of what ended it ("bird", "cildren", a hazard's tag) or
+    /// <see cref="LossCauses.NoMagic"/>; empty while flying. The first cause stays, later hits do not
+    /// change what the player is told.</summary>
+    public string loseCause = "";
     public Collider thisCol = null!;
     public Rigidbody2D thisRigitbody = null!;
     public bool gameOver;
@@ -35,6 +39,9 @@ public class PlayerControl : Behaviour
     /// <summary>Lets the keys "q" and "p" freeze and resume the game, for debugging.</summary>
     public bool stopFrame;
     public Joy joystick = null!;
+
+    /// <summary>The push to the left that carries a lost sleigh to the "lose" trigger.</summary>
+    public const float LostRunPush = 0.2f;
 
     public override void OnFirstFrame()
     {
@@ -64,8 +71,8 @@ public class PlayerControl : Behaviour
             borderLeft.SetActive(false);
             joystick.speed = 0f;
             // The velocity was just cleared, so each step moves the sleigh only by what one step of
-            // this force gives: a slow, steady creep towards the "lose" trigger.
-            thisRigitbody.AddForce(new Vector2(-0.2f, 0f));
+            // this force gives: a steady drift towards the "lose" trigger, as quick as the body is light.
+            thisRigitbody.AddForce(new Vector2(-LostRunPush, 0f));
             gameOver = true;
             Log("head");
         }
@@ -85,6 +92,8 @@ public class PlayerControl : Behaviour
             pouse.lose = true;
             pouse.OnClick();
             textGameOver.SetActive(true);
+            // The run is over: its best is kept now, not only by a later score change or a button.
+            FindByName("Text")?.GetComponent<Score>()?.SaveBest();
             pouseCol = buttonPouseOffcollider.GetComponent<Collider>()!;
             pouseCol.enabled = false;
             numberStartAds += 1;
@@ -98,9 +107,8 @@ public class PlayerControl : Behaviour
 
         if (other.tag == "bird")
         {
-            lose = true;
+            LoseBy(LossCauses.Of(other.gameObject));
             other.gameObject.SetActive(false);
-            joystickBig.SetActive(false);
         }
 
         if (other.tag == "bonus")
@@ -113,6 +121,15 @@ public class PlayerControl : Behaviour
             // The bonus scores in its own handler first, so it goes a moment later.
             Destroy(other.gameObject, 0.1f);
         }
+    }
+
+    /// <summary>Loses the run for <paramref name="cause"/>: the joystick goes and the drift begins at
+    /// the next step. Every way of losing comes through here, so the loss line can say why.</summary>
+    public void LoseBy(string cause)
+    {
+        if (!lose) loseCause = cause;
+        lose = true;
+        joystickBig.SetActive(false);
     }
 
     // Nothing starts it; kept as the debug pause it was written as.

@@ -16,7 +16,13 @@ public class TranslationInscription : Behaviour, IFollowsLanguage
     public string inscriptionKor = "";
     public Text inscriptionMain = null!;
 
-    public override void OnFirstFrame()
+    // Also on activation: a label that comes into view during play (the game-over text) then never
+    // shows its authored language for a frame before its first frame runs.
+    public override void OnActivate() => Apply();
+
+    public override void OnFirstFrame() => Apply();
+
+    private void Apply()
     {
         inscriptionMain = GetComponent<Text>()!;
         ShowStoredLanguage();

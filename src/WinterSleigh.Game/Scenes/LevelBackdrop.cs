@@ -10,7 +10,8 @@ internal static class LevelBackdrop
     {
         var backdrop = b.Object("Backdrop");
         SceneKit.Picture(b, "Sky", "sky", 0f, 0f, LevelLayers.Sky, parent: backdrop);
-        SceneKit.Picture(b, "Moon", "moon", 15f - levelNumber * 2.5f, 10.5f, LevelLayers.FarScenery, parent: backdrop);
+        var moon = MoonPosition(levelNumber);
+        SceneKit.Picture(b, "Moon", "moon", moon.x, moon.y, LevelLayers.FarScenery, parent: backdrop);
         SceneKit.Picture(b, "Hills", "hill", 0f, -6.5f, LevelLayers.FarScenery, 1, backdrop);
 
         // A street that differs a little from level to level, so the eight levels do not look alike.
@@ -29,5 +30,14 @@ internal static class LevelBackdrop
         SceneKit.Picture(b, "Ground", "ground", 0f, -10.5f, LevelLayers.Ground, parent: backdrop);
         SceneKit.Picture(b, "Road", "road", 0f, -13.75f, LevelLayers.Road, parent: backdrop);
         Effects.Snowfall(b, backdrop, 60f, 16f, LevelLayers.Snow, 14f);
+    }
+
+    /// <summary>The moon wanders from level to level, right and left of the middle by turns and a
+    /// little further out each time, but always below the labels, the stars and the pause button and
+    /// clear of the game-over lines in the middle.</summary>
+    public static Vector2 MoonPosition(int levelNumber)
+    {
+        float side = levelNumber % 2 == 1 ? 1f : -1f;
+        return new Vector2(side * (15f + (levelNumber - 1) / 2 * 2.4f), 7.4f);
     }
 }

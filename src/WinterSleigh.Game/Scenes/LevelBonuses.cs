@@ -35,8 +35,10 @@ internal static class LevelBonuses
         }
 
         var spawner = b.Object("Bonus Spawner");
+        // Bonuses come out below the labels, the stars and the magic bar (the lowest of them, the
+        // best-score label, ends at 10.7) and right of the joystick (which ends at −17.1).
         var bottomRight = b.Object("Bonus Bottom Right", spawner).At(21f, -1.5f);
-        var topLeft = b.Object("Bonus Top Left", spawner).At(-20f, 12f);
+        var topLeft = b.Object("Bonus Top Left", spawner).At(-15.6f, 9.3f);
         spawner.With<BonusController>(c =>
         {
             c.bonus = templates;

@@ -8,13 +8,26 @@ namespace WinterSleigh.Game;
 internal sealed class LevelFlight
 {
     public const float LeftWallX = -25.6f;
-    /// <summary>Left edge of the watched street. A served child's collider must still be off when the
-    /// child has walked out of it (x below −25.1 with its 1.8-wide box), so its gift is parked only
-    /// after that (hands 0.66 ahead of the child: x ≤ −26.6) and before the child leaves the road
-    /// at −26.5.</summary>
-    public const float StreetLeftX = -24.2f;
-    public const float GiftParkX = -26.6f;
-    public const float ChildEndX = -26.5f;
+    /// <summary>The left edge of what the camera shows: it is centred on x = 0 and the host letterboxes
+    /// every window to 16:9, so this holds at every window shape.</summary>
+    public const float ViewLeftX = -SceneKit.CameraHalfHeight * Core.Camera.Aspect;
+    /// <summary>Left edge of the watched street: a child leaves it as it leaves the picture (its 1.8-wide
+    /// box is out once its centre is below −27.57).</summary>
+    public const float StreetLeftX = ViewLeftX;
+    /// <summary>A child's gift is parked when the hands (0.66 ahead of the child) reach this x, that is
+    /// with the child's centre at −27.94: after the child left the street, so a served child's collider
+    /// is still off when it does, and before the child ends its walk.</summary>
+    public const float GiftParkX = -28.6f;
+    /// <summary>A child ends its walk here, its 2-wide picture wholly beyond the view's edge.</summary>
+    public const float ChildEndX = ViewLeftX - 1.75f;
+    /// <summary>The lost sleigh (a 6-wide picture, a 5.4-wide box) enters the "lose" trigger only once
+    /// its picture has left the view, so the trigger's right edge lies this far left.</summary>
+    private const float LoseZoneRightX = ViewLeftX - 3f - 2.7f - 0.2f;
+    private const float LoseZoneWidth = 4f;
+    /// <summary>Speed of the lost sleigh's drift: the step clears the velocity and then adds one step of
+    /// the drift force, so the body moves force / mass × step each second. At this speed the sleigh
+    /// leaves from the far right of the flight area (x 22.4) in about 2 s, and sooner from anywhere else.</summary>
+    private const float DriftSpeed = 26f;
 
     public SceneObject Sleigh = null!;
     public PlayerControl Control = null!;
@@ -30,8 +43,8 @@ internal sealed class LevelFlight
         Wall(b, "Border Top", 0f, 15.2f, 54f, 1f);
         Wall(b, "Border Bottom", 0f, -4.6f, 54f, 1f);
 
-        b.Object("Lose Zone").Tagged("lose").At(-31.5f, 5f)
-            .With<BoxCollider2D>(c => { c.size = new Vector2(4f, 30f); c.isTrigger = true; })
+        b.Object("Lose Zone").Tagged("lose").At(LoseZoneRightX - LoseZoneWidth / 2f, 5f)
+            .With<BoxCollider2D>(c => { c.size = new Vector2(LoseZoneWidth, 30f); c.isTrigger = true; })
             .With<DetectLoseTrigger>();
 
         var sleigh = b.Object("PlayerSleigh").Tagged("PlayerTransport").At(-12f, 6f);
@@ -41,8 +54,8 @@ internal sealed class LevelFlight
             r.gravityScale = 0f;
             r.fixedRotation = true;
             r.linearDrag = 0f;
-            // Light enough that the lost run's small push moves it about two units a second.
-            r.mass = 0.002f;
+            // Light enough that the lost run's small push carries it out of the picture in about 2 s.
+            r.mass = PlayerControl.LostRunPush * Clock.FixedStep / DriftSpeed;
         });
         sleigh.With<BoxCollider2D>(c => { c.size = new Vector2(5.4f, 2.2f); c.offset = new Vector2(0f, -0.2f); });
         string[] skins = { "sleigh-1", "sleigh-2", "sleigh-3", "sleigh-4" };

@@ -21,6 +21,7 @@ internal sealed class LevelHud
     public SceneObject PauseContent = null!;
     public SceneObject Resume = null!;
     public SceneObject GameOverText = null!;
+    public SceneObject LossReason = null!;
     public SceneObject Joystick = null!;
     public Joy Knob = null!;
 
@@ -56,8 +57,14 @@ internal sealed class LevelHud
         BuildJoystick(b, hud);
 
         var top = SceneKit.Canvas(b, "UI Top", LevelLayers.TopCanvas);
-        hud.GameOverText = SceneKit.UiText(b, "Game Over", top, "Game over", SceneKit.Centre, new Vector2(0f, 236f),
-            new Vector2(900f, 90f), 64, TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.4f, 1f)).Inactive();
+        // As wide as its longest language needs, so the scenery can keep clear of it.
+        hud.GameOverText = SceneKit.UiText(b, "Game Over", top, "", SceneKit.Centre, new Vector2(0f, 236f),
+            new Vector2(600f, 90f), 64, TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.4f, 1f))
+            .Translated("Game over", "Игра окончена", "Гру закінчено", "Spiel vorbei", "게임 오버").Inactive();
+        // Says why the run was lost, from the moment it is lost (written by its behaviour): mid-screen
+        // during the drift, then between the board's stars and its buttons.
+        hud.LossReason = SceneKit.UiText(b, "Loss Reason", top, "", SceneKit.Centre, new Vector2(0f, -10f),
+            new Vector2(1000f, 44f), 30, TextAnchor.MiddleCenter, new Colour(1f, 0.95f, 0.85f, 1f));
         return hud;
     }
 
@@ -102,9 +109,14 @@ internal sealed class LevelHud
     internal static SceneObject MenuButton(SceneBuilder b, string name, string sprite, SceneObject parent, float x, float y) =>
         MenuButtons.Make(b, name, sprite, x, y, parent, LevelLayers.Board, 3f);
 
+    /// <summary>Where the joystick stands, from the view's bottom left: above the street, so neither the
+    /// base nor the knob at its full reach (50 beyond its 52 radius) covers a child that can still be
+    /// tapped (children's pictures reach about 195 up from the bottom).</summary>
+    public static readonly Vector2 JoystickCentre = new(130f, 310f);
+
     private static void BuildJoystick(SceneBuilder b, LevelHud hud)
     {
-        hud.Joystick = SceneKit.UiImage(b, "Joystick", hud.Canvas, "joystick-base", SceneKit.BottomLeft, new Vector2(150f, 150f),
+        hud.Joystick = SceneKit.UiImage(b, "Joystick", hud.Canvas, "joystick-base", SceneKit.BottomLeft, JoystickCentre,
             new Vector2(200f, 200f), raycastTarget: false);
         var knob = SceneKit.UiImage(b, "Knob", hud.Joystick, "joystick-knob-idle", SceneKit.Centre, Vector2.zero, new Vector2(104f, 104f));
         hud.Knob = knob.AddComponent<Joy>();

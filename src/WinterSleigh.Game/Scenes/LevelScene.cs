@@ -16,6 +16,7 @@ public static class LevelScene
         LevelBackdrop.Build(b, level.number);
         var hud = LevelHud.Build(b, level);
         var flight = LevelFlight.Build(b, hud);
+        hud.LossReason.With<LossReasonLine>(l => l.player = flight.Control);
         b.Object("Skin Controller").With<SkinController>(c =>
         {
             c.PresentAddPosition = flight.GiftStart;

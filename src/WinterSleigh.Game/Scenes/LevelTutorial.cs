@@ -126,7 +126,8 @@ internal static class LevelTutorial
 
     private static SceneObject Finger(SceneBuilder b, string name, SceneObject? parent, float x, float y, float degrees)
     {
-        var finger = SceneKit.Picture(b, name, "finger", x, y, LevelLayers.Hints, 0, parent).Rotated(degrees);
+        // Large enough to read at a glance over the joystick and the bar.
+        var finger = SceneKit.Picture(b, name, "finger", x, y, LevelLayers.Hints, 0, parent).Rotated(degrees).Scaled(1.4f, 1.4f);
         finger.GetComponent<SpriteRenderer>()!.colour = new Colour(1f, 1f, 1f, 1f);
         return finger;
     }

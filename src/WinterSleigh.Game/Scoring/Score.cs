@@ -120,7 +120,16 @@ public class Score : Behaviour
 
     private void SaveBestAfterLoss(IPreferences prefs)
     {
-        if (!Pcontrol.lose || scoreSimple <= scorePrefs) return;
+        if (Pcontrol.lose) SaveBest(prefs);
+    }
+
+    /// <summary>Stores the counter as the best score if it beats the best known, and shows it. The end
+    /// of a run calls it too, so a new best survives a window closed at the result board.</summary>
+    public void SaveBest() => SaveBest(Runtime.Preferences);
+
+    private void SaveBest(IPreferences prefs)
+    {
+        if (scoreSimple <= scorePrefs) return;
         textReplace2 = ScorePrefixes.BestScore(prefs.GetString("lang"), textReplace2);
         scorePrefs = scoreSimple;
         prefs.SetInt("Score", scoreSimple);

@@ -115,6 +115,28 @@ public class LocalAdvertisingProviderTests
         Assert.Equal(AdvertCard.HouseAdvert.Title, _ads.ActiveCard.Title);
     }
 
+    /// <summary>The card speaks the game's language as it stands when the card opens.</summary>
+    [Theory]
+    [InlineData("En", "Pallet Descent", "Skip")]
+    [InlineData("Ru", "Спуск на поддоне", "Пропустить")]
+    [InlineData("Uk", "Спуск на піддоні", "Пропустити")]
+    [InlineData("Ger", "Palettensturz", "Überspringen")]
+    [InlineData("Kor", "팔레트 낙하", "건너뛰기")]
+    [InlineData("", "Pallet Descent", "Skip")]
+    public void TheHouseAdvertIsInTheGamesLanguage(string lang, string title, string skip)
+    {
+        string current = "En";
+        var ads = new LocalAdvertisingProvider(() => _frame, _log, language: () => current);
+        ads.Load(Placement, _listener);
+        ads.Update(0.0);
+        current = lang;
+
+        ads.Show(Placement, null);
+
+        Assert.Equal(title, ads.ActiveCard!.Title);
+        Assert.Equal(skip, ads.ActiveCard.Card.Skip);
+    }
+
     [Fact]
     public void EveryCallIsRecordedWithItsFrame()
     {

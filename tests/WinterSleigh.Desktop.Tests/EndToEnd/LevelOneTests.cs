@@ -52,7 +52,7 @@ public class LevelOneTests
         Assert.DoesNotContain(lost.Log, l => l.EndsWith("lose", StringComparison.Ordinal) || l == "click children");
         Assert.False(lost.Active("UI/Joystick"));
 
-        // The drift to the trigger (about 2 units a second), then the star reveal on real time.
+        // The drift to the trigger (at most about 2 s), then the star reveal on real time.
         var end = run.Run(lostAt + 900, player.Script);
         Assert.Contains("lose", end.Log);
         Assert.Equal(0f, end.TimeScale);

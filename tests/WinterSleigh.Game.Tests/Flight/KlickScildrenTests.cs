@@ -170,4 +170,42 @@ public sealed class KlickScildrenTests
         Assert.Equal(0.9f, Bar(level), 5);
         Assert.Equal(95, Score.scoreSimple);
     }
+
+    /// <summary>A child that ends its walk while its gift is still on the way: the gift goes with it
+    /// instead of hanging in the air, and the child comes back tappable with a fresh value rather than
+    /// with its collider off and a stale gift that later lands a long-decayed value.</summary>
+    [Fact]
+    public void ChildSwitchedOffWithItsGiftInFlightTakesTheGiftAlongAndComesBackTappable()
+    {
+        var (world, level, child) = Open();
+        var collider = child.Child.GetComponent<Collider>()!;
+        // A throw from far away, so the gift is still flying when the child goes.
+        child.StartPoint.transform.position = new Vector3(9f, 9f, 0f);
+        FlightLevel.Tap(world, child.Child);
+        world.Tick(3);
+        Assert.True(child.Klick.giftTraffic && !child.Klick.deactiveBool && !child.Klick.parrentGift);
+        Assert.NotEqual(child.Parking.transform.position, child.Gift.transform.position);
+
+        child.Child.SetActive(false);
+
+        Assert.False(child.Gift.activeSelf);
+        Assert.Equal(child.Parking.transform.position, child.Gift.transform.position);
+        Assert.True(collider.enabled);
+        Assert.True(child.Klick.deactiveBool);
+        Assert.Equal(0.05f, PlayerControl.complicationOfTheGame, 4);
+
+        world.TickReal(10f);
+        child.Child.SetActive(true);
+        child.Klick.ShowSimpleScoreWork();
+        world.TickReal(1.6f);
+        Assert.Equal(0, Score.scoreSimple);
+        Assert.Equal(100, child.Klick.simpleScorePrezent);
+
+        // 115 at once on its return, then falling; tappable again, a throw from close by scores that.
+        child.StartPoint.transform.position = child.Hands.transform.position + new Vector3(0f, 0f, -0.05f);
+        FlightLevel.Tap(world, child.Child);
+        world.Tick();
+        Assert.Equal(100, Score.scoreSimple);
+        Assert.Empty(world.Faults());
+    }
 }

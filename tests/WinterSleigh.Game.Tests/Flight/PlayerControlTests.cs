@@ -119,6 +119,10 @@ public sealed class PlayerControlTests
         Assert.False(level.Bird.activeSelf);
         Assert.False(level.Flight.JoystickBig.activeSelf);
         Assert.Equal(1f, level.World.Runtime.Time.timeScale);
+        // The player is told what lost the run first, whatever comes after.
+        Assert.Equal("bird", level.Flight.Player.loseCause);
+        level.Flight.Player.LoseBy(LossCauses.ChildLeft);
+        Assert.Equal("bird", level.Flight.Player.loseCause);
     }
 
     [Theory]
