@@ -1,5 +1,6 @@
 using System.Globalization;
 using WinterSleigh.Core;
+using WinterSleigh.Game;
 
 namespace WinterSleigh.Desktop;
 
@@ -83,12 +84,14 @@ internal sealed class RunWatcher
         return false;
     }
 
-    internal static RunEnding KindOf(SceneObject hazard)
+    /// <summary>Snowballs and rockets carry the birds' tag; the game tells them apart by name, and so
+    /// does the line it shows for the loss.</summary>
+    private static RunEnding KindOf(SceneObject hazard) => LossCauses.Of(hazard) switch
     {
-        if (hazard.tag == "snowball" || hazard.name.Contains("snow", StringComparison.OrdinalIgnoreCase)) return RunEnding.Snowball;
-        if (hazard.tag == "rocket" || hazard.name.Contains("rocket", StringComparison.OrdinalIgnoreCase)) return RunEnding.Rocket;
-        return RunEnding.Bird;
-    }
+        LossCauses.Snowball => RunEnding.Snowball,
+        LossCauses.Rocket => RunEnding.Rocket,
+        _ => RunEnding.Bird,
+    };
 
     private static float Gap(Vector2 centre, Vector2 half, SeenThing thing)
     {
