@@ -9,6 +9,7 @@ BUTTONS = [
     "button-play", "button-home", "button-replay", "button-next", "button-level", "button-wide",
     "music-on", "sound-on", "info",
     "flag-en", "flag-ru", "flag-uk", "flag-de", "flag-ko",
+    "button-blood", "button-pallet",
 ]
 
 def pressed(svg: str) -> str:

@@ -6,12 +6,14 @@ using WinterSleigh.Game;
 namespace WinterSleigh.Bench;
 
 /// <summary>
-/// Level 1 as the game builds it (placeholder art and sounds), played by the careful player of
-/// <c>level1-careful-player.txt</c> (taps children, dodges birds), which keeps it in steady play to
-/// about frame 2190. Each iteration builds the level afresh and plays it to frame 600 unmeasured; the
-/// measured part is frames 600 to 2150, reported per frame: the steady-play figure the headless
-/// command line's <c>--measure-from 600</c> gives, without the host. Goals: 0 bytes and at most
-/// 16.7 µs (1000 times real time) per frame.
+/// Levels 1 and 8 as the game builds them (placeholder art and sounds), each played by the careful
+/// player of <c>levelN-careful-player.txt</c> (taps children, keeps clear of birds and, in level 8,
+/// of snowballs, rockets and the launch mark), which keeps the level in steady play past frame 2200.
+/// Level 8 has every hazard in play: angry children throwing, rocket salvos with their trails, six
+/// birds. Each iteration builds the level afresh and plays it to frame 600 unmeasured; the measured
+/// part is frames 600 to 2150, reported per frame: the steady-play figure the headless command
+/// line's <c>--measure-from 600</c> gives, without the host. Goals: 0 bytes and at most 16.7 µs
+/// (1000 times real time) per frame, and level 8 within a quarter of level 1.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -22,8 +24,14 @@ public class LevelBench
     private const int SteadyFrom = 600;
     private const int MeasuredFrames = 1550;
 
-    private static readonly InputScript Script =
-        InputScriptParser.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "level1-careful-player.txt")));
+    [Params(1, 8)]
+    public int Level { get; set; }
+
+    private InputScript _script = null!;
+
+    [GlobalSetup]
+    public void ReadScript() => _script = InputScriptParser.Parse(
+        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, $"level{Level}-careful-player.txt")));
 
     private GameRuntime _runtime = null!;
 
@@ -42,8 +50,8 @@ public class LevelBench
             Advertising = new RecordingAdvertisingService(() => runtime?.Time.frameCount ?? 0),
         };
         runtime = new GameRuntime(GameScenes.Catalogue(), services);
-        runtime.Input.AddSource(new ScriptPlayer(Script, runtime));
-        runtime.Start(1);
+        runtime.Input.AddSource(new ScriptPlayer(_script, runtime));
+        runtime.Start(Level);
         for (int i = 0; i < SteadyFrom; i++) runtime.Tick(Frame);
         _runtime = runtime;
         // Building the level leaves garbage; collected here, it does not land in the measured frames.
@@ -57,10 +65,10 @@ public class LevelBench
     {
         // A lost or paused run would measure a frozen level.
         if (_runtime.Time.timeScale != 1f)
-            throw new InvalidOperationException($"level 1 left steady play before frame {SteadyFrom + MeasuredFrames}");
+            throw new InvalidOperationException($"level {Level} left steady play before frame {SteadyFrom + MeasuredFrames}");
     }
 
-    [Benchmark(OperationsPerInvoke = MeasuredFrames, Description = "level 1 frame, steady play (careful player)")]
+    [Benchmark(OperationsPerInvoke = MeasuredFrames, Description = "level frame, steady play (careful player)")]
     public void SteadyFrame()
     {
         var runtime = _runtime;

@@ -25,8 +25,12 @@ internal static class Program
         {
             try
             {
-                string path = SoundFileWriter.Write(recipe, folder);
-                Console.WriteLine($"{path}  {new FileInfo(path).Length} bytes");
+                double[] samples = SoundFileWriter.Samples(recipe);
+                string path = Path.Combine(folder, recipe.FileName);
+                File.WriteAllBytes(path, WavWriter.Encode(samples, AudioFormat.SampleRate));
+                double lufs = LoudnessMeter.IntegratedLufs(samples, AudioFormat.SampleRate, recipe.Loops);
+                double peak = TruePeakMeter.Decibels(samples, recipe.Loops);
+                Console.WriteLine(FormattableString.Invariant($"{path}  {new FileInfo(path).Length} bytes  {lufs:F1} LUFS  {peak:F1} dBTP"));
             }
             catch (Exception error) when (error is FormatException or ArgumentException or InvalidOperationException)
             {

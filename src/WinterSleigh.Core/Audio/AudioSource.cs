@@ -5,7 +5,9 @@ namespace WinterSleigh.Core;
 /// before); <see cref="PlayOneShot"/> adds a sound on top that runs to its end. Sound runs on real time:
 /// the time scale does not touch it, the listener pause (<see cref="AudioSystem.pause"/>) holds it unless
 /// <see cref="ignoreListenerPause"/> is set. Deactivating or disabling the source, or destroying its
-/// object, stops everything it plays.
+/// object, stops its main clip; one-shots already under way play on to their end, so a sound is not
+/// cut off because the object that made it left. <see cref="Queue"/> lines up a clip to follow the main
+/// clip without a gap (an opening, then a loop).
 /// <para><see cref="playOnAwake"/> plays the main clip each time the source becomes active. It is off
 /// by default, so a source sounds only when the scene asks for it.</para>
 /// </summary>
@@ -92,6 +94,27 @@ public sealed class AudioSource : Behaviour
         Runtime.Audio.Start(this, sound, float.IsNaN(volumeScale) ? 0f : MathF.Max(0f, volumeScale), loop: false, oneShot: true);
     }
 
+    /// <summary>Lines up <paramref name="next"/> to start on the last sample of the main clip's current
+    /// pass (the main clip must not loop for it to end), looping it when <paramref name="loop"/>; from
+    /// then on it is the source's <see cref="clip"/>. With no main clip playing, it plays at once.
+    /// Another call replaces the clip queued before; <see cref="Play"/> and <see cref="Stop"/> drop it.</summary>
+    public void Queue(AudioClip next, bool loop)
+    {
+        ArgumentNullException.ThrowIfNull(next);
+        if (!CanSound()) return;
+        if (Runtime.Audio.Queue(this, next, loop)) return;
+        clip = next;
+        _loop = loop;
+        Play();
+    }
+
+    /// <summary>The queued clip has taken over from the main clip.</summary>
+    internal void TakeOver(AudioClip next, bool loop)
+    {
+        clip = next;
+        _loop = loop;
+    }
+
     /// <summary>Ends the main clip and every one-shot.</summary>
     public void Stop()
     {
@@ -119,7 +142,11 @@ public sealed class AudioSource : Behaviour
         if (playOnAwake) Play();
     }
 
-    public override void OnDeactivate() => Stop();
+    public override void OnDeactivate()
+    {
+        _paused = false;
+        if (IsAttached) Runtime.Audio.Release(this);
+    }
 
     protected internal override void OnCloned()
     {

@@ -4,8 +4,11 @@ namespace WinterSleigh.Core;
 /// The sound model of one runtime: the listener's volume and pause, and every voice that sources have
 /// started. The model decides; the <see cref="Device"/> carries it out. Voices count their playing time on
 /// real time, so the time scale does not touch sound, while the global pause holds every voice whose
-/// source does not ignore it. A non-looping voice ends when its clip's length has played; ended voices
-/// are handed back to the device at the end of the frame.
+/// source does not ignore it. A non-looping voice ends when its clip's length has played, unless a clip
+/// is queued after it: the queued clip then takes over where the first ended, and the device joins the
+/// two itself, so the hand-over does not hang on the frame rate. Ended voices are handed back to the
+/// device at the end of the frame. One-shots outlive their source: a source that goes away stops its
+/// main clip, while its one-shots play to their end.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -70,10 +73,10 @@ public sealed class AudioSystem
     internal void Start(AudioSource source, AudioClip clip, float volumeScale, bool loop, bool oneShot)
     {
         if (_count == _voices.Length) Array.Resize(ref _voices, _count * 2);
-        bool paused = ShouldHold(source);
+        bool paused = source.IsPaused || (_pause && !source.ignoreListenerPause);
         float volume = EffectiveVolume(source, volumeScale);
         int id = -1;
-        try { id = _device.StartVoice(clip, volume, loop, paused, source); }
+        try { id = _device.StartVoice(clip, volume, loop, paused, oneShot, source); }
         catch (Exception e) { _runtime.Errors.Report("sound device StartVoice", e); }
         _voices[_count++] = new Voice
         {
@@ -83,6 +86,7 @@ public sealed class AudioSystem
             VolumeScale = volumeScale,
             Loop = loop,
             OneShot = oneShot,
+            IgnoresListenerPause = source.ignoreListenerPause,
             Paused = paused,
             ResumedAt = Now,
             SentVolume = volume,
@@ -98,6 +102,44 @@ public sealed class AudioSystem
         {
             ref var v = ref _voices[i];
             if (v.Source == source && (oneShotsToo || !v.OneShot)) RemoveAt(i);
+        }
+    }
+
+    /// <summary>Queues <paramref name="next"/> after the source's main clip; with no main clip playing
+    /// it starts at once. Returns false when nothing was queued or started.</summary>
+    internal bool Queue(AudioSource source, AudioClip next, bool loop)
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            ref var v = ref _voices[i];
+            if (v.Source != source || v.OneShot) continue;
+            v.Next = next;
+            v.NextLoop = loop;
+            Send(static (d, a) => d.QueueClip(a.Id, a.next, a.loop), (v.Id, next, loop));
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The source goes away (switched off, disabled or destroyed): its main clip stops, its
+    /// one-shots play on to their end without it, at the volume they had.</summary>
+    internal void Release(AudioSource source)
+    {
+        if (source.VoiceCount == 0) return;
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            ref var v = ref _voices[i];
+            if (v.Source != source) continue;
+            if (!v.OneShot)
+            {
+                RemoveAt(i);
+                continue;
+            }
+            v.IgnoresListenerPause = source.ignoreListenerPause;
+            v.Source = null;
+            source.VoiceCount--;
+            // A one-shot held by its source's own pause would never be heard again: let it go on.
+            ApplyPause(ref v);
         }
     }
 
@@ -147,21 +189,42 @@ public sealed class AudioSystem
         return 0f;
     }
 
-    /// <summary>End of frame: voices whose clip has played out go back to the device.</summary>
+    /// <summary>End of frame: queued clips take over from those that have played out, and voices whose
+    /// clip has played out go back to the device.</summary>
     internal void EndFrame()
     {
         double now = Now;
         for (int i = _count - 1; i >= 0; i--)
-            if (_voices[i].HasEnded(now)) RemoveAt(i);
+        {
+            ref var v = ref _voices[i];
+            while (v.ReachedNext(now)) MoveOn(ref v, now);
+            if (v.HasEnded(now)) RemoveAt(i, playedOut: true);
+        }
     }
 
-    private bool ShouldHold(AudioSource source) => source.IsPaused || (_pause && !source.ignoreListenerPause);
+    /// <summary>The queued clip becomes the voice's clip and, when the voice has a source, the source's
+    /// main clip, from the very moment the one before ended.</summary>
+    private void MoveOn(ref Voice v, double now)
+    {
+        double into = v.Elapsed(now) - v.Clip.length;
+        v.PlayedBefore = into;
+        v.ResumedAt = now;
+        v.Clip = v.Next!;
+        v.Loop = v.NextLoop;
+        v.Next = null;
+        if (v.Source is { } source) source.TakeOver(v.Clip, v.Loop);
+        Recording?.MovedOn(v.Id, _runtime.Time.frameCount, v.Loop);
+    }
+
+    private bool ShouldHold(in Voice v) => v.Source is { } source
+        ? source.IsPaused || (_pause && !source.ignoreListenerPause)
+        : _pause && !v.IgnoresListenerPause;
 
     private static float EffectiveVolume(AudioSource source, float volumeScale) => Mathf.Clamp01(source.volume * volumeScale);
 
     private void ApplyPause(ref Voice v)
     {
-        bool hold = ShouldHold(v.Source);
+        bool hold = ShouldHold(v);
         if (hold == v.Paused) return;
         double now = Now;
         if (hold) v.PlayedBefore += now - v.ResumedAt;
@@ -183,13 +246,14 @@ public sealed class AudioSystem
         Send(static (d, a) => d.SetVoiceLooping(a.Id, a.loop), (v.Id, loop));
     }
 
-    private void RemoveAt(int index)
+    private void RemoveAt(int index, bool playedOut = false)
     {
         int id = _voices[index].Id;
-        _voices[index].Source.VoiceCount--;
+        if (_voices[index].Source is { } source) source.VoiceCount--;
         _voices[index] = _voices[--_count];
         _voices[_count] = default;
-        Send(static (d, voiceId) => d.StopVoice(voiceId), id);
+        if (playedOut) Send(static (d, voiceId) => d.ReleaseVoice(voiceId), id);
+        else Send(static (d, voiceId) => d.StopVoice(voiceId), id);
     }
 
     /// <summary>A failing device is logged and the game goes on without that sound.</summary>

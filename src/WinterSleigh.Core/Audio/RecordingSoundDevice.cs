@@ -22,14 +22,14 @@ public sealed class RecordingSoundDevice : ISoundDevice
 
     public float MasterVolume { get; private set; } = 1f;
 
-    public int StartVoice(AudioClip clip, float volume, bool loop, bool paused, AudioSource owner)
+    public int StartVoice(AudioClip clip, float volume, bool loop, bool paused, bool oneShot, AudioSource owner)
     {
         int id = _nextId++;
         string path = owner.IsAttached ? owner.gameObject.Path : "";
         int frame = owner.IsAttached ? owner.Runtime.Time.frameCount : 0;
         _plays.Add(new SoundPlay(frame, clip.name, path));
-        _voices[id] = new RecordedVoice(clip, volume, loop, paused, path);
-        if (_inner is not null) _innerIds[id] = _inner.StartVoice(clip, volume, loop, paused, owner);
+        _voices[id] = new RecordedVoice(clip, volume, loop, paused, path, OneShot: oneShot);
+        if (_inner is not null) _innerIds[id] = _inner.StartVoice(clip, volume, loop, paused, oneShot, owner);
         return id;
     }
 
@@ -37,6 +37,12 @@ public sealed class RecordingSoundDevice : ISoundDevice
     {
         _voices.Remove(voiceId);
         if (_inner is not null && _innerIds.Remove(voiceId, out int inner)) _inner.StopVoice(inner);
+    }
+
+    public void ReleaseVoice(int voiceId)
+    {
+        _voices.Remove(voiceId);
+        if (_inner is not null && _innerIds.Remove(voiceId, out int inner)) _inner.ReleaseVoice(inner);
     }
 
     public void SetVoicePaused(int voiceId, bool paused)
@@ -55,6 +61,21 @@ public sealed class RecordingSoundDevice : ISoundDevice
     {
         if (_voices.TryGetValue(voiceId, out var v)) _voices[voiceId] = v with { Loop = loop };
         if (_inner is not null && _innerIds.TryGetValue(voiceId, out int inner)) _inner.SetVoiceLooping(inner, loop);
+    }
+
+    public void QueueClip(int voiceId, AudioClip next, bool loop)
+    {
+        if (_voices.TryGetValue(voiceId, out var v)) _voices[voiceId] = v with { Next = next };
+        if (_inner is not null && _innerIds.TryGetValue(voiceId, out int inner)) _inner.QueueClip(inner, next, loop);
+    }
+
+    /// <summary>The model's clock has reached the voice's queued clip: it is listed as a play of the
+    /// given frame and becomes the voice's clip. The device beneath joins the two by itself.</summary>
+    internal void MovedOn(int voiceId, int frame, bool loop)
+    {
+        if (!_voices.TryGetValue(voiceId, out var v) || v.Next is not { } next) return;
+        _plays.Add(new SoundPlay(frame, next.name, v.Source));
+        _voices[voiceId] = v with { Clip = next, Next = null, Loop = loop };
     }
 
     public void SetMasterVolume(float volume)

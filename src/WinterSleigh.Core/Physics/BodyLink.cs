@@ -67,6 +67,7 @@ internal sealed class BodyLink
             c.SpareFixture = fixture;
         }
         c.Fixture = null;
+        c.MirrorFixture = null;
         c.Link = null;
         c.ForgetShape();
         _massChanged = true;
@@ -158,11 +159,34 @@ internal sealed class BodyLink
 
     private void Rebuild(Collider c, Vector2 scale, ErrorReporter errors)
     {
-        if (c.Fixture is { } old)
+        bool mirrored = c.Fixture is not null && c.OnlyScaleChanged(scale);
+        var previousScale = c.BuiltScale;
+        var old = c.Fixture;
+        if (old is not null)
         {
             Body.Remove(old);
             c.Fixture = null;
             _massChanged = true;
+        }
+        if (!mirrored)
+        {
+            c.MirrorFixture = null;
+        }
+        else if (c.MirrorFixture is { } back && c.MirrorScale == scale)
+        {
+            // Back to the scale before: the two built shapes trade places.
+            c.MirrorFixture = old;
+            c.MirrorScale = previousScale;
+            c.MarkShapeBuilt(scale);
+            Body.Add(back);
+            c.Fixture = back;
+            c.FilterVersion = -1;
+            return;
+        }
+        else
+        {
+            c.MirrorFixture = old;
+            c.MirrorScale = previousScale;
         }
         if (c.SpareFixture is { } spare)
         {

@@ -63,6 +63,7 @@ public abstract class Collider : Behaviour
         Link = null;
         Fixture = null;
         SpareFixture = null;
+        MirrorFixture = null;
         Id = 0;
         Wanted = false;
         Queued = false;
@@ -81,6 +82,11 @@ public abstract class Collider : Behaviour
     /// <summary>The fixture of the last stay in the world, off its body, kept so that joining again with
     /// the same shape (a pooled object coming back into play) puts it back instead of building anew.</summary>
     internal AetherFixture? SpareFixture;
+    /// <summary>The fixture of the scale before the current one, kept while nothing but the scale
+    /// changes, so an object mirrored back and forth (an enemy turning at each end of its path) swaps
+    /// between two built shapes instead of building one at every turn.</summary>
+    internal AetherFixture? MirrorFixture;
+    internal Vector2 MirrorScale;
     /// <summary>Unique per stay in the world; 0 while out of it, so pairs and pending events made
     /// during an earlier stay are recognised as stale.</summary>
     internal int Id;
@@ -106,6 +112,13 @@ public abstract class Collider : Behaviour
     /// for now, whether or not it is in the world.</summary>
     internal bool BuiltShapeFits(Vector2 scale) =>
         scale == _builtScale && offset == _builtOffset && !ShapeParametersChanged();
+
+    /// <summary>The scale the current shape was built for.</summary>
+    internal Vector2 BuiltScale => _builtScale;
+
+    /// <summary>Whether the built shape differs from what is asked for now in its scale alone.</summary>
+    internal bool OnlyScaleChanged(Vector2 scale) =>
+        _shapeBuilt && scale != _builtScale && offset == _builtOffset && !ShapeParametersChanged();
 
     internal void MarkShapeBuilt(Vector2 scale)
     {

@@ -4,8 +4,8 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Desktop;
 
 /// <summary>Every sound of the sounds folder: one per <c>NAME.wav</c>, named NAME, with its length
-/// from the WAV header. The playable data (<c>AudioClip.HostData</c>, a MonoGame
-/// <see cref="SoundEffect"/>) is loaded only by <see cref="LoadDeviceSounds"/>, so headless runs
+/// from the WAV header. The playable data (<c>AudioClip.HostData</c>, a <see cref="DeviceSound"/>)
+/// is loaded only by <see cref="LoadDeviceSounds"/>, so headless runs
 /// never touch a sound device.</summary>
 public sealed class SoundSet
 {
@@ -72,14 +72,14 @@ public sealed class SoundSet
             try
             {
                 using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-                clip.HostData = SoundEffect.FromStream(stream);
+                clip.HostData = DeviceSound.Load(stream);
             }
             catch (Exception error) when (IsMissingDevice(error))
             {
                 log.Line($"no sound device ({error.Message}); the game runs silent");
                 return false;
             }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or NotSupportedException)
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or InvalidOperationException or NotSupportedException)
             {
                 log.Line($"cannot load the sound file {file} into the sound device: {error.Message}");
             }

@@ -1,12 +1,12 @@
 using Microsoft.Xna.Framework.Input;
 using WinterSleigh.Core;
-using XnaButton = Microsoft.Xna.Framework.Input.ButtonState;
 
 namespace WinterSleigh.Desktop;
 
 /// <summary>
-/// The window's input for the game, polled once a frame by the runtime: the mouse as pointer 0,
-/// touches as pointers 1 and up, every named key (<see cref="KeyNames"/>), and the arrow keys and
+/// The window's input for the game, polled once a frame by the runtime: the mouse as pointer 0
+/// (from its events, dealt out by <see cref="MouseEventPacing"/>, so every click counts and a drag
+/// reports each position), touches as pointers 1 and up, every named key (<see cref="KeyNames"/>), and the arrow keys and
 /// WASD steering the on-screen joystick with pointer <see cref="StickSteering.PointerId"/>.
 /// <para>When the window loses focus, everything held is let go of (pointers up, keys up) and the
 /// loss is queued (<see cref="InputSystem.QueueFocus"/>), so a level can pause; nothing more is read
@@ -17,6 +17,7 @@ public sealed class DesktopInputSource : IInputSource
 {
     private readonly IDesktopInputDevices _devices;
     private readonly LocalAdvertisingProvider? _adverts;
+    private readonly MouseEventPacing _mouseEvents;
     private readonly MouseFeed _mouse = new();
     private readonly TouchFeed _touches = new();
     private readonly KeyboardFeed _keyboard = new();
@@ -34,12 +35,9 @@ public sealed class DesktopInputSource : IInputSource
         ArgumentNullException.ThrowIfNull(devices);
         _devices = devices;
         _adverts = adverts;
+        _mouseEvents = new MouseEventPacing(devices.Mouse);
         _steering = new StickSteering(runtime);
     }
-
-    /// <summary>The source for a game window, reading its devices through MonoGame.</summary>
-    public static DesktopInputSource ForWindow(GameRuntime runtime, GameWindowHost host, LocalAdvertisingProvider? adverts = null) =>
-        new(runtime, new WindowInputDevices(host), adverts);
 
     public void Poll(InputSystem input)
     {
@@ -51,33 +49,43 @@ public sealed class DesktopInputSource : IInputSource
             if (!focus) LetGo(input);
             input.QueueFocus(focus);
         }
-        if (!focus) return;
+        // Read in every frame, so what the mouse did while the game was not listening never
+        // reaches it later.
+        _mouseEvents.ReadFrame();
+        if (!focus)
+        {
+            _mouse.Skip(_mouseEvents.LeftDown);
+            return;
+        }
 
-        var mouse = _devices.ReadMouse();
         var keys = _devices.ReadKeyboard();
         if (_adverts is { IsShowing: true })
         {
             if (!_heldBack) LetGo(input);
             _heldBack = true;
-            AnswerCard(mouse, keys);
+            _mouse.Skip(_mouseEvents.LeftDown);
+            AnswerCard(_mouseEvents.LeftDown, keys);
             return;
         }
         _heldBack = false;
-        // A press that closed the card is not a press on the game under it.
-        _cardMouse = _cardMouse && mouse.LeftButton == XnaButton.Pressed;
         _cardEscape = _cardEscape && keys.IsKeyDown(Keys.Escape);
 
         var picture = _devices.Picture;
-        bool left = mouse.LeftButton == XnaButton.Pressed && !_cardMouse;
-        _mouse.Feed(input, left, mouse.Position, picture);
+        var samples = _mouseEvents.Frame;
+        for (int i = 0; i < samples.Count; i++)
+        {
+            var sample = samples[i];
+            // A press that closed the card is not a press on the game under it.
+            _cardMouse = _cardMouse && sample.LeftDown;
+            _mouse.Feed(input, sample.LeftDown && !_cardMouse, sample.Position, picture);
+        }
         _touches.Feed(input, _devices.ReadTouches(), picture);
         _keyboard.Feed(input, keys, _cardEscape ? Keys.Escape : Keys.None);
         _steering.Steer(input, SteeringKeysReading.From(keys));
     }
 
-    private void AnswerCard(in MouseState mouse, in KeyboardState keys)
+    private void AnswerCard(bool click, in KeyboardState keys)
     {
-        bool click = mouse.LeftButton == XnaButton.Pressed;
         bool escape = keys.IsKeyDown(Keys.Escape);
         if ((click && !_cardMouse) || (escape && !_cardEscape)) _adverts!.RequestSkip();
         _cardMouse = click;

@@ -1,11 +1,13 @@
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
+using WinterSleigh.Core;
 using Xna = Microsoft.Xna.Framework;
 
 namespace WinterSleigh.Desktop;
 
-/// <summary>What the desktop input source reads once a frame: the window's focus and picture, and
-/// the mouse, keyboard and touch panel. The window's own devices in a run; fixed states in tests.</summary>
+/// <summary>What the desktop input source reads once a frame: the window's focus and picture, the
+/// mouse's events, and the keyboard and touch panel. The window's own devices in a run; fixed states
+/// in tests.</summary>
 public interface IDesktopInputDevices
 {
     bool HasFocus { get; }
@@ -13,31 +15,61 @@ public interface IDesktopInputDevices
     /// <summary>The letterboxed picture's rectangle in window pixels.</summary>
     Xna.Rectangle Picture { get; }
 
-    MouseState ReadMouse();
+    /// <summary>The mouse's events since the last read, in window pixels.</summary>
+    IMouseEventSource Mouse { get; }
 
     KeyboardState ReadKeyboard();
 
     TouchCollection ReadTouches();
 }
 
-/// <summary>The game window's devices, through MonoGame.</summary>
-public sealed class WindowInputDevices : IDesktopInputDevices
+/// <summary>The game window's devices: the mouse from SDL's event stream (polled through MonoGame
+/// only where that cannot be had, which the log says), the rest through MonoGame.</summary>
+public sealed class WindowInputDevices : IDesktopInputDevices, IDisposable
 {
     private readonly GameWindowHost _host;
+    private readonly SdlMouseWatch? _watch;
+    private readonly ILogSink _log;
 
-    public WindowInputDevices(GameWindowHost host)
+    public WindowInputDevices(GameWindowHost host, ILogSink log)
     {
         ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(log);
         _host = host;
+        _log = log;
+        _watch = SdlMouseWatch.TryStart(host.Window.Handle, out var whyNot);
+        if (_watch is not null)
+        {
+            Mouse = _watch;
+        }
+        else
+        {
+            log.Line($"mouse events cannot be watched ({whyNot}); the mouse is read once a frame, so very short clicks can be missed");
+            Mouse = new PolledMouseEvents(ReadPolled);
+        }
     }
 
     public bool HasFocus => _host.IsActive;
 
     public Xna.Rectangle Picture => _host.PictureArea;
 
-    public MouseState ReadMouse() => Mouse.GetState();
+    public IMouseEventSource Mouse { get; }
 
     public KeyboardState ReadKeyboard() => Keyboard.GetState();
 
     public TouchCollection ReadTouches() => TouchPanel.GetState();
+
+    public void Dispose()
+    {
+        if (_watch is null) return;
+        _watch.Dispose();
+        // Only a game thread stuck for seconds lets the queue fill; worth a line when it happened.
+        if (_watch.Dropped > 0) _log.Line($"{_watch.Dropped} mouse events were dropped: the game did not read them in time");
+    }
+
+    private static (bool, Xna.Point) ReadPolled()
+    {
+        var state = Microsoft.Xna.Framework.Input.Mouse.GetState();
+        return (state.LeftButton == Microsoft.Xna.Framework.Input.ButtonState.Pressed, state.Position);
+    }
 }

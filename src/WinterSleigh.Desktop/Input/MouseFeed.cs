@@ -39,6 +39,10 @@ public sealed class MouseFeed
         if (!leftDown) Release(input);
     }
 
+    /// <summary>Follows the left button while the game is not told of the mouse (the window has no
+    /// focus, or a card covers the game), so a button held through that time is no new press.</summary>
+    public void Skip(bool leftDown) => _wasDown = leftDown;
+
     /// <summary>Lets go of a held press (the window lost focus).</summary>
     public void Release(InputSystem input)
     {

@@ -7,9 +7,10 @@ namespace WinterSleigh.Desktop;
 
 /// <summary>
 /// Runs a runtime in the game window: opens the sound device (or goes on silently), the window with
-/// the art atlas, the scene renderer and the window's input, starts the first scene and steps and
-/// draws it every frame until the window closes, its frame limit is reached or
-/// <see cref="WindowRunSetup.StopWhen"/> says so.
+/// the art atlas (or throws <see cref="WindowStartException"/> where there is no display or no
+/// OpenGL, see <see cref="DisplayCheck"/>), the scene renderer and the window's input, starts the
+/// first scene and steps and draws it every frame until the window closes, its frame limit is
+/// reached or <see cref="WindowRunSetup.StopWhen"/> says so.
 /// <para>One run per process: MonoGame's window layer does not come back up cleanly after a game has
 /// been disposed, so tests run each window in a child process.</para>
 /// </summary>
@@ -29,6 +30,7 @@ public static class DesktopWindowRun
         var drawTimes = new List<double>(capacity);
         var frameBytes = new List<long>(capacity);
 
+        DisplayCheck.ThrowIfNoDisplay();
         var sound = OpenSound(setup, log);
         // Recorded as well as played, so a run with a window still lists its sounds.
         if (sound is not null) runtime.Audio.Device = new RecordingSoundDevice(sound);
@@ -41,12 +43,14 @@ public static class DesktopWindowRun
         }
         SceneRenderer? renderer = null;
         GameWindowHost? host = null;
+        WindowInputDevices? devices = null;
         long frameStart = 0, bytesAtStart = 0;
 
         void OnLoad(GraphicsDevice device)
         {
             renderer = new SceneRenderer(runtime, setup.Fonts, atlas, setup.Adverts, log);
-            runtime.Input.AddSource(DesktopInputSource.ForWindow(runtime, host!, setup.Adverts));
+            devices = new WindowInputDevices(host!, log);
+            runtime.Input.AddSource(new DesktopInputSource(runtime, devices, setup.Adverts));
             start();
         }
 
@@ -55,6 +59,7 @@ public static class DesktopWindowRun
             bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             frameStart = Stopwatch.GetTimestamp();
             step(setup.FrameSeconds ?? (float)seconds);
+            sound?.Update();
             if (setup.StopWhen?.Invoke() == true) host!.Stop();
         }
 
@@ -71,7 +76,8 @@ public static class DesktopWindowRun
         try
         {
             host = new GameWindowHost(setup.Window, OnUpdate, OnDraw, OnLoad);
-            host.Run();
+            DisplayCheck.ThrowIfSdlCannotShow();
+            RunWindow(host);
             return new WindowRunReport(host.PresentedFrames, drawCalls, frameTimes, drawTimes, frameBytes, sound is not null)
             {
                 FirstFrameSeconds = host.FirstFramePresentedAfter?.TotalSeconds,
@@ -80,9 +86,22 @@ public static class DesktopWindowRun
         finally
         {
             renderer?.Dispose();
+            devices?.Dispose();
             atlas.Dispose();
             host?.Dispose();
             sound?.Dispose();
+        }
+    }
+
+    private static void RunWindow(GameWindowHost host)
+    {
+        try
+        {
+            host.Run();
+        }
+        catch (NoSuitableGraphicsDeviceException error) when (host.PresentedFrames == 0)
+        {
+            throw new WindowStartException($"no OpenGL: {error.Message.TrimEnd('!', '.')} (install Mesa's OpenGL drivers, libgl1-mesa-dri)", error);
         }
     }
 

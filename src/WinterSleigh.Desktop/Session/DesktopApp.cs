@@ -4,7 +4,7 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Desktop;
 
 /// <summary>Turns parsed options into a run, with a window or headless, and every failure of the
-/// start into a message and an exit code: 2 for what the user typed, 1 for missing content.</summary>
+/// start into a message and an exit code: 2 for what the user typed, 1 for missing content or no display.</summary>
 public static class DesktopApp
 {
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -17,6 +17,7 @@ public static class DesktopApp
         GameSession? session = null;
         try
         {
+            if (!options.Headless) DisplayCheck.ThrowIfNoDisplay();
             var bootLog = new ConsoleLog();
             var art = ArtLibrary.LoadAll(contentRoot, bootLog);
             if (options.Autoplay && options.Headless)
@@ -40,6 +41,11 @@ public static class DesktopApp
         {
             Console.Error.WriteLine($"winter-sleigh: {options.ScriptFile}: {error.Message}");
             return 2;
+        }
+        catch (WindowStartException error)
+        {
+            Console.Error.WriteLine($"winter-sleigh: cannot open a window: {error.Message}");
+            return 1;
         }
         catch (MissingAssetException error)
         {

@@ -4,8 +4,9 @@ namespace WinterSleigh.Game;
 
 /// <summary>
 /// Background music in two pieces: an opening clip played once, then a clip that loops for good. The
-/// hand-over is checked each physics step, so while time stands still (pause board, ended run) the
-/// opening may fall silent and the loop waits until play resumes.
+/// loop is queued behind the opening, so it starts on the opening's last sample whatever the frame rate
+/// and whether or not time stands still. The check each physics step remains as the fallback for a
+/// source that plays nothing (the opening could not start): it starts the loop then.
 /// </summary>
 public class MusicScene1 : Behaviour
 {
@@ -20,11 +21,12 @@ public class MusicScene1 : Behaviour
         music1Scene1.playOnAwake = true;
         music1Scene1.loop = false;
         music1Scene1.Play();
+        music1Scene1.Queue(Sound2, loop: true);
     }
 
     public override void OnPhysicsStep()
     {
-        // A looping source never stops playing, so after the hand-over this test stays false.
+        // The queued loop keeps the source playing from the opening's start on, so this test stays false.
         if (music1Scene1.isPlaying) return;
         music1Scene1.clip = Sound2;
         music1Scene1.Play();

@@ -61,7 +61,8 @@ public class CreatorObj : Behaviour
         if (!member.activeSelf)
         {
             member.SetActive(true);
-            if (nameScrypt == "Childtens add") member.GetComponent<KlickScildren>()!.ShowSimpleScoreWork();
+            // Angry children walk in the same pool but carry no gift to restart.
+            if (nameScrypt == "Childtens add") member.GetComponent<KlickScildren>()?.ShowSimpleScoreWork();
             // While time stands still the member comes back where it last stood.
             if (Time.timeScale != 0f)
             {

@@ -28,6 +28,8 @@ public class Buttons : Behaviour
     public SpriteRenderer starRen3 = null!;
     /// <summary>The lock image of a level button: its first child. Level 1 has none.</summary>
     public SceneObject lockLevel = null!;
+    /// <summary>Heard when a locked level button is tapped.</summary>
+    public AudioClip? lockedSound;
     /// <summary>The fade-in curtain whose animation loads the chosen level.</summary>
     public SceneObject fadeIn = null!;
     public SceneObject fadeOut = null!;
@@ -87,6 +89,7 @@ public class Buttons : Behaviour
         if (level > 0)
         {
             if (level == 1 || prefs.GetInt(StarKeys[level - 2]) > 0) EnterThroughCurtain(level);
+            else FeedbackSound.Play(this, lockedSound);
             return;
         }
 

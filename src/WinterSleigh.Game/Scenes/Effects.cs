@@ -125,4 +125,59 @@ internal static class Effects
         });
         return obj;
     }
+
+    /// <summary>A wisp of snow behind a flying snowball.</summary>
+    public static SceneObject SnowballTrail(SceneBuilder b, string name, SceneObject parent, int layer)
+    {
+        var obj = b.Object(name, parent);
+        obj.With<ParticleEmitter>(e =>
+        {
+            e.sprite = b.Art("particle-snow");
+            e.sortingLayer = layer;
+            e.sortingOrder = 19;
+            e.emissionRate = 45f;
+            e.maxParticles = 30;
+            e.spreadAngle = 360f;
+            e.startSpeedMin = 0f;
+            e.startSpeedMax = 0.6f;
+            e.startLifeMin = 0.25f;
+            e.startLifeMax = 0.45f;
+            e.startSize = 0.5f;
+            e.endSize = 0.1f;
+            e.startColour = new Colour(0.95f, 0.97f, 1f, 0.9f);
+            e.endColour = new Colour(0.8f, 0.88f, 1f, 0f);
+            e.simulationSpace = ParticleSpace.World;
+            e.playOnAwake = true;
+            e.looping = true;
+        });
+        return obj;
+    }
+
+    /// <summary>Sparks and smoke falling from a rocket's nozzle.</summary>
+    public static SceneObject RocketTrail(SceneBuilder b, string name, SceneObject parent, int layer)
+    {
+        var obj = b.Object(name, parent).At(0f, -1.25f);
+        obj.With<ParticleEmitter>(e =>
+        {
+            e.sprite = b.Art("particle-spark");
+            e.sortingLayer = layer;
+            e.sortingOrder = 29;
+            e.emissionRate = 50f;
+            e.maxParticles = 60;
+            e.direction = new Vector2(0f, -1f);
+            e.spreadAngle = 30f;
+            e.startSpeedMin = 1.5f;
+            e.startSpeedMax = 3.5f;
+            e.startLifeMin = 0.3f;
+            e.startLifeMax = 0.7f;
+            e.startSize = 0.6f;
+            e.endSize = 0.1f;
+            e.startColour = new Colour(1f, 0.85f, 0.35f, 1f);
+            e.endColour = new Colour(1f, 0.35f, 0.15f, 0f);
+            e.simulationSpace = ParticleSpace.World;
+            e.playOnAwake = true;
+            e.looping = true;
+        });
+        return obj;
+    }
 }

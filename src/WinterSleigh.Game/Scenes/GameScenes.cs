@@ -2,11 +2,16 @@ using WinterSleigh.Core;
 
 namespace WinterSleigh.Game;
 
-/// <summary>The game's scenes in catalogue order: the main menu at 0, level N at index N.</summary>
+/// <summary>The game's scenes in catalogue order: the main menu at 0, level N at index N, the pallet
+/// descent after the levels.</summary>
 public static class GameScenes
 {
-    /// <summary>World units the game's camera shows top to bottom, in every scene.</summary>
+    /// <summary>World units the game's camera shows top to bottom, in every scene but the pallet
+    /// descent, which looks closer (<see cref="PalletLayers.CameraHalfHeight"/>).</summary>
     public const float CameraViewHeight = 2f * SceneKit.CameraHalfHeight;
+
+    /// <summary>Where the second play mode sits in the catalogue.</summary>
+    public const int PalletDescentIndex = 9;
 
     public static SceneCatalogue Catalogue()
     {
@@ -14,6 +19,7 @@ public static class GameScenes
         catalogue.Add("MainMenu", MainMenuScene.Build);
         foreach (var level in LevelSettings.All)
             catalogue.Add("Level" + level.number, b => LevelScene.Build(b, level));
+        catalogue.Add("PalletDescent", PalletScene.Build);
         return catalogue;
     }
 }

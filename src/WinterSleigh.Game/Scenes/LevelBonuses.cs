@@ -8,7 +8,7 @@ internal static class LevelBonuses
 {
     public static void Build(SceneBuilder b, LevelSettings level, SceneObject flyingText)
     {
-        b.Object("AudioBonusDel").With<AudioSource>(a => a.volume = 0.8f);
+        b.Object("AudioBonusDel").With<AudioSource>();
 
         var templates = new SceneObject[3];
         for (int i = 0; i < 3; i++)

@@ -10,7 +10,8 @@ internal static class LevelChildren
     private static readonly string[] Looks = { "child-a", "child-b", "child-c" };
     private static readonly string[] Gifts = { "gift-1", "gift-2", "gift-3" };
 
-    public static SceneObject Build(SceneBuilder b, LevelSettings level, LevelHud hud, LevelFlight flight)
+    /// <param name="angry">Angry children that walk in the same pool (they carry no gift).</param>
+    public static SceneObject Build(SceneBuilder b, LevelSettings level, LevelHud hud, LevelFlight flight, SceneObject[] angry)
     {
         var flyingText = FlyingScoreTemplate(b);
         var marker = b.Template("Click Circle");
@@ -70,16 +71,17 @@ internal static class LevelChildren
         }
 
         var spawner = b.Object("Children Spawner");
-        var spawnX = b.Object("Spawn X", spawner).At(29f, LevelLayers.StreetY);
-        var top = b.Object("Spawn Top", spawner).At(29f, LevelLayers.StreetY + 0.15f);
-        var bottom = b.Object("Spawn Bottom", spawner).At(29f, LevelLayers.StreetY - 0.15f);
+        float x = level.childSpawnX;
+        var spawnX = b.Object("Spawn X", spawner).At(x, LevelLayers.StreetY);
+        var top = b.Object("Spawn Top", spawner).At(x, LevelLayers.StreetY + 0.15f);
+        var bottom = b.Object("Spawn Bottom", spawner).At(x, LevelLayers.StreetY - 0.15f);
         spawner.With<CreatorObj>(c =>
         {
             c.nameScrypt = "Childtens add";
             c.emptyCreateX = spawnX;
             c.emptyTopY = top;
             c.emptyBottomY = bottom;
-            c.drivenObgects = children;
+            c.drivenObgects = angry.Length == 0 ? children : children.Concat(angry).ToArray();
             c.randomTimerStart = level.childWait.from;
             c.randomTimerFinish = level.childWait.to;
         });

@@ -71,6 +71,13 @@ internal sealed class LevelFlight
         }
         flight.GiftStart = b.Object("Gift Start", sleigh).At(-1.3f, 0.3f, -1f);
 
+        // Ahead of the controller, which takes the hazard out of the scene as it meets the sleigh.
+        sleigh.With<AudioSource>().With<HazardHitSound>(h =>
+        {
+            h.birdHit = b.Sound("bird-hit");
+            h.snowballHit = b.Sound("snowball-hit");
+            h.rocketHit = b.Sound("rocket-hit");
+        });
         flight.Control = sleigh.AddComponent<PlayerControl>();
         flight.Control.joystickBig = hud.Joystick;
         flight.Control.joystick = hud.Knob;

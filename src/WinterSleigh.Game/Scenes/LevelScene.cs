@@ -23,8 +23,10 @@ public static class LevelScene
             c.Skin = flight.Skins;
             c.emptyPresentAddPosition = flight.SkinAnchors;
         });
-        var flyingText = LevelChildren.Build(b, level, hud, flight);
+        var angry = LevelAngryChildren.Build(b, level);
+        var flyingText = LevelChildren.Build(b, level, hud, flight, angry);
         LevelHazards.Build(b, level);
+        LevelRockets.Build(b, level);
         LevelBonuses.Build(b, level, flyingText);
         // Level 1 carries the first tutorial; it switches itself off once it has been passed.
         if (level.number == 1) LevelTutorial.BuildFirst(b, hud, flight);
@@ -38,6 +40,7 @@ public static class LevelScene
         score.star1 = hud.Stars[0];
         score.star2 = hud.Stars[1];
         score.star3 = hud.Stars[2];
+        score.starSound = b.Sound("star");
         SetLevelFlag(score, level.number);
 
         var pouse = hud.PauseButton.AddComponent<Pouse>();
@@ -48,6 +51,8 @@ public static class LevelScene
         pouse.star3 = hud.BoardStars[2];
         pouse.nextLevel = hud.NextLevel;
         pouse.endLevel = level.endLevel;
+        pouse.gameOverSound = b.Sound("game-over");
+        pouse.starSound = b.Sound("star");
         hud.PauseButton.With<PauseKeys>(k => k.pouse = pouse);
         hud.Resume.With<ResumeButton>(r => r.pouse = pouse);
         hud.Board.With<PauseBoardContent>(c =>
@@ -61,7 +66,7 @@ public static class LevelScene
 
         b.Object("AudioClick").Tagged("AudioCl").With<AudioSource>(a => a.clip = b.Sound("click")).With<DontDestroyClick>();
         var music = b.Object("Level Music");
-        music.With<AudioSource>(a => a.volume = 0.45f).With<MusicScene2>(m =>
+        music.With<AudioSource>(a => a.volume = 0.9f).With<MusicScene2>(m =>
         {
             m.soundScene2 = b.Sound("music-level-loop");
             m.backgroundMusicEmpty = music;

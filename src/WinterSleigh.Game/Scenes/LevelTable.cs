@@ -46,6 +46,7 @@ internal sealed class LevelTable
             buttons.star3 = stars[2];
             buttons.fadeIn = fadeIn;
             buttons.levelNumber = number;
+            buttons.lockedSound = b.Sound("locked");
             SceneKit.UiText(b, "Level Number " + number, labels, number.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 SceneKit.Centre, new Vector2(x * 24f, (y + 0.45f) * 24f), new Vector2(90f, 70f), 48, TextAnchor.MiddleCenter,
                 new Colour(0.1f, 0.12f, 0.3f, 1f));

@@ -38,6 +38,7 @@ public static class MainMenuScene
         var musicButton = Switch(b, "Music", "music-on", "music-off", -3f, switches, music);
         Switch(b, "Sound", "sound-on", "sound-off", 0f, switches, null);
         var about = MenuButtons.Make(b, "About", "info", 3f, -5.2f, switches);
+        PalletMenuButton.Build(b, fadeIn, switches);
 
         var languages = b.Object("Languages");
         string[] names = { "langIN", "langRu", "langUk", "langGer", "langKor" };
@@ -94,7 +95,7 @@ public static class MainMenuScene
     private static SceneObject MenuMusic(SceneBuilder b)
     {
         var player = b.Object("Menu Music Player");
-        player.With<AudioSource>(a => a.volume = 0.55f).With<MusicScene1>(m =>
+        player.With<AudioSource>(a => a.volume = 0.9f).With<MusicScene1>(m =>
         {
             m.Sound1 = b.Sound("music-menu-intro");
             m.Sound2 = b.Sound("music-menu-loop");

@@ -29,6 +29,10 @@ public class Pouse : Behaviour
     /// <summary>Set by the sleigh when the run has ended, before it clicks this button.</summary>
     public bool lose;
     public bool endLevel;
+    /// <summary>Heard as the result board opens.</summary>
+    public AudioClip? gameOverSound;
+    /// <summary>Heard with each star the result board lights.</summary>
+    public AudioClip? starSound;
 
     public override void OnFirstFrame()
     {
@@ -78,6 +82,7 @@ public class Pouse : Behaviour
         star1.SetActive(true);
         star2.SetActive(true);
         star3.SetActive(true);
+        FeedbackSound.Play(this, gameOverSound);
         switch (starTranslator.retraslationStars)
         {
             case 1: StartRoutine(star1Translator()); break;
@@ -98,15 +103,18 @@ public class Pouse : Behaviour
     {
         yield return Wait.RealSeconds(1f);
         StarLighting.Light(star1, star1Particle);
+        FeedbackSound.Play(this, starSound);
         if (earned >= 2)
         {
             yield return Wait.RealSeconds(1f);
             StarLighting.Light(star2, star2Particle);
+            FeedbackSound.Play(this, starSound);
         }
         if (earned >= 3)
         {
             yield return Wait.RealSeconds(1f);
             StarLighting.Light(star3, star3Particle);
+            FeedbackSound.Play(this, starSound);
         }
         if (endLevel) yield break;
         yield return Wait.RealSeconds(1f);

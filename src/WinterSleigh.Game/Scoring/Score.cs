@@ -41,6 +41,8 @@ public class Score : Behaviour
     public SceneObject star3Particle = null!;
     /// <summary>The band of the latest passed star test (0 none yet); the result board reveals that many stars.</summary>
     public int retraslationStars;
+    /// <summary>Heard when a star lights for the first time in the run.</summary>
+    public AudioClip? starSound;
     public string textReplace = "";
     public string textReplace2 = "";
 
@@ -97,7 +99,7 @@ public class Score : Behaviour
         if (oneStarScore <= scoreInt && scoreInt <= twoStarScore && star1Particle.Exists())
         {
             retraslationStars = 1;
-            StarLighting.Light(star1, star1Particle);
+            if (StarLighting.Light(star1, star1Particle)) FeedbackSound.Play(this, starSound);
             if (!prefs.HasKey(starKey))
             {
                 prefs.SetInt(starKey, 1);
@@ -107,13 +109,13 @@ public class Score : Behaviour
         if (twoStarScore <= scoreInt && scoreInt <= treeStarScore && star2Particle.Exists())
         {
             retraslationStars = 2;
-            StarLighting.Light(star2, star2Particle);
+            if (StarLighting.Light(star2, star2Particle)) FeedbackSound.Play(this, starSound);
             if (prefs.GetInt(starKey) <= 1) prefs.SetInt(starKey, 2);
         }
         if (scoreInt >= treeStarScore && star3Particle.Exists())
         {
             retraslationStars = 3;
-            StarLighting.Light(star3, star3Particle);
+            if (StarLighting.Light(star3, star3Particle)) FeedbackSound.Play(this, starSound);
             if (prefs.GetInt(starKey) <= 2) prefs.SetInt(starKey, 3);
         }
     }

@@ -9,9 +9,13 @@ public static class StarLighting
     /// <summary>Components above 1 are intended: the renderer clamps them, so the star shows opaque yellow.</summary>
     public static readonly Colour Lit = new(250f, 255f, 0f, 54f);
 
-    public static void Light(SceneObject star, SceneObject particle)
+    /// <summary>Lights the star; true when it was not lit before.</summary>
+    public static bool Light(SceneObject star, SceneObject particle)
     {
-        star.GetComponent<SpriteRenderer>()!.colour = Lit;
+        var sprite = star.GetComponent<SpriteRenderer>()!;
+        bool wasLit = sprite.colour == Lit;
+        sprite.colour = Lit;
         particle.SetActive(true);
+        return !wasLit;
     }
 }

@@ -147,14 +147,17 @@ public class AudioSourceTests
     [InlineData(Ending.DeactivateParent)]
     [InlineData(Ending.Disable)]
     [InlineData(Ending.Destroy)]
-    public void A_source_that_goes_away_stops_everything_it_plays(Ending ending)
+    public void A_source_that_goes_away_stops_its_main_clip_and_lets_its_one_shots_finish(Ending ending)
     {
         var f = new Fixture();
+        var throwSound = new AudioClip("throw", 0.35f);
+        f.ClickSource.ignoreListenerPause = false;
         f.ClickSource.clip = Music;
         f.ClickSource.loop = true;
         f.ClickSource.Play();
-        f.ClickSource.PlayOneShot(Click);
+        f.ClickSource.PlayOneShot(throwSound);
         f.MusicSource.Play();
+        f.World.Tick(5); // 0.1 s into the throw
 
         var obj = f.ClickSource.gameObject;
         switch (ending)
@@ -166,9 +169,64 @@ public class AudioSourceTests
         }
 
         Assert.False(f.ClickSource.isPlaying);
-        Assert.Equal("Music", Assert.Single(f.Device.Voices.Values).Source);
+        Assert.Equal(new[] { "Music", "throw" }, f.Device.Voices.Values.Select(v => v.Source == "Music" ? "Music" : v.Clip.name).Order());
         f.ClickSource.Play(); // an inactive source stays silent
+        Assert.Equal(2, f.Device.Voices.Count);
+
+        // The listener pause still holds the loose one-shot, and it ends on its own clock.
+        f.Audio.pause = true;
+        Assert.True(f.VoiceOf("throw").Paused);
+        f.World.Tick(50);
+        Assert.Equal(2, f.Device.Voices.Count);
+        f.Audio.pause = false;
+        f.World.Tick(11);
+        Assert.Equal(2, f.Device.Voices.Count);
+        f.World.Tick(2);
+        Assert.Equal("music", Assert.Single(f.Device.Voices.Values).Clip.name);
+    }
+
+    [Fact]
+    public void A_queued_clip_takes_over_where_the_main_clip_ends_and_becomes_the_main_clip()
+    {
+        var f = new Fixture();
+        var intro = new AudioClip("intro", 0.5f);
+        var loop = new AudioClip("loop", 1f);
+        f.MusicSource.clip = intro;
+        f.MusicSource.loop = false;
+        f.MusicSource.Play();
+        f.MusicSource.Queue(loop, loop: true);
+        var voice = Assert.Single(f.Device.Voices.Values);
+        Assert.Equal(("intro", "loop"), (voice.Clip.name, voice.Next?.name));
+
+        f.World.Tick(30); // 0.6 s: the loop has taken over, a tenth of a second in
+        Assert.True(f.MusicSource.isPlaying);
+        Assert.Same(loop, f.MusicSource.clip);
+        Assert.True(f.MusicSource.loop);
+        Assert.Equal(0.1f, f.MusicSource.time, 3);
+        voice = Assert.Single(f.Device.Voices.Values);
+        Assert.Equal(("loop", true, (AudioClip?)null), (voice.Clip.name, voice.Loop, voice.Next));
+        Assert.Equal(new[] { "intro", "loop" }, f.Device.Plays.Select(p => p.Clip));
+
+        f.World.Tick(200);
+        Assert.True(f.MusicSource.isPlaying);
         Assert.Single(f.Device.Voices);
+    }
+
+    [Fact]
+    public void Queueing_on_a_silent_source_plays_at_once_and_play_drops_the_queue()
+    {
+        var f = new Fixture();
+        var loop = new AudioClip("loop", 1f);
+        f.MusicSource.Stop();
+        f.MusicSource.Queue(loop, loop: true);
+        Assert.Equal(("loop", true), (Assert.Single(f.Device.Voices.Values).Clip.name, f.MusicSource.loop));
+
+        f.MusicSource.loop = false;
+        f.MusicSource.Queue(Click, loop: false);
+        f.MusicSource.Play(); // starts "loop" afresh, without the queued click
+        Assert.Null(Assert.Single(f.Device.Voices.Values).Next);
+        f.World.Tick(60);
+        Assert.False(f.MusicSource.isPlaying);
     }
 
     [Fact]

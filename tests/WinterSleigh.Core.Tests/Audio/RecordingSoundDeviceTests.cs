@@ -6,11 +6,13 @@ public class RecordingSoundDeviceTests
 {
     private sealed class BrokenDevice : ISoundDevice
     {
-        public int StartVoice(AudioClip clip, float volume, bool loop, bool paused, AudioSource owner) => throw new IOException("no audio hardware");
+        public int StartVoice(AudioClip clip, float volume, bool loop, bool paused, bool oneShot, AudioSource owner) => throw new IOException("no audio hardware");
         public void StopVoice(int voiceId) { }
+        public void ReleaseVoice(int voiceId) { }
         public void SetVoicePaused(int voiceId, bool paused) { }
         public void SetVoiceVolume(int voiceId, float volume) { }
         public void SetVoiceLooping(int voiceId, bool loop) { }
+        public void QueueClip(int voiceId, AudioClip next, bool loop) { }
         public void SetMasterVolume(float volume) { }
     }
 

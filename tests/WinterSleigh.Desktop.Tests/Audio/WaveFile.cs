@@ -9,16 +9,20 @@ namespace WinterSleigh.Desktop.Tests.Audio;
 /// </summary>
 public sealed class WaveFile
 {
-    private WaveFile(int sampleRate, float[] peaks)
+    private WaveFile(int sampleRate, float[] peaks, float[] left)
     {
         SampleRate = sampleRate;
         Samples = peaks;
+        Left = left;
     }
 
     public int SampleRate { get; }
 
     /// <summary>Per frame, the largest absolute sample of its channels, on the −1…1 scale.</summary>
     public float[] Samples { get; }
+
+    /// <summary>Per frame, the first channel's sample with its sign, on the −1…1 scale.</summary>
+    public float[] Left { get; }
 
     public double Seconds => (double)Samples.Length / SampleRate;
 
@@ -63,20 +67,22 @@ public sealed class WaveFile
             {
                 if (channels <= 0 || rate <= 0) throw new InvalidDataException($"{path}: data before its format");
                 int length = size <= 0 || body + (long)size > bytes.Length ? bytes.Length - body : size;
-                return new WaveFile(rate, Fold(bytes.AsSpan(body, length), format, channels, bits));
+                var (peaks, left) = Fold(bytes.AsSpan(body, length), format, channels, bits);
+                return new WaveFile(rate, peaks, left);
             }
             at = body + Math.Max(0, size) + (size & 1);
         }
         throw new InvalidDataException($"{path} has no sound data");
     }
 
-    private static float[] Fold(ReadOnlySpan<byte> data, int format, int channels, int bits)
+    private static (float[] Peaks, float[] Left) Fold(ReadOnlySpan<byte> data, int format, int channels, int bits)
     {
         int width = bits / 8;
         if (!((format == 1 && bits == 16) || (format == 3 && bits == 32)))
             throw new InvalidDataException($"unexpected WAV format {format} with {bits} bits");
         int frames = data.Length / (width * channels);
         var peaks = new float[frames];
+        var left = new float[frames];
         for (int f = 0; f < frames; f++)
         {
             float peak = 0f;
@@ -87,10 +93,11 @@ public sealed class WaveFile
                     ? BinaryPrimitives.ReadInt16LittleEndian(sample) / 32768f
                     : BinaryPrimitives.ReadSingleLittleEndian(sample);
                 peak = MathF.Max(peak, MathF.Abs(v));
+                if (c == 0) left[f] = v;
             }
             peaks[f] = peak;
         }
-        return peaks;
+        return (peaks, left);
     }
 
     private static bool Tag(byte[] bytes, int at, string tag) =>

@@ -59,6 +59,9 @@ internal sealed class GameState
     public IEnumerable<string> Log => Root.GetProperty("log").EnumerateArray().Select(l => l.GetString()!);
     public IEnumerable<(int Frame, string Clip)> Sounds =>
         Root.GetProperty("sounds").EnumerateArray().Select(s => (s.GetProperty("frame").GetInt32(), s.GetProperty("clip").GetString()!));
+    public IEnumerable<(int Frame, string Clip, string Source)> SoundsWithSources =>
+        Root.GetProperty("sounds").EnumerateArray().Select(s =>
+            (s.GetProperty("frame").GetInt32(), s.GetProperty("clip").GetString()!, s.GetProperty("source").GetString()!));
 
     public JsonElement Object(string path) =>
         Root.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("path").GetString() == path);

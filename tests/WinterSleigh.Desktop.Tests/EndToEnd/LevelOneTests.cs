@@ -11,17 +11,18 @@ public class LevelOneTests
     public void A_tap_on_a_walking_child_throws_a_gift_that_scores_and_spends_magic()
     {
         using var run = new HeadlessRun();
-        var before = run.Run(600);
+        // Children cross the view in under 7 s, so the first one is still walking at frame 360.
+        var before = run.Run(360);
         Assert.DoesNotContain("head", before.Log); // still flying
         string child = before.ChildrenInView().First();
 
-        string tap = $"600 tap-object \"{child}\"\n";
-        var thrown = run.Run(606, tap);
+        string tap = $"360 tap-object \"{child}\"\n";
+        var thrown = run.Run(366, tap);
         Assert.Equal(0.9f, thrown.ScaleX("Magic Bar/Magic"), 4);
-        Assert.Contains((600, "gift-throw"), thrown.Sounds);
+        Assert.Contains((360, "gift-throw"), thrown.Sounds);
         Assert.False(thrown.Object(child).GetProperty("colliderEnabled").GetBoolean());
 
-        var delivered = run.Run(780, tap);
+        var delivered = run.Run(540, tap);
         int score = delivered.Static("Score.scoreSimple");
         Assert.InRange(score, 1, 100);
         Assert.Contains(delivered.Sounds, s => s.Clip == "gift-delivered");
@@ -65,6 +66,15 @@ public class LevelOneTests
         Assert.False(end.Object("Pause").GetProperty("colliderEnabled").GetBoolean());
         var prefs = end.Root.GetProperty("preferences");
         Assert.Equal(1, prefs.GetProperty("lvl01star").GetInt32());
+
+        // Heard on the way: the star the score lit in play, the hit, the end sound as the board
+        // opens, and the star the board lights.
+        var hit = Assert.Single(lost.Sounds, s => s.Clip == "bird-hit");
+        var sounds = end.Sounds.ToList();
+        int over = Assert.Single(sounds, s => s.Clip == "game-over").Frame;
+        Assert.True(over > hit.Frame, "the end sound came before the hit");
+        Assert.Single(sounds, s => s.Clip == "star" && s.Frame < hit.Frame);
+        Assert.Single(sounds, s => s.Clip == "star" && s.Frame > over);
         Assert.Equal("open", prefs.GetProperty("Level2").GetString());
     }
 }

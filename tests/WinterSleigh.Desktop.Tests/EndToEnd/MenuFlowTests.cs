@@ -42,6 +42,8 @@ public class MenuFlowTests
 
         Assert.Equal(expectedScene, state.Root.GetProperty("scene").GetProperty("index").GetInt32());
         if (!starred) Assert.Contains(state.Sounds, s => s.Clip == "click" && s.Frame > 80);
+        // A locked level answers with its own soft sound; an open one does not.
+        Assert.Equal(!starred, state.Sounds.Any(s => s.Clip == "locked" && s.Frame > 80));
     }
 
     [Theory]

@@ -34,6 +34,30 @@ public class DesktopInputSourceTests
     }
 
     [Fact]
+    public void A_press_and_release_between_two_frames_is_a_tap_and_every_drag_position_arrives()
+    {
+        var world = new InputWorld();
+        var events = world.Devices.MouseEvents;
+        var fire = world.WindowPixel(InputWorld.FireCentre);
+        events.TryAdd(new MouseEvent(MouseEventKind.LeftDown, fire.X, fire.Y));
+        events.TryAdd(new MouseEvent(MouseEventKind.LeftUp, fire.X, fire.Y));
+        world.Frame();
+        bool downInFirstFrame = world.Input.IsPointerDown(0);
+        world.Frame();
+
+        var knob = world.WindowPixel(InputWorld.KnobCentre);
+        events.TryAdd(new MouseEvent(MouseEventKind.LeftDown, knob.X, knob.Y));
+        for (int dx = 10; dx <= 30; dx += 10) events.TryAdd(new MouseEvent(MouseEventKind.Move, knob.X + dx, knob.Y));
+        events.TryAdd(new MouseEvent(MouseEventKind.LeftUp, knob.X + 30, knob.Y));
+        world.Frame();
+        world.Frame();
+
+        Assert.True(downInFirstFrame);
+        Assert.Equal(new[] { "fire click", "knob down 200,160", "knob drag 210,160", "knob drag 220,160", "knob drag 230,160", "knob up 230,160" }, world.Journal);
+        Assert.Equal(0, world.Input.pointersDown);
+    }
+
+    [Fact]
     public void A_drag_that_leaves_the_picture_goes_on_and_releases_where_the_mouse_is()
     {
         var world = new InputWorld();
@@ -75,6 +99,29 @@ public class DesktopInputSourceTests
         Assert.True(world.Input.hasFocus);
         Assert.True(world.Input.GetKeyDown("escape"));
         Assert.Contains("knob up 280,160", world.Journal);
+    }
+
+    [Fact]
+    public void A_button_let_go_while_the_window_had_no_focus_is_pressed_anew_once_focus_returns()
+    {
+        var world = new InputWorld();
+        var devices = world.Devices;
+        devices.MousePosition = world.WindowPixel(new Vector2(640f, 500f));   // over nothing
+        devices.LeftButton = true;
+        world.Frame();
+        devices.HasFocus = false;
+        world.Frame();
+        devices.LeftButton = false;
+        devices.MousePosition = world.WindowPixel(InputWorld.FireCentre);
+        world.Frame();
+        devices.HasFocus = true;
+        world.Frame();
+        devices.LeftButton = true;
+        world.Frame();
+        devices.LeftButton = false;
+        world.Frame();
+
+        Assert.Equal(new[] { "fire click" }, world.Journal);
     }
 
     [Fact]

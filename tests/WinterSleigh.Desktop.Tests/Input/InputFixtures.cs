@@ -2,24 +2,30 @@ using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using WinterSleigh.Core;
 using Xna = Microsoft.Xna.Framework;
-using XnaButton = Microsoft.Xna.Framework.Input.ButtonState;
 
 namespace WinterSleigh.Desktop.Tests.Input;
 
 /// <summary>Devices whose state the test sets before each frame. The window is 1280 × 800, so the
-/// picture sits 40 pixels down between bars.</summary>
-internal sealed class FakeDevices : IDesktopInputDevices
+/// picture sits 40 pixels down between bars. The mouse is read as a polled state
+/// (<see cref="LeftButton"/>, <see cref="MousePosition"/>), followed by whatever the test put in
+/// <see cref="MouseEvents"/> as a window's event stream would.</summary>
+internal sealed class FakeDevices : IDesktopInputDevices, IMouseEventSource
 {
+    private readonly PolledMouseEvents _polled;
+
+    public FakeDevices() => _polled = new PolledMouseEvents(() => (LeftButton, MousePosition));
+
     public bool HasFocus { get; set; } = true;
     public Xna.Rectangle Picture { get; set; } = Letterbox.Fit(1280, 800);
     public bool LeftButton;
     public Xna.Point MousePosition;
+    public MouseEventQueue MouseEvents { get; } = new(64);
     public Keys[] Held = [];
     public TouchLocation[] Touches = [];
 
-    public MouseState ReadMouse() =>
-        new(MousePosition.X, MousePosition.Y, 0, LeftButton ? XnaButton.Pressed : XnaButton.Released,
-            XnaButton.Released, XnaButton.Released, XnaButton.Released, XnaButton.Released);
+    public IMouseEventSource Mouse => this;
+
+    public bool TryRead(out MouseEvent mouseEvent) => _polled.TryRead(out mouseEvent) || MouseEvents.TryRead(out mouseEvent);
 
     public KeyboardState ReadKeyboard() => new(Held);
 

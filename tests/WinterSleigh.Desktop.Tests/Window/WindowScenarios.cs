@@ -11,17 +11,23 @@ public static class WindowScenarios
     public const string Smoke = "window-smoke";
     public const string Sound = "window-sound";
     public const string Advert = "window-advert";
+    public const string Pointer = "window-pointer";
+    public const string MusicJoin = "window-music-join";
+    public const string MenuMusic = "window-menu-music";
     public const int AdvertFrames = 150;
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static bool Has(string name) => name is Smoke or Sound or Advert;
+    public static bool Has(string name) => name is Smoke or Sound or Advert or Pointer or MusicJoin or MenuMusic;
 
     public static int Run(string name, string[] args) => name switch
     {
         Smoke => RunSmoke(screenshot: args[0], report: args[1]),
         Sound => RunSound(report: args[0]),
         Advert => RunAdvert(screenshot: args[0]),
+        Pointer => RunPointer(ready: args[0], done: args[1], report: args[2]),
+        MusicJoin => RunMusicJoin(contentRoot: args[0], report: args[1]),
+        MenuMusic => RunMenuMusic(prefs: args[0], seconds: double.Parse(args[1], CultureInfo.InvariantCulture), report: args[2]),
         _ => 64,
     };
 
@@ -73,6 +79,58 @@ public static class WindowScenarios
         return 0;
     }
 
+    /// <summary>The join scene on the test clips of <paramref name="contentRoot"/>.</summary>
+    private static int RunMusicJoin(string contentRoot, string report)
+    {
+        var log = new ConsoleLog();
+        var art = ArtLibrary.LoadAll(contentRoot, log);
+        using var fonts = FontLibrary.Load(ContentRoot, log);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var script = new MusicJoinScene(clock);
+        var runtime = new GameRuntime(new SceneCatalogue().Add("join", script.Build), new RuntimeServices { Assets = art, Log = log });
+        var result = DesktopWindowRun.Run(new WindowRunSetup
+        {
+            Runtime = runtime,
+            Art = art,
+            Fonts = fonts,
+            Window = new WindowOptions { Width = 640, Height = 360 },
+            StopWhen = () => script.IsOver,
+        });
+        var lines = new List<string> { $"hadSound={result.HadSound}", $"errors={runtime.Errors.Count}" };
+        foreach (var (name, at) in script.Happened) lines.Add(name + "=" + at.ToString("R", CultureInfo.InvariantCulture));
+        File.WriteAllLines(report, lines);
+        return 0;
+    }
+
+    /// <summary>The real main menu, as a first run opens it, for <paramref name="seconds"/> of real time.</summary>
+    private static int RunMenuMusic(string prefs, double seconds, string report)
+    {
+        var log = new ConsoleLog();
+        var art = ArtLibrary.LoadAll(ContentRoot, log);
+        using var fonts = FontLibrary.Load(ContentRoot, log);
+        var options = LaunchOptionsParser.Parse(["--scene", "0", "--prefs", prefs, "--language", "en"]);
+        using var session = GameSession.Create(options, WinterSleigh.Game.GameScenes.Catalogue(), typeof(WinterSleigh.Game.GameScenes).Assembly, art, headless: false, log);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double startedAt = double.NaN;
+        var result = DesktopWindowRun.Run(new WindowRunSetup
+        {
+            Runtime = session.Runtime,
+            Art = art,
+            Fonts = fonts,
+            Window = new WindowOptions { Width = 640, Height = 360 },
+            Start = () =>
+            {
+                session.Start();
+                startedAt = clock.Elapsed.TotalSeconds;
+            },
+            Step = session.Step,
+            Adverts = session.Adverts,
+            StopWhen = () => clock.Elapsed.TotalSeconds >= startedAt + seconds,
+        });
+        File.WriteAllLines(report, [$"hadSound={result.HadSound}", $"errors={session.Runtime.Errors.Count}"]);
+        return 0;
+    }
+
     /// <summary>The smoke scene under an advert card in test mode, 2.5 s after it opened.</summary>
     private static int RunAdvert(string screenshot)
     {
@@ -106,6 +164,39 @@ public static class WindowScenarios
             },
         });
         return adverts.IsShowing ? 0 : 65;
+    }
+
+    /// <summary>The pointer scene in a window until the test says it is done (or a minute has passed):
+    /// the ready file appears once the window has focus and has drawn a few frames.</summary>
+    private static int RunPointer(string ready, string done, string report)
+    {
+        var log = new ConsoleLog();
+        var art = ArtLibrary.LoadAll(ContentRoot, log);
+        using var fonts = FontLibrary.Load(ContentRoot, log);
+        var scene = new PointerScene();
+        var runtime = new GameRuntime(new SceneCatalogue().Add("pointer", scene.Build), new RuntimeServices { Assets = art, Log = log });
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var result = DesktopWindowRun.Run(new WindowRunSetup
+        {
+            Runtime = runtime,
+            Art = art,
+            Fonts = fonts,
+            Window = new WindowOptions { Title = PointerScene.Title, Width = PointerScene.Width, Height = PointerScene.Height },
+            Sound = false,
+            StopWhen = () =>
+            {
+                if (runtime.Time.frameCount == 10) File.WriteAllText(ready, "");
+                return clock.Elapsed > TimeSpan.FromMinutes(1) || (runtime.Time.frameCount > 10 && File.Exists(done));
+            },
+        });
+        File.WriteAllLines(report,
+        [
+            $"frames={result.Frames}",
+            $"errors={runtime.Errors.Count}",
+            $"clicks={scene.Clicks}",
+            $"pad={string.Join(';', scene.Pad)}",
+        ]);
+        return 0;
     }
 
     public static Dictionary<string, string> ReadReport(string path) =>

@@ -48,19 +48,23 @@ public sealed class MusicScene1Tests
     }
 
     [Fact]
-    public void LoopWaitsWhileTimeStandsStill()
+    public void TheLoopIsQueuedBehindTheOpeningAndTakesOverEvenWhileTimeStandsStill()
     {
         var (world, source) = Open(new AudioClip("music-intro", 0.1f));
         world.Tick();
+        var voice = Assert.Single(world.Runtime.Audio.Recording!.Voices.Values);
+        Assert.Same(Loop, voice.Next);
         world.Runtime.Time.timeScale = 0f;
 
-        // Sound runs on real time, so the opening ends while the game is frozen.
+        // Sound runs on real time: the opening ends while the game is frozen, and the loop goes on from there.
         world.TickReal(1f);
-        Assert.False(source.isPlaying);
-        Assert.Equal(new[] { "music-intro" }, Plays(world));
+        Assert.True(source.isPlaying);
+        Assert.Same(Loop, source.clip);
+        Assert.Equal(new[] { "music-intro", "music-loop" }, Plays(world));
 
         world.Runtime.Time.timeScale = 1f;
-        world.Tick();
+        world.Tick(10);
         Assert.Equal(new[] { "music-intro", "music-loop" }, Plays(world));
+        Assert.Empty(world.Faults());
     }
 }

@@ -9,9 +9,6 @@ internal sealed class BonusAppearSound : ISoundRecipe
 
     public string FileName => "bonus-appear.wav";
 
-    // A hint, not an event: it must not cover the throw and delivery sounds.
-    public double PeakDecibels => -6;
-
     public double[] Render()
     {
         var pings = Twinkle.Select((name, i) => new NoteEvent(i * TwinkleStep, 0.1, Pitch.Frequency(name), 1 - 0.2 * i));

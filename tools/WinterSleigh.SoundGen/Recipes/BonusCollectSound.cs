@@ -9,7 +9,6 @@ internal sealed class BonusCollectSound : ISoundRecipe
     private const double ArpeggioStep = 0.045;
 
     public string FileName => "bonus-collect.wav";
-    public double PeakDecibels => -5;
 
     public double[] Render()
     {

@@ -10,9 +10,6 @@ internal sealed class BonusExpireSound : ISoundRecipe
 
     public string FileName => "bonus-expire.wav";
 
-    // A small loss, told quietly.
-    public double PeakDecibels => -6;
-
     public double[] Render()
     {
         var puff = new NoiseSweep(toRatio: 0.15, glideSeconds: 0.3, new Envelope(Attack: 0.025, Decay: 0.2, Sustain: 0, Release: 0.08), seed: 0x90FF5A);

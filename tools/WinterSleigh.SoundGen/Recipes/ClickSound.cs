@@ -5,9 +5,6 @@ internal sealed class ClickSound : ISoundRecipe
 {
     public string FileName => "click.wav";
 
-    // Quieter than the music: it comes often and right under the player's finger.
-    public double PeakDecibels => -6;
-
     public double[] Render() =>
         new Score(beatsPerMinute: 60, lengthBeats: 0.04)
             .Add(new Tick(), [new NoteEvent(0, 0.025, 1900)], 1)

@@ -8,7 +8,6 @@ internal sealed class GiftDeliveredSound : ISoundRecipe
     private const double ArpeggioStep = 0.07;
 
     public string FileName => "gift-delivered.wav";
-    public double PeakDecibels => -5;
 
     public double[] Render()
     {

@@ -9,9 +9,6 @@ internal sealed class GiftThrowSound : ISoundRecipe
 
     public string FileName => "gift-throw.wav";
 
-    // Thrown again and again: as soft as the click.
-    public double PeakDecibels => -6;
-
     public double[] Render()
     {
         var whoosh = new NoiseSweep(toRatio: 7, glideSeconds: 0.24, new Envelope(Attack: 0.07, Decay: 0.14, Sustain: 0.25, Release: 0.1), seed: 0x6F1F7A);

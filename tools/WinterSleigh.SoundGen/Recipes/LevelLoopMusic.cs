@@ -20,14 +20,15 @@ internal sealed class LevelLoopMusic : ISoundRecipe
         """;
 
     public string FileName => "music-level-loop.wav";
-    public double PeakDecibels => -3;
+    public SoundKind Kind => SoundKind.Music;
+    public bool Loops => true;
 
     public double[] Render()
     {
         var chords = Notation.Chords(Chords, BeatsPerBar);
         var melody = Notation.Melody(Melody, BeatsPerBar);
         const double length = 8 * BeatsPerBar;
-        return new Score(Tempo, length)
+        return new Score(Tempo, length, looping: true)
             .Add(new SquareLead(), melody, 0.3)
             .Add(new Bell(), melody.Select(n => n with { Frequency = n.Frequency * 2 }), 0.12)
             .Add(new SoftPad(), Arrangement.Stabs(chords, lowestMidi: 55, offset: 0.5, beats: 0.3), 0.07)

@@ -17,15 +17,14 @@ internal sealed class MenuIntroMusic : ISoundRecipe
     private const string Chords = "C:4 | F:4 | C:2 G:2 | G7:4";
 
     public string FileName => "music-menu-intro.wav";
-    // Its arpeggios are denser than the loop's tune: a lower peak keeps the two equally loud.
-    public double PeakDecibels => -4.5;
+    public SoundKind Kind => SoundKind.Music;
 
     public double[] Render()
     {
         var chords = Notation.Chords(Chords, BeatsPerBar);
         var shakes = Arrangement.Pulse(0, 12, 1, beat => beat % 2 == 1 ? 0.9 : 0.5)
             .Concat(Arrangement.Pulse(12, 16, 0.5, beat => 0.4 + 0.6 * (beat - 12) / 4));
-        return new Score(Tempo, 4 * BeatsPerBar)
+        return new Score(Tempo, 4 * BeatsPerBar, handsOver: true)
             .Add(new Bell(), Notation.Melody(Melody, BeatsPerBar), 0.45)
             .Add(new SoftPad(), Arrangement.Held(chords, lowestMidi: 53), 0.09)
             .Add(new PluckBass(), Arrangement.RootAndFifth(chords, lowestMidi: 40, step: 2, hold: 1.2), 0.4)

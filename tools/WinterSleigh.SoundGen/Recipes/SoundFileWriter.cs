@@ -1,24 +1,37 @@
 namespace WinterSleigh.SoundGen;
 
-/// <summary>Renders a recipe to the bytes of its WAV file and writes it. Refuses a sound that does
-/// not start and end on silence: it would click wherever it starts, stops or loops.</summary>
+/// <summary>Renders a recipe, sets its level by loudness (<see cref="LoudnessNormaliser"/>) and turns
+/// it into the bytes of its WAV file. Refuses a one-off sound that does not start and end on silence
+/// (it would click wherever it starts or stops) and a loop whose seam jumps (it would click at every
+/// pass).</summary>
 internal static class SoundFileWriter
 {
-    public static byte[] Encode(ISoundRecipe recipe)
+    public static byte[] Encode(ISoundRecipe recipe) => WavWriter.Encode(Samples(recipe), AudioFormat.SampleRate);
+
+    /// <summary>The file's samples, at their final level.</summary>
+    public static double[] Samples(ISoundRecipe recipe)
     {
-        double[] samples = PeakNormaliser.ToPeak(recipe.Render(), recipe.PeakDecibels);
+        double[] samples = LoudnessNormaliser.ToLoudness(recipe.Render(), LoudnessTargets.For(recipe.Kind), LoudnessTargets.CeilingDecibels, recipe.Loops);
         if (samples.Length == 0) throw new InvalidOperationException($"{recipe.FileName}: the recipe made no samples");
-        if (WavWriter.Quantise(samples[0]) != 0 || WavWriter.Quantise(samples[^1]) != 0)
+        if (recipe.Loops)
+        {
+            double seam = Math.Abs(samples[0] - samples[^1]);
+            double largest = LargestStep(samples);
+            if (seam > largest)
+                throw new InvalidOperationException($"{recipe.FileName}: the loop jumps by {seam:F5} from its last sample to its first, more than anywhere inside it ({largest:F5})");
+        }
+        else if (WavWriter.Quantise(samples[0]) != 0 || WavWriter.Quantise(samples[^1]) != 0)
+        {
             throw new InvalidOperationException(
                 $"{recipe.FileName}: starts at {samples[0]:F5} and ends at {samples[^1]:F5}; both must be silent so the sound does not click");
-        return WavWriter.Encode(samples, AudioFormat.SampleRate);
+        }
+        return samples;
     }
 
-    /// <summary>Writes the file into <paramref name="folder"/> and returns its path.</summary>
-    public static string Write(ISoundRecipe recipe, string folder)
+    private static double LargestStep(double[] samples)
     {
-        string path = Path.Combine(folder, recipe.FileName);
-        File.WriteAllBytes(path, Encode(recipe));
-        return path;
+        double largest = 0;
+        for (int i = 1; i < samples.Length; i++) largest = Math.Max(largest, Math.Abs(samples[i] - samples[i - 1]));
+        return largest;
     }
 }

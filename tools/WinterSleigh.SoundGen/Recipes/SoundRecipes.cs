@@ -16,5 +16,11 @@ internal static class SoundRecipes
         new GameOverSound(),
         new StarSound(),
         new BirdHitSound(),
+        new LockedSound(),
+        new SnowballThrowSound(),
+        new SnowballFlightSound(),
+        new SnowballHitSound(),
+        new RocketLaunchSound(),
+        new RocketHitSound(),
     ];
 }

@@ -7,7 +7,6 @@ internal sealed class StarSound : ISoundRecipe
     private const double ShimmerDetune = 1.003; // about 9 Hz of beating at G7
 
     public string FileName => "star.wav";
-    public double PeakDecibels => -5;
 
     public double[] Render()
     {

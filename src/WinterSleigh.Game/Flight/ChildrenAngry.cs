@@ -1,0 +1,80 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>
+/// An angry child's throw cycle. After a random first delay the child plays its throwing clip (the
+/// "throw" parameter of the animator on <see cref="Legs"/>), makes a snowball in its hand, lets it fly
+/// at the clip's release event and waits again at the clip's end, each pause 3 seconds longer than
+/// the one before. Every activation draws a new first delay and starts the growth afresh; a
+/// deactivation takes the latest ball with it, in the hand or in flight.
+/// </summary>
+public class ChildrenAngry : Behaviour
+{
+    private const string ThrowParameter = "throw";
+    private const float PauseGrowth = 3f;
+
+    private float timeRandActivate;
+    public float timeRandomActivateStart = 0.1f;
+    public float timeRandomActivateEnd = 2f;
+    /// <summary>Carries a switched-off <see cref="MarkerRotate"/> set for forward flight.</summary>
+    public SceneObject snowBall = null!;
+    /// <summary>Where the ball is made and held until it is released.</summary>
+    public SceneObject handSpawnSnowball = null!;
+    /// <summary>Carries the child's animator, whose throwing clip calls <see cref="snawballLaunch"/>
+    /// and <see cref="AttackEnd"/>.</summary>
+    public SceneObject Legs = null!;
+    public Animator attackAnimator = null!;
+    /// <summary>The latest ball.</summary>
+    public SceneObject? subSnowball;
+
+    public override void OnActivate()
+    {
+        timeRandActivate = Runtime.Random.Range(timeRandomActivateStart, timeRandomActivateEnd);
+        attackAnimator = Legs.GetComponent<Animator>()!;
+        attackAnimator.SetBool(ThrowParameter, false);
+        StartRoutine(AttackDelay());
+    }
+
+    public override void OnDeactivate()
+    {
+        if (subSnowball is not null && !subSnowball.IsDestroyed) Destroy(subSnowball);
+        attackAnimator?.SetBool(ThrowParameter, false);
+    }
+
+    private IEnumerator<Wait> AttackDelay()
+    {
+        attackAnimator.SetBool(ThrowParameter, false);
+        yield return Wait.Seconds(timeRandActivate);
+        Attack();
+    }
+
+    /// <summary>Starts a throw: the clip plays and a ball appears in the hand, moving with it.</summary>
+    public void Attack()
+    {
+        attackAnimator.SetBool(ThrowParameter, true);
+        var hand = handSpawnSnowball.transform;
+        subSnowball = Clone(snowBall, hand.position, hand.rotation);
+        subSnowball.SetParent(handSpawnSnowball, true);
+    }
+
+    /// <summary>Animation event at the moment of release: the ball leaves the hand and flies.</summary>
+    public void snawballLaunch()
+    {
+        // A clip played without a throw having started has no ball to let go.
+        if (subSnowball is null || subSnowball.IsDestroyed) return;
+        subSnowball.GetComponent<MarkerRotate>()!.enabled = true;
+        subSnowball.SetParent(null, true);
+        var t = subSnowball.transform;
+        var scale = t.localScale;
+        t.localScale = new Vector3(scale.x, scale.x, scale.z);
+    }
+
+    /// <summary>Animation event at the end of the throwing clip: the next, longer pause begins.</summary>
+    public void AttackEnd()
+    {
+        attackAnimator.SetBool(ThrowParameter, false);
+        timeRandActivate += PauseGrowth;
+        StartRoutine(AttackDelay());
+    }
+}

@@ -1,0 +1,46 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>What rides with the camera beside the course: the two frosty side columns that hide the
+/// wrap, the blood gauge in the left one (its bubbles seen through a window), the pause button and the
+/// blood button in the right one.</summary>
+internal sealed class PalletHud
+{
+    private const float SideX = 12.5f;
+    private const float Slot = 0.85f;
+    // The gauge window in the left column, in camera units: six slots from y 0.9 up to 6.
+    private const float WindowBottom = 0.9f;
+    private const float StripHalfHeight = 3f * Slot;
+
+    public SceneObject Bubbles = null!;
+    public SceneObject PauseButton = null!;
+    public SceneObject BloodButton = null!;
+
+    /// <summary>Where the bubbles picture rests for a counter of <paramref name="step"/>: that many
+    /// bubbles show in the window, the rest hide in the column below it.</summary>
+    public static Vector3 BubblesPosition(int step) => new(-SideX, WindowBottom + step * Slot - StripHalfHeight, 0f);
+
+    public static PalletHud Build(SceneBuilder b, SceneObject camera)
+    {
+        var hud = new PalletHud();
+        SceneKit.Picture(b, "Gauge Back", "pallet-gauge-back", -SideX, WindowBottom + StripHalfHeight, PalletLayers.Gauge, 0, camera);
+        hud.Bubbles = SceneKit.Picture(b, "Blood Bubbles", "pallet-bubbles", 0f, 0f, PalletLayers.Bubbles, 0, camera);
+        hud.Bubbles.transform.localPosition = BubblesPosition(1);
+        SceneKit.Picture(b, "Side Left", "pallet-side-left", -SideX, 0f, PalletLayers.Sides, 0, camera);
+        SceneKit.Picture(b, "Side Right", "pallet-side-right", SideX, 0f, PalletLayers.Sides, 0, camera);
+
+        hud.PauseButton = SceneKit.Picture(b, "Pause", "button-pause", SideX, 6.4f, PalletLayers.HudButtons, 0, camera)
+            .Scaled(0.8f, 0.8f)
+            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; });
+        hud.BloodButton = SceneKit.Picture(b, "BloodButton", "button-blood", SideX, -5f, PalletLayers.HudButtons, 0, camera)
+            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; });
+
+        var canvas = SceneKit.Canvas(b, "HUD", PalletLayers.HudCanvas);
+        var cream = new Colour(1f, 0.96f, 0.85f, 1f);
+        float px = PalletLayers.CanvasUnitsPerWorldUnit;
+        SceneKit.UiText(b, "Blood Key", canvas, "Space", SceneKit.Centre, new Vector2(SideX * px, -7.6f * px), new Vector2(240f, 30f), 20,
+            TextAnchor.MiddleCenter, cream).Translated("Space", "Пробел", "Пробіл", "Leertaste", "스페이스");
+        return hud;
+    }
+}

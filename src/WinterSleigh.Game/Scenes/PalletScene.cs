@@ -1,0 +1,101 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>
+/// The pallet descent, the second play mode: a pallet falls down an icy shaft several screens deep,
+/// steered sideways while it touches nothing and wrapped around at the side edges. It collects red
+/// flasks (blood drops), spends them for a push, and bursts on spikes, saws and beetles or when its
+/// last drop is spent; the lose board follows. Reaching the bottom opens the win board.
+/// </summary>
+public static class PalletScene
+{
+    public static void Build(SceneBuilder b)
+    {
+        var camera = b.Object("Main Camera").At(PalletLayers.CentreX, PalletLayers.CameraStartY, -33.5f)
+            .With<Core.Camera>(c =>
+            {
+                c.orthographicSize = PalletLayers.CameraHalfHeight;
+                c.backgroundColour = new Colour(0.04f, 0.08f, 0.22f);
+            });
+        SceneKit.Picture(b, "Cave", "pallet-cave", 0f, 0f, PalletLayers.Cave, 0, camera);
+        // Before the texts, so a first run straight into the descent already reads in the system's language.
+        b.Object("Language").With<Language>();
+        var snow = Effects.Snowfall(b, camera, 32f, 9.5f, PalletLayers.Snow, 10f);
+        // Falls across the view whatever the camera does, so the fall itself reads from the course.
+        snow.GetComponent<ParticleEmitter>()!.simulationSpace = ParticleSpace.Local;
+
+        var course = PalletCourse.Build(b);
+        // The first thing a new player sees, above the pallet; the camera leaves it behind.
+        var sign = b.Object("Start Sign").At(PalletLayers.CentreX, 12.7f);
+        PalletBoards.Help(b, PalletBoards.LocalCanvas(b, "Start Sign Canvas", sign, PalletLayers.HudCanvas), 0f);
+        var hud = PalletHud.Build(b, camera);
+        var boards = PalletBoards.Build(b, camera);
+        var player = PalletPlayer.Build(b);
+
+        var counter = player.Object.AddComponent<CameraPlayerMoving>();
+        counter.cam = camera.GetComponent<Core.Camera>()!;
+        counter.paletsPlayer = player.Object;
+        counter.blood = player.Splash;
+        counter.bloodCounterBubles = hud.Bubbles;
+        counter.bublesSpeed = 6f;
+        counter.bublesStep0 = PalletHud.BubblesPosition(0);
+        counter.bublesStep1 = PalletHud.BubblesPosition(1);
+        counter.bublesStep2 = PalletHud.BubblesPosition(2);
+        counter.bublesStep3 = PalletHud.BubblesPosition(3);
+        counter.bublesStep4 = PalletHud.BubblesPosition(4);
+        counter.bublesStep5 = PalletHud.BubblesPosition(5);
+        counter.bublesStep6 = PalletHud.BubblesPosition(6);
+
+        var blood = hud.BloodButton.AddComponent<ReactiveBlood>();
+        blood.bloodReactive = player.Reaction;
+        blood.RukOtrez = player.Object;
+        blood.CPMscrypt = counter;
+        blood.buttonPeace = b.Art("button-blood");
+        blood.buttonTap = b.Art("button-blood-pressed");
+        blood.tableLose = boards.LoseBoard;
+        blood.TextLose = boards.LoseText;
+        counter.RBScrypt = blood;
+
+        player.Object.With<PlayerController>(p =>
+        {
+            p.speedPlayer = 14f;
+            p.speedPlayer1 = 14f;
+            p.direction1 = new Vector2(1f, 0f);
+            p.startImpulse = 60f;
+            p.directionImpulseY = new Vector2(0f, 1f);
+            p.RBscr = blood;
+            p.posRightEmpty = course.LeftEdge;
+            p.posLeftEmpty = course.RightEdge;
+        });
+
+        var pouse = hud.PauseButton.AddComponent<Pouse>();
+        pouse.stopMenu = boards.PauseBoard;
+        pouse.star1 = boards.NoStars[0];
+        pouse.star2 = boards.NoStars[1];
+        pouse.star3 = boards.NoStars[2];
+        pouse.nextLevel = boards.NoNextLevel;
+        pouse.endLevel = true;
+        hud.PauseButton.With<PouseButtonColDeactive>(p => p.paletsPlayer = player.Object);
+        hud.PauseButton.With<PauseKeys>(k => k.pouse = pouse);
+        boards.Resume.With<ResumeButton>(r => r.pouse = pouse);
+
+        course.Finish.With<AudioSource>(a => a.clip = b.Sound("star")).With<DescentFinish>(f =>
+        {
+            f.paletsPlayer = player.Object;
+            f.winBoard = boards.WinBoard;
+            f.pauseButton = hud.PauseButton.GetComponent<Collider>()!;
+            f.bloodButton = hud.BloodButton.GetComponent<Collider>()!;
+        });
+        course.Finish.GetComponent<DescentFinish>()!.fanfare = course.Finish.GetComponent<AudioSource>()!;
+
+        b.Object("AudioClick").Tagged("AudioCl").With<AudioSource>(a => a.clip = b.Sound("click")).With<DontDestroyClick>();
+        var music = b.Object("Descent Music");
+        music.With<AudioSource>(a => a.volume = 0.45f).With<MusicScene2>(m =>
+        {
+            m.soundScene2 = b.Sound("music-level-loop");
+            m.backgroundMusicEmpty = music;
+        });
+        Curtains.FadeOut(b);
+    }
+}

@@ -1,0 +1,49 @@
+namespace WinterSleigh.SoundGen;
+
+/// <summary>
+/// Sets a mix's level by how loud it sounds rather than by its highest sample: one gain brings its
+/// integrated loudness (<see cref="LoudnessMeter"/>) to the target, unless that would lift its true
+/// peak (<see cref="TruePeakMeter"/>) over the ceiling, in which case the ceiling sets the gain and
+/// the sound stays under its target. That is the whole of it for most sounds, which keep their shape.
+/// A sound whose peaks would hold it more than <see cref="Shortfall"/> under its target (a bang with
+/// a sharp crack on top) is first rounded off by a gentle saturation, just enough to bring it into
+/// line with the others.
+/// </summary>
+internal static class LoudnessNormaliser
+{
+    /// <summary>How far under its target a sound may stay before its peaks are rounded off.</summary>
+    public const double Shortfall = 1.0;
+
+    public static double[] ToLoudness(double[] mix, double targetLufs, double ceilingDecibels, bool loops)
+    {
+        var result = Scale(mix, targetLufs, ceilingDecibels, loops);
+        for (double drive = 1.5; drive <= 64 && LoudnessMeter.IntegratedLufs(result, AudioFormat.SampleRate, loops) < targetLufs - Shortfall; drive *= 1.25)
+            result = Scale(Saturate(mix, drive), targetLufs, ceilingDecibels, loops);
+        return result;
+    }
+
+    /// <summary>tanh saturation against the mix's own peak: quiet parts pass almost unchanged, the
+    /// loudest are rounded off.</summary>
+    private static double[] Saturate(double[] mix, double drive)
+    {
+        double peak = 0;
+        foreach (double x in mix) peak = Math.Max(peak, Math.Abs(x));
+        if (peak == 0) return mix;
+        var result = new double[mix.Length];
+        for (int i = 0; i < mix.Length; i++) result[i] = Math.Tanh(drive * mix[i] / peak);
+        return result;
+    }
+
+    private static double[] Scale(double[] mix, double targetLufs, double ceilingDecibels, bool loops)
+    {
+        double loudness = LoudnessMeter.IntegratedLufs(mix, AudioFormat.SampleRate, loops);
+        if (double.IsNegativeInfinity(loudness)) return mix;
+        double gain = Math.Pow(10, (targetLufs - loudness) / 20);
+        double peak = TruePeakMeter.Linear(mix, loops);
+        double ceiling = Math.Pow(10, ceilingDecibels / 20);
+        if (peak * gain > ceiling) gain = ceiling / peak;
+        var result = new double[mix.Length];
+        for (int i = 0; i < mix.Length; i++) result[i] = mix[i] * gain;
+        return result;
+    }
+}
