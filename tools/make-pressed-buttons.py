@@ -7,7 +7,7 @@ from pathlib import Path
 
 BUTTONS = [
     "button-play", "button-home", "button-replay", "button-next", "button-level", "button-wide",
-    "music-on", "sound-on", "info",
+    "music-on", "sound-on", "info", "button-skins", "faq", "link", "exit",
     "flag-en", "flag-ru", "flag-uk", "flag-de", "flag-ko",
     "button-blood", "button-pallet",
 ]

@@ -109,19 +109,15 @@ public sealed class InputSystem
         get
         {
             int count = 0;
-            var pointers = _pointers.Pointers;
-            for (int i = 0; i < pointers.Count; i++)
-                if (pointers[i].IsDown) count++;
+            foreach (var p in _pointers.Pointers)
+                if (p.IsDown) count++;
             return count;
         }
     }
 
     public bool IsPointerDown(int pointerId)
     {
-        var pointers = _pointers.Pointers;
-        for (int i = 0; i < pointers.Count; i++)
-            if (pointers[i].Id == pointerId) return pointers[i].IsDown;
-        return false;
+        return _pointers.Find(pointerId) is { IsDown: true };
     }
 
     /// <summary>Fills <paramref name="ids"/> with the ids of the pointers that are down, so a host can
@@ -130,19 +126,17 @@ public sealed class InputSystem
     {
         ArgumentNullException.ThrowIfNull(ids);
         ids.Clear();
-        var pointers = _pointers.Pointers;
-        for (int i = 0; i < pointers.Count; i++)
-            if (pointers[i].IsDown) ids.Add(pointers[i].Id);
+        foreach (var p in _pointers.Pointers)
+            if (p.IsDown) ids.Add(p.Id);
     }
 
-    /// <summary>Where a pointer was last seen, as delivered.</summary>
+    /// <summary>Where a pointer that is down (or moves without a press) was last seen, as delivered;
+    /// a released pointer is forgotten.</summary>
     public bool TryGetPointerPosition(int pointerId, out Vector2 position)
     {
-        var pointers = _pointers.Pointers;
-        for (int i = 0; i < pointers.Count; i++)
+        if (_pointers.Find(pointerId) is { } p)
         {
-            if (pointers[i].Id != pointerId) continue;
-            position = pointers[i].Position;
+            position = p.Position;
             return true;
         }
         position = Vector2.zero;
@@ -188,6 +182,8 @@ public sealed class InputSystem
         for (int i = 0; i < _delivering.Count; i++)
         {
             var input = _delivering[i];
+            // An earlier event may have brought an object into play; it takes its references first.
+            _runtime.Lifecycle.RunPendingFirstFrames();
             try
             {
                 if (input.Focus is bool focus) DeliverFocus(focus);

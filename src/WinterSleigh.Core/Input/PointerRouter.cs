@@ -15,7 +15,10 @@ internal sealed class PointerRouter
     private readonly UiSystem _ui;
     private readonly WorldPicker _world;
     private readonly PointerDelivery _send;
-    private readonly List<PointerState> _pointers = new(4);
+    // Keyed by id, and a pointer is forgotten once released: a run may see any number of ids
+    // (every touch has its own), so neither lookups nor memory may grow with them.
+    private readonly Dictionary<int, PointerState> _pointers = new(4);
+    private readonly Stack<PointerState> _spare = new(4);
 
     public PointerRouter(GameRuntime runtime, UiSystem ui)
     {
@@ -27,7 +30,10 @@ internal sealed class PointerRouter
     /// <summary>Reference pixels a pointer must travel before a press becomes a drag of a parent.</summary>
     public float dragThreshold = 10f;
 
-    public IReadOnlyList<PointerState> Pointers => _pointers;
+    /// <summary>The pointers that are down or were seen moving without a press.</summary>
+    public Dictionary<int, PointerState>.ValueCollection Pointers => _pointers.Values;
+
+    public PointerState? Find(int id) => _pointers.GetValueOrDefault(id);
 
     public void Apply(in PointerAction action)
     {
@@ -39,6 +45,7 @@ internal sealed class PointerRouter
             case PointerActionKind.MoveBy: Move(p, p.Position + action.position); break;
             case PointerActionKind.Up: Up(p, action.hasPosition ? action.position : p.Position); break;
         }
+        if (!p.IsDown && action.kind == PointerActionKind.Up) Forget(p);
     }
 
     /// <summary>The object a press at <paramref name="screenPx"/> would hit: the topmost raycast-target
@@ -139,10 +146,16 @@ internal sealed class PointerRouter
 
     private PointerState State(int id)
     {
-        for (int i = 0; i < _pointers.Count; i++)
-            if (_pointers[i].Id == id) return _pointers[i];
-        var state = new PointerState(id);
-        _pointers.Add(state);
+        if (_pointers.TryGetValue(id, out var known)) return known;
+        var state = _spare.Count > 0 ? _spare.Pop() : new PointerState();
+        state.Id = id;
+        _pointers.Add(id, state);
         return state;
+    }
+
+    private void Forget(PointerState p)
+    {
+        _pointers.Remove(p.Id);
+        if (_spare.Count < 8) _spare.Push(p);
     }
 }

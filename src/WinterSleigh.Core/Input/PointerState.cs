@@ -3,13 +3,8 @@ namespace WinterSleigh.Core;
 /// <summary>What the router knows about one pointer between its press and its release.</summary>
 internal sealed class PointerState
 {
-    public PointerState(int id)
-    {
-        Id = id;
-        Event.pointerId = id;
-    }
-
-    public int Id { get; }
+    /// <summary>Set when the state is taken for a pointer; states of released pointers are reused.</summary>
+    public int Id;
 
     /// <summary>The event handed to handlers, reused for every event of this pointer.</summary>
     public readonly PointerEvent Event = new();

@@ -44,13 +44,18 @@ public sealed class GameRuntime
 
     /// <summary>
     /// Runs one frame of <paramref name="frameSeconds"/> real seconds:
-    /// 1. input events are delivered (also while the time scale is 0);
-    /// 2. pending first-frame handlers run;
-    /// 3. physics: scaled frame time (capped at 0.25 s) feeds an accumulator; per whole fixed step,
+    /// 1. the clock moves on by the frame's scaled time;
+    /// 2. input: pending first-frame handlers run, then input events are delivered (also while the
+    ///    time scale is 0; before each event, first-frame handlers of objects the previous event
+    ///    activated), then first-frame handlers of what input activated; so no handler of an object
+    ///    ever runs before its first-frame handler;
+    /// 3. a time scale changed by input re-prices the frame's scaled time, so a pause click stops
+    ///    this very frame;
+    /// 4. physics: scaled frame time (capped at 0.25 s) feeds an accumulator; per whole fixed step,
     ///    physics-step handlers, the world step, trigger and collision handlers, then routines that
-    ///    wait for the step;
-    /// 4. frame handlers, then routines whose wait is over, then late-frame handlers;
-    /// 5. end of frame: destructions take effect, then a due scene load happens.
+    ///    wait for the step; no further step once the time scale is 0;
+    /// 5. frame handlers, then routines whose wait is over, then late-frame handlers;
+    /// 6. end of frame: destructions take effect, then a due scene load happens.
     /// Drawing is the host's, after this returns.
     /// </summary>
     public void Tick(float frameSeconds)
@@ -63,12 +68,18 @@ public sealed class GameRuntime
         float scaled = frameSeconds * clock.timeScale;
         clock.time += scaled;
 
+        Lifecycle.RunPendingFirstFrames();
         Input.DeliverFrame();
-
         Lifecycle.RunPendingFirstFrames();
 
+        float rescaled = frameSeconds * clock.timeScale;
+        if (rescaled != scaled)
+        {
+            clock.time += rescaled - scaled;
+            scaled = rescaled;
+        }
         clock.Accumulator += MathF.Min(scaled, Clock.MaxCatchUp);
-        while (clock.Accumulator >= Clock.FixedStep)
+        while (clock.Accumulator >= Clock.FixedStep && clock.timeScale > 0f)
         {
             clock.Accumulator -= Clock.FixedStep;
             clock.InPhysicsStep = true;

@@ -135,8 +135,9 @@ public sealed class Lifecycle
         _dirty = true;
     }
 
-    /// <summary>Step 2 of the frame: first-frame handlers of behaviours activated since the last frame,
-    /// including those activated by another first-frame handler.</summary>
+    /// <summary>Part of step 1 of the frame, before, between and after input events: first-frame
+    /// handlers of behaviours activated since the last call, including those activated by another
+    /// first-frame handler.</summary>
     internal void RunPendingFirstFrames()
     {
         for (int i = 0; i < PendingFirstFrame.Count; i++)

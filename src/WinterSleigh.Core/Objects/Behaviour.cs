@@ -7,8 +7,8 @@ namespace WinterSleigh.Core;
 /// (whether or not the behaviour is enabled);</item>
 /// <item><see cref="OnActivate"/> whenever the object becomes active in the hierarchy with the behaviour enabled, or the
 /// behaviour is enabled on an active object; <see cref="OnDeactivate"/> on the reverse change, and before destruction;</item>
-/// <item><see cref="OnFirstFrame"/> once, at the start of the frame after the first activation, before the first
-/// physics step or frame tick;</item>
+/// <item><see cref="OnFirstFrame"/> once after the first activation: at the start of the next frame, or before the
+/// next input event when input activated the object; always before any input, physics-step or frame handler of it;</item>
 /// <item>per frame: input handlers, <see cref="OnPhysicsStep"/> per fixed step followed by trigger and collision
 /// handlers, <see cref="OnFrame"/>, resumed routines, <see cref="OnLateFrame"/>;</item>
 /// <item><see cref="OnDestroyed"/> when the object or behaviour is destroyed, if it had been created.</item>

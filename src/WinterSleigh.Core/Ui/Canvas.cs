@@ -22,6 +22,12 @@ public sealed class Canvas : Behaviour
     /// lower layers and before those of higher ones, so a world-space board can cover the HUD.</summary>
     public int sortingLayer = 1000;
 
+    /// <summary>Whether the canvas's labels keep their reference size, in pixels on the screen, when the
+    /// picture is drawn smaller than the reference view (a narrow, portrait or small window): for a
+    /// heads-up display whose score must stay readable however the window is shaped. The labels grow
+    /// about their pivots; pictures and hit areas stay where the layout puts them.</summary>
+    public bool keepsTextSize;
+
     /// <summary>How far in front of the camera (along z, in world units) a root canvas stands.</summary>
     public float planeDistance = 10f;
 

@@ -15,6 +15,12 @@ public sealed class Text : Graphic
     public int fontSize = 14;
     public TextAnchor alignment = TextAnchor.UpperLeft;
 
+    /// <summary>Keeps the label at its reference size on the screen in a picture smaller than the
+    /// reference view, as every label of a canvas that keeps its text size does
+    /// (<see cref="Canvas.keepsTextSize"/>): for one line that must stay readable on a canvas whose
+    /// other labels are placed against the scenery.</summary>
+    public bool keepsSizeOnScreen;
+
     /// <summary>Drawn at all: enabled, active, and holding text.</summary>
     public bool IsVisible => isActiveAndEnabled && !string.IsNullOrEmpty(text);
 }

@@ -20,6 +20,17 @@ public sealed class UiSystem
     /// <summary>What the main camera sees now.</summary>
     public ViewFrame View => mainCamera?.View ?? ViewFrame.Default;
 
+    /// <summary>Pixels on the screen per pixel of the 1280 × 720 reference view, as the host last drew the
+    /// picture: 1 without a window, below 1 in a small, narrow or portrait window. What keeps a board
+    /// readable there reads it (the game's boards grow while it is below 1).</summary>
+    public float pictureScale
+    {
+        get => _pictureScale;
+        set => _pictureScale = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
+
+    private float _pictureScale = 1f;
+
     /// <summary>The active canvases in activation order.</summary>
     public IReadOnlyList<Canvas> canvases => _canvases;
 

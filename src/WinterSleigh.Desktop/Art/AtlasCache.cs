@@ -4,13 +4,16 @@ namespace WinterSleigh.Desktop;
 /// Keeps the pixels of recent atlas builds on disk, so that a second start with the same art and
 /// window size uploads them instead of parsing and drawing every SVG again (that is most of a
 /// cold start). A build is found by a key over everything that shapes its pixels; a file that is
-/// missing, cut short or of another layout is a miss, never an error. The newest few builds are
-/// kept, older ones deleted.
+/// missing, cut short, of another layout, or whose pixels do not match the SHA-256 in its header
+/// (scrambled on disk) is a miss, never an error, and the build made instead replaces it. Only a
+/// regular file is opened, so a FIFO or device in the folder cannot hang the start. The newest
+/// few builds are kept, older ones deleted.
 /// </summary>
 public sealed class AtlasCache
 {
     private const int Magic = 0x54415357; // "WSAT"
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
+    private const int HashBytes = 32;
 
     public AtlasCache(string folder, int keep = 2)
     {
@@ -31,6 +34,8 @@ public sealed class AtlasCache
         string path = PathOf(key);
         try
         {
+            if (WinterSleigh.Core.FileKinds.Of(path) != WinterSleigh.Core.FileKind.Regular)
+                return null;
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
             using var reader = new BinaryReader(stream);
             if (reader.ReadInt32() != Magic || reader.ReadInt32() != FormatVersion || reader.ReadInt32() != layout.Pages.Count)
@@ -41,6 +46,7 @@ public sealed class AtlasCache
                     return null;
             }
 
+            byte[] stored = reader.ReadBytes(HashBytes);
             var pages = new AtlasPage[layout.Pages.Count];
             for (int i = 0; i < pages.Length; i++)
             {
@@ -48,7 +54,7 @@ public sealed class AtlasCache
                 stream.ReadExactly(pages[i].Pixels);
             }
 
-            if (stream.Position != stream.Length)
+            if (stream.Position != stream.Length || !stored.AsSpan().SequenceEqual(HashOf(pages)))
                 return null;
             TryTouch(path);
             return pages;
@@ -64,11 +70,12 @@ public sealed class AtlasCache
     internal string? Save(string key, IReadOnlyList<AtlasPage> pages)
     {
         string path = PathOf(key);
-        string temporary = path + ".tmp";
+        // A name of its own, made new: whatever else lies in the folder is never opened for writing.
+        string temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
             using (var writer = new BinaryWriter(stream))
             {
                 writer.Write(Magic);
@@ -79,6 +86,7 @@ public sealed class AtlasCache
                     writer.Write(page.Width);
                     writer.Write(page.Height);
                 }
+                writer.Write(HashOf(pages));
 
                 foreach (AtlasPage page in pages)
                     writer.Write(page.Pixels);
@@ -94,6 +102,14 @@ public sealed class AtlasCache
             TryDelete(temporary);
             return $"cannot keep the sprite pixels in {Folder}: {error.Message}";
         }
+    }
+
+    private static byte[] HashOf(IReadOnlyList<AtlasPage> pages)
+    {
+        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        foreach (AtlasPage page in pages)
+            hash.AppendData(page.Pixels);
+        return hash.GetHashAndReset();
     }
 
     private void DropOldBuilds()

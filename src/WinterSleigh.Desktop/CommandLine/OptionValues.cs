@@ -37,11 +37,17 @@ internal static partial class OptionValues
         return new WindowSize(width, height);
     }
 
+    /// <summary>The shortest frame time taken: a frame is kept in single precision, and far below
+    /// this the clock's sums stop moving (1e-300 becomes 0), so time would never advance.</summary>
+    public const double MinFrameTime = 1e-4;
+
     public static double FrameTime(string text)
     {
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds)
             || !(seconds > 0 && seconds <= 1))
             throw new UsageException($"--frame-time wants seconds above 0 and at most 1, such as 0.0166667, not '{text}'");
+        if (seconds < MinFrameTime)
+            throw new UsageException($"--frame-time {text} is too short for the game's clock to advance; give at least {MinFrameTime.ToString(CultureInfo.InvariantCulture)} seconds");
         return seconds;
     }
 
@@ -49,6 +55,8 @@ internal static partial class OptionValues
     {
         if (text.Length is < 2 or > 16 || !CultureShape().IsMatch(text))
             throw new UsageException($"--language wants a culture name such as de, ru-RU or ko, not '{text}'");
+        if (WinterSleigh.Core.SystemLanguageMap.FromCultureName(text) == WinterSleigh.Core.SystemLanguage.Unknown)
+            throw new UsageException($"--language {text} is no language the game knows; the codes are: {string.Join(", ", WinterSleigh.Core.SystemLanguageMap.KnownCodes)}");
         return text;
     }
 

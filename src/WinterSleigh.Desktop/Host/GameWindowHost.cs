@@ -28,6 +28,7 @@ public sealed class GameWindowHost : Xna.Game
     private int _windowedWidth, _windowedHeight;
     private bool _resizing;
     private bool _lastFrame;
+    private bool _leaving;
     private string? _screenshotFile;
 
     /// <param name="onUpdate">Once a frame, before drawing: real seconds since the last frame.</param>
@@ -153,11 +154,20 @@ public sealed class GameWindowHost : Xna.Game
         PresentedFrames++;
         FirstFramePresentedAfter ??= DateTime.UtcNow - _processStart;
         if (last)
+        {
+            _leaving = true;
             Exit();
+        }
     }
 
     protected override void OnExiting(object sender, Xna.ExitingEventArgs args)
     {
+        // The window's close button: the game may ask first, as its own exit button does.
+        if (!_leaving && _options.AskBeforeClosing?.Invoke() == true)
+        {
+            args.Cancel = true;
+            return;
+        }
         // Closed by the user: the back buffer of a presented frame is gone, so draw it once more.
         if (_screenshotFile is not null && GraphicsDevice is not null && _batch is not null)
         {

@@ -7,7 +7,7 @@ namespace WinterSleigh.Desktop;
 /// <summary>Saves pixels read back from the back buffer (rows top down) as an opaque PNG file.</summary>
 public static class ScreenshotWriter
 {
-    /// <exception cref="IOException">The file cannot be written.</exception>
+    /// <exception cref="RunFileException">The file cannot be written, or is no regular file.</exception>
     public static void SavePng(string path, Xna.Color[] pixels, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -23,11 +23,7 @@ public static class ScreenshotWriter
             target[i] = 255;
 
         using SKData png = bitmap.Encode(SKEncodedImageFormat.Png, 100)
-            ?? throw new IOException($"cannot encode the screenshot for {path}");
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null)
-            Directory.CreateDirectory(folder);
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        png.SaveTo(file);
+            ?? throw new RunFileException("--screenshot", path, "the picture could not be encoded as PNG");
+        RegularFileWriter.Replace("--screenshot", path, png.SaveTo);
     }
 }

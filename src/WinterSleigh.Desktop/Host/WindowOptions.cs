@@ -20,4 +20,8 @@ public sealed record WindowOptions
 
     /// <summary>Save the last frame to this PNG file when the window closes.</summary>
     public string? ScreenshotFile { get; init; }
+
+    /// <summary>Asked when the user closes the window: true when the game asks its own question
+    /// instead (the window then stays open), false to close.</summary>
+    public Func<bool>? AskBeforeClosing { get; init; }
 }

@@ -21,6 +21,7 @@ public sealed class DesktopInputSource : IInputSource
     private readonly MouseFeed _mouse = new();
     private readonly TouchFeed _touches = new();
     private readonly KeyboardFeed _keyboard = new();
+    private readonly WheelFeed _wheel = new();
     private readonly StickSteering _steering;
     private readonly List<int> _down = new(4);
     private bool _hadFocus = true;
@@ -81,6 +82,7 @@ public sealed class DesktopInputSource : IInputSource
         }
         _touches.Feed(input, _devices.ReadTouches(), picture);
         _keyboard.Feed(input, keys, _cardEscape ? Keys.Escape : Keys.None);
+        _wheel.Feed(input, _devices.ReadWheel());
         _steering.Steer(input, SteeringKeysReading.From(keys));
     }
 

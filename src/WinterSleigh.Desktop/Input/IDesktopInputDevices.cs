@@ -21,6 +21,9 @@ public interface IDesktopInputDevices
     KeyboardState ReadKeyboard();
 
     TouchCollection ReadTouches();
+
+    /// <summary>The mouse wheel's running total (120 a notch); devices without a wheel stay at 0.</summary>
+    int ReadWheel() => 0;
 }
 
 /// <summary>The game window's devices: the mouse from SDL's event stream (polled through MonoGame
@@ -58,6 +61,8 @@ public sealed class WindowInputDevices : IDesktopInputDevices, IDisposable
     public KeyboardState ReadKeyboard() => Keyboard.GetState();
 
     public TouchCollection ReadTouches() => TouchPanel.GetState();
+
+    public int ReadWheel() => Microsoft.Xna.Framework.Input.Mouse.GetState().ScrollWheelValue;
 
     public void Dispose()
     {

@@ -7,6 +7,9 @@ namespace WinterSleigh.Desktop;
 /// <c>$XDG_CACHE_HOME/winter-sleigh</c> (<c>~/.cache/winter-sleigh</c>); a relative or empty XDG
 /// variable is ignored, as the XDG rules say. On Windows and macOS the platform's own application
 /// data folders. <c>--prefs DIR</c> overrides the preferences folder everywhere.
+/// With no usable home folder (unset, relative, or missing), folders that would lie below it go
+/// below a per-user folder in the temp folder instead, never below the working folder, and
+/// <see cref="HomeNotice"/> says so.
 /// A pure function of its inputs, so it is tested without touching the process environment.
 /// </summary>
 public sealed class DataFolders
@@ -17,9 +20,11 @@ public sealed class DataFolders
     private readonly string _home;
     private readonly DesktopPlatform _platform;
     private readonly Func<Environment.SpecialFolder, string> _specialFolder;
+    private readonly string _homeless;
 
+    /// <param name="homeless">Where folders go when <paramref name="home"/> is not usable.</param>
     public DataFolders(Func<string, string?> variable, string home, DesktopPlatform platform,
-        Func<Environment.SpecialFolder, string>? specialFolder = null)
+        Func<Environment.SpecialFolder, string>? specialFolder = null, string? homeless = null)
     {
         ArgumentNullException.ThrowIfNull(variable);
         ArgumentNullException.ThrowIfNull(home);
@@ -27,10 +32,25 @@ public sealed class DataFolders
         _home = home;
         _platform = platform;
         _specialFolder = specialFolder ?? Environment.GetFolderPath;
+        _homeless = homeless ?? Path.Combine(Path.GetTempPath(), AppFolderName + "-" + Environment.UserName);
     }
 
-    public static DataFolders ForThisProcess() =>
-        new(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), DesktopPlatforms.Current);
+    public static DataFolders ForThisProcess()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return new(Environment.GetEnvironmentVariable, Directory.Exists(home) ? home : "", DesktopPlatforms.Current);
+    }
+
+    private bool HomeUsable => _home.Length > 0 && Path.IsPathRooted(_home);
+
+    /// <summary>One line for the log when progress would be kept below a home folder that is not
+    /// usable, naming where it is kept instead; null otherwise.</summary>
+    public string? HomeNotice(string? prefsArgument)
+    {
+        if (!string.IsNullOrEmpty(prefsArgument) || _platform != DesktopPlatform.Linux || HomeUsable || XdgSet("XDG_DATA_HOME") is not null)
+            return null;
+        return $"winter-sleigh: no usable home folder (HOME is \"{_variable("HOME")}\"); progress is kept in {Preferences(null)}; give --prefs DIR to keep it elsewhere";
+    }
 
     /// <summary>The folder of <c>preferences.json</c>: <paramref name="prefsArgument"/> (made
     /// absolute) when given, else the data folder.</summary>
@@ -61,10 +81,16 @@ public sealed class DataFolders
 
     private string Xdg(string variable, string defaultBelowHome)
     {
+        if (XdgSet(variable) is { } set) return Path.Combine(set, AppFolderName);
+        return HomeUsable
+            ? Path.Combine(_home, defaultBelowHome, AppFolderName)
+            : Path.Combine(_homeless, defaultBelowHome);
+    }
+
+    private string? XdgSet(string variable)
+    {
         string? set = _variable(variable);
-        return !string.IsNullOrEmpty(set) && Path.IsPathRooted(set)
-            ? Path.Combine(set, AppFolderName)
-            : Path.Combine(_home, defaultBelowHome, AppFolderName);
+        return !string.IsNullOrEmpty(set) && Path.IsPathRooted(set) ? set : null;
     }
 
     private string Special(Environment.SpecialFolder folder) => Path.Combine(_specialFolder(folder), AppFolderName);

@@ -38,7 +38,7 @@ public sealed class LinkOpener
     {
         if (!LinkPolicy.IsAllowed(url))
         {
-            _log.Line($"refused to open the link {Quoted(url)}: only http and https links are opened");
+            _log.Line($"refused to open the link {Quoted(url)}: only plain http and https links are opened");
             return false;
         }
 
@@ -56,18 +56,26 @@ public sealed class LinkOpener
         }
     }
 
-    /// <summary>The link as one log line: control characters would let a link forge lines.</summary>
-    private static string Quoted(string? url)
+    private const int MaxLoggedLength = 300;
+
+    /// <summary>The link as one log line, escaped: control characters would let a link forge lines,
+    /// bidirectional overrides would make the line read differently from what it holds, and a
+    /// quote or backslash would blur where the link ends. A very long link is cut.</summary>
+    internal static string Quoted(string? url)
     {
         if (url is null)
             return "(none)";
-        var text = new StringBuilder(url.Length + 2).Append('"');
-        foreach (char c in url)
+        var text = new StringBuilder(Math.Min(url.Length, MaxLoggedLength) + 16).Append('"');
+        for (int i = 0; i < url.Length && i < MaxLoggedLength; i++)
         {
-            if (char.IsControl(c)) text.Append($"\\u{(int)c:x4}");
+            char c = url[i];
+            if (c is '"' or '\\') text.Append('\\').Append(c);
+            else if (char.IsControl(c) || LinkPolicy.IsInvisibleFormatting(c))
+                text.Append($"\\u{(int)c:x4}");
             else text.Append(c);
         }
-
-        return text.Append('"').ToString();
+        text.Append('"');
+        if (url.Length > MaxLoggedLength) text.Append($" (cut, {url.Length} characters)");
+        return text.ToString();
     }
 }

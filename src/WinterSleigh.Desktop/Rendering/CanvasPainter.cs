@@ -9,13 +9,20 @@ namespace WinterSleigh.Desktop;
 /// each where its rectangle transform puts it in the world, so a canvas placed in front of the
 /// camera fills the picture. Images stretch their sprite over their rectangle (or fill it with
 /// their colour when they have none); text labels draw inside their rectangle at their font size in
-/// canvas units. A button's graphic is tinted by the button's state colour. A canvas further down
+/// canvas units, fitted to it (see <see cref="TextFit"/>). A button's graphic is tinted by the button's state colour. A canvas further down
 /// the tree is left to its own entry of the drawing list.
 /// </summary>
 internal sealed class CanvasPainter
 {
     private readonly FontLibrary _fonts;
     private readonly ButtonTints _tints = new();
+    // Weakly held, so the labels of a scene that has gone leave with it.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, FitEntry> _fitted = new();
+
+    // How much the labels of the canvas being drawn grow (see KeptTextSize): all of them, or only
+    // those that keep their size on their own.
+    private float _textGrowth = 1f;
+    private float _pictureGrowth = 1f;
 
     public CanvasPainter(FontLibrary fonts) => _fonts = fonts;
 
@@ -23,6 +30,8 @@ internal sealed class CanvasPainter
     {
         var root = canvas.gameObject;
         _tints.Collect(root);
+        _pictureGrowth = KeptTextSize.Growth(MathF.Abs(canvas.transform.lossyScale.y) * map.PixelsPerUnitY);
+        _textGrowth = canvas.keepsTextSize ? _pictureGrowth : 1f;
         DrawTree(batch, root, root, blank, map);
     }
 
@@ -66,7 +75,58 @@ internal sealed class CanvasPainter
         if (!(pixelSize >= 1f)) return;
         var r = rectTransform.rect;
         var (origin, size) = PlacedQuad.Of(placement, r.xMin, r.yMin, r.xMax, r.yMax, map).Bounds();
-        _fonts.Draw(batch, text.text, pixelSize, origin, size, TextAnchorAlignment.Of(text.alignment),
+        float growth = text.keepsSizeOnScreen ? _pictureGrowth : _textGrowth;
+        if (growth > 1f)
+        {
+            pixelSize *= growth;
+            (origin, size) = KeptTextSize.Grow(origin, size, rectTransform.pivot, AnchorInPicture(text, rectTransform, map),
+                growth, map.PictureWidth, map.PictureHeight);
+        }
+        var fitted = FittedFor(text, pixelSize, size);
+        _fonts.Draw(batch, fitted.Text, fitted.PixelSize, origin, size, TextAnchorAlignment.Of(text.alignment),
             QuadPainter.Premultiplied(_tints.ColourOf(text)));
+    }
+
+    /// <summary>The point of the canvas a label directly on it is placed from (its anchor), in picture
+    /// pixels; a label further down grows about its own pivot.</summary>
+    private static Xna.Vector2 AnchorInPicture(Text text, RectTransform rectTransform, in WorldToPicture map)
+    {
+        var parent = text.gameObject.Parent;
+        if (parent is null || parent.GetComponent<Canvas>() is null)
+        {
+            var r = rectTransform.rect;
+            return new WorldPlacement(text.transform).ToPicture(r.xMin + r.width * rectTransform.pivot.x,
+                r.yMin + r.height * rectTransform.pivot.y, map);
+        }
+        var reference = Canvas.ReferenceRect;
+        var anchor = rectTransform.anchorMin;
+        return new WorldPlacement(parent.transform).ToPicture(reference.xMin + reference.width * anchor.x,
+            reference.yMin + reference.height * anchor.y, map);
+    }
+
+    /// <summary>The label fitted to its box, worked out again only when its text, size or box
+    /// changes, so steady frames measure nothing and allocate nothing.</summary>
+    private FittedText FittedFor(Text text, float pixelSize, Xna.Vector2 box)
+    {
+        if (_fitted.TryGetValue(text, out var entry) && entry.Matches(text.text, pixelSize, box)) return entry.Result;
+        entry ??= new FitEntry();
+        entry.Text = text.text;
+        entry.PixelSize = pixelSize;
+        entry.Box = box;
+        entry.Result = TextFit.Fit(_fonts, text.text, pixelSize, box);
+        _fitted.AddOrUpdate(text, entry);
+        return entry.Result;
+    }
+
+    private sealed class FitEntry
+    {
+        public string Text = "";
+        public float PixelSize;
+        public Xna.Vector2 Box;
+        public FittedText Result;
+
+        // The same string object is the common case; a changed score is a new one.
+        public bool Matches(string text, float pixelSize, Xna.Vector2 box) =>
+            ReferenceEquals(text, Text) && pixelSize == PixelSize && box == Box;
     }
 }

@@ -57,6 +57,7 @@ public sealed class SceneRenderer : IDisposable
         _blank ??= MakeBlank(device);
 
         var ui = _runtime.Input.Ui;
+        ui.pictureScale = picture.Height / Camera.ReferenceHeight;
         ui.UpdateLayout();
         var view = ui.View;
         var map = new WorldToPicture(view, picture.Width, picture.Height);

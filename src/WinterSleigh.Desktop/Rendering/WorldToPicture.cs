@@ -22,7 +22,12 @@ public readonly struct WorldToPicture
         _top = view.centre.y + view.orthographicSize;
         PixelsPerUnitX = pictureWidth / view.worldWidth;
         PixelsPerUnitY = pictureHeight / view.worldHeight;
+        PictureWidth = pictureWidth;
+        PictureHeight = pictureHeight;
     }
+
+    public int PictureWidth { get; }
+    public int PictureHeight { get; }
 
     public float PixelsPerUnitX { get; }
     public float PixelsPerUnitY { get; }

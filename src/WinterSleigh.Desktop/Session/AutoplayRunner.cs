@@ -85,12 +85,6 @@ internal static class AutoplayRunner
         return [index];
     }
 
-    private static void Write(string path, IReadOnlyList<LevelFigures> figures)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        string temp = path + ".tmp";
-        using (var stream = File.Create(temp)) FiguresReport.WriteJson(stream, figures);
-        File.Move(temp, path, overwrite: true);
-    }
+    private static void Write(string path, IReadOnlyList<LevelFigures> figures) =>
+        RegularFileWriter.Replace("--state", path, stream => FiguresReport.WriteJson(stream, figures));
 }

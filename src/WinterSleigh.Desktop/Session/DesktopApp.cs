@@ -4,7 +4,9 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Desktop;
 
 /// <summary>Turns parsed options into a run, with a window or headless, and every failure of the
-/// start into a message and an exit code: 2 for what the user typed, 1 for missing content or no display.</summary>
+/// start into a message and an exit code: 2 for what the user typed (a file named on the command
+/// line that cannot be used included), 1 for missing content, no display, another copy of the game
+/// on the same preferences folder, or a file that could not be written at the end of the run.</summary>
 public static class DesktopApp
 {
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -15,18 +17,24 @@ public static class DesktopApp
     internal static int Run(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly, string contentRoot)
     {
         GameSession? session = null;
+        bool started = false;
         try
         {
-            if (!options.Headless) DisplayCheck.ThrowIfNoDisplay();
             var bootLog = new ConsoleLog();
             var art = ArtLibrary.LoadAll(contentRoot, bootLog);
             if (options.Autoplay && options.Headless)
             {
+                if (options.StateFile is not null) RegularFileWriter.Check("--state", options.StateFile);
+                started = true;
                 AutoplayRunner.Run(options, catalogue, gameAssembly, art, Console.Out);
                 return 0;
             }
             if (options.Autoplay) options = AutoplayRunner.DemoOptions(options, catalogue);
+            // The files named on the command line and the preferences folder are checked first:
+            // a wrong path or a copy already running is the answer the user needs even without a display.
             session = GameSession.Create(options, catalogue, gameAssembly, art, options.Headless);
+            if (!options.Headless) DisplayCheck.ThrowIfNoDisplay();
+            started = true;
             if (options.Headless) HeadlessRunner.Run(session);
             else WindowRunner.Run(session, art);
             return 0;
@@ -42,6 +50,17 @@ public static class DesktopApp
             Console.Error.WriteLine($"winter-sleigh: {options.ScriptFile}: {error.Message}");
             return 2;
         }
+        catch (RunFileException error)
+        {
+            // Before the first frame the user can mend the path; after the run, the write itself failed.
+            Console.Error.WriteLine(started ? $"winter-sleigh: cannot write {error.Message}" : $"winter-sleigh: cannot use {error.Message}");
+            return started ? 1 : 2;
+        }
+        catch (GameAlreadyRunningException error)
+        {
+            Console.Error.WriteLine($"winter-sleigh: {error.Message}");
+            return 1;
+        }
         catch (WindowStartException error)
         {
             Console.Error.WriteLine($"winter-sleigh: cannot open a window: {error.Message}");
@@ -51,12 +70,6 @@ public static class DesktopApp
         {
             Console.Error.WriteLine($"winter-sleigh: cannot start: {error.Message}");
             return 1;
-        }
-        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException && options.ScriptFile is not null
-                                      && error.Message.Contains(Path.GetFileName(options.ScriptFile), StringComparison.Ordinal))
-        {
-            Console.Error.WriteLine($"winter-sleigh: cannot read the script {options.ScriptFile}: {error.Message}");
-            return 2;
         }
         finally
         {

@@ -10,6 +10,7 @@ internal sealed class GameSession : IDisposable
 {
     private readonly MemoryLog _runLog = new();
     private readonly FileLog? _fileLog;
+    private readonly PreferencesFolderLock? _prefsLock;
     private readonly ILogSink _log;
     private readonly LocalAdvertisingProvider _adverts;
     private readonly Assembly _gameAssembly;
@@ -36,31 +37,54 @@ internal sealed class GameSession : IDisposable
             _log = new CompositeLog(logOverride, _runLog);
         }
 
-        GameRuntime? runtime = null;
-        _adverts = new LocalAdvertisingProvider(() => runtime?.Time.frameCount ?? 0, _log,
-            language: () => runtime?.Preferences.GetString("lang") ?? "");
-        int seed = options.Seed ?? (headless ? 0 : Environment.TickCount);
-        var services = new RuntimeServices
+        try
         {
-            Log = _log,
-            Preferences = options.Autoplay
-                ? AutoplayProgress.Fresh()
-                : new JsonFilePreferences(folders.Preferences(options.PreferencesDirectory), _log),
-            System = DesktopSystemServices.ForThisProcess(options.Language, _log),
-            Advertising = _adverts,
-            Random = new RandomSource(seed),
-            Assets = assets,
-        };
-        runtime = new GameRuntime(catalogue, services);
-        Runtime = runtime;
-        if (options.ScriptFile is not null) Script = InputScriptParser.Parse(File.ReadAllText(options.ScriptFile));
-        if (Script is not null) runtime.Input.AddSource(new ScriptPlayer(Script, runtime));
-        StartIndex = ResolveScene(options.Scene, catalogue);
-        if (options.MeasureFrom is int from) _measureFrom = from;
+            // Every file the run will write is checked before anything starts, so a long run never
+            // ends in a failed write it could have seen coming.
+            if (options.StateFile is not null) RegularFileWriter.Check("--state", options.StateFile);
+            if (options.ScreenshotFile is not null) RegularFileWriter.Check("--screenshot", options.ScreenshotFile);
+            if (options.ScriptFile is not null) Script = InputScriptParser.Parse(ScriptFile.Read(options.ScriptFile));
+            StartIndex = ResolveScene(options.Scene, catalogue);
+
+            // The autoplayer plays from progress in memory: it neither reads nor locks the player's.
+            string? prefsFolder = null;
+            if (!options.Autoplay)
+            {
+                if (folders.HomeNotice(options.PreferencesDirectory) is { } notice) _log.Line(notice);
+                prefsFolder = folders.Preferences(options.PreferencesDirectory);
+                _prefsLock = PreferencesFolderLock.Take(prefsFolder, _log);
+            }
+
+            GameRuntime? runtime = null;
+            _adverts = new LocalAdvertisingProvider(() => runtime?.Time.frameCount ?? 0, _log,
+                language: () => runtime?.Preferences.GetString("lang") ?? "");
+            int seed = options.Seed ?? (headless ? 0 : Environment.TickCount);
+            var services = new RuntimeServices
+            {
+                Log = _log,
+                Preferences = prefsFolder is null ? AutoplayProgress.Fresh() : new JsonFilePreferences(prefsFolder, _log),
+                System = DesktopSystemServices.ForThisProcess(options.Language, _log),
+                Advertising = _adverts,
+                Random = new RandomSource(seed),
+                Assets = assets,
+            };
+            runtime = new GameRuntime(catalogue, services);
+            Runtime = runtime;
+            if (Script is not null) runtime.Input.AddSource(new ScriptPlayer(Script, runtime));
+            if (options.MeasureFrom is int from) _measureFrom = from;
+        }
+        catch
+        {
+            // Nothing ran yet: let go of the folder and the log for whoever comes next.
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>Sets a session up; throws <see cref="UsageException"/> for a scene the catalogue lacks
     /// and <see cref="ScriptParseException"/> for a script line that does not parse, before any frame runs.</summary>
+    /// <exception cref="RunFileException">A file named on the command line cannot be used.</exception>
+    /// <exception cref="GameAlreadyRunningException">Another copy of the game holds the preferences folder.</exception>
     public static GameSession Create(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly,
         IAssetLookup assets, bool headless, ILogSink? log = null) =>
         new(options, catalogue, gameAssembly, assets, log, headless);
@@ -121,15 +145,10 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    public void WriteState(string path)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        string temp = path + ".tmp";
-        using (var stream = File.Create(temp))
-            StateDocument.Write(stream, Runtime, _runLog.Lines, _adverts.Calls, _gameAssembly, _measure);
-        File.Move(temp, path, overwrite: true);
-    }
+    /// <exception cref="RunFileException">The file cannot be written.</exception>
+    public void WriteState(string path) =>
+        RegularFileWriter.Replace("--state", path,
+            stream => StateDocument.Write(stream, Runtime, _runLog.Lines, _adverts.Calls, _gameAssembly, _measure));
 
     private static double Median(double[] values)
     {
@@ -147,5 +166,9 @@ internal sealed class GameSession : IDisposable
         return index;
     }
 
-    public void Dispose() => _fileLog?.Dispose();
+    public void Dispose()
+    {
+        _prefsLock?.Dispose();
+        _fileLog?.Dispose();
+    }
 }

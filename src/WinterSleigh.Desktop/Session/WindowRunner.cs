@@ -17,6 +17,7 @@ internal static class WindowRunner
             Fullscreen = options.Fullscreen,
             ExitAfterFrames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
+            AskBeforeClosing = () => LeaveQuestion.Ask(session.Runtime),
         };
         AutoPlayer? player = null;
         if (options.Autoplay)

@@ -104,6 +104,14 @@ public sealed class FontLibrary : IDisposable
         return new Xna.Vector2(widest, font.LineHeight * lines);
     }
 
+    /// <summary>The height of a capital letter at <paramref name="pixelSize"/>, in pixels: what
+    /// readability is judged by, since a face's pixel size also holds its ascenders and descenders.</summary>
+    public float CapitalHeight(float pixelSize)
+    {
+        var bounds = GetFont(pixelSize).TextBounds("H", Xna.Vector2.Zero);
+        return bounds.Y2 - bounds.Y;
+    }
+
     /// <summary>Draws the text aligned in the box whose top left corner is
     /// <paramref name="boxOrigin"/> (pixels, y down); a box of size zero aligns around that point.
     /// Call between the batch's Begin and End.</summary>

@@ -18,14 +18,16 @@ internal static class Boards
 
     /// <summary>A board drawn with <paramref name="sprite"/> on <paramref name="layer"/> (order 0; its
     /// buttons go above it), taking every tap that lands on it. A modal board's veil is sized for an
-    /// unscaled board.</summary>
+    /// unscaled board. A board keeps its size on the screen in a small window (with what it holds)
+    /// unless it is only a <paramref name="backdrop"/> for things that are not its children.</summary>
     public static SceneObject Make(SceneBuilder b, string name, string sprite, float x, float y, int layer,
-        SceneObject? parent = null, bool modal = false)
+        SceneObject? parent = null, bool modal = false, bool backdrop = false)
     {
         var board = SceneKit.Picture(b, name, sprite, x, y, layer, 0, parent);
         var art = b.Art(sprite);
         TakeTaps(board, art.width, art.height, art.pivot);
         if (modal) Veil(b, board, layer);
+        if (!backdrop) board.With<KeepSizeOnScreen>();
         return board;
     }
 

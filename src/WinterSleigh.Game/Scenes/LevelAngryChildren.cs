@@ -21,32 +21,12 @@ internal static class LevelAngryChildren
     public static SceneObject[] Build(SceneBuilder b, LevelSettings level)
     {
         if (level.angryChildren == 0) return Array.Empty<SceneObject>();
-        var snowball = SnowballTemplate(b);
-        var controller = Controller(b);
+        var kit = Kit(b);
         var pool = b.Object("Angry Children");
         var members = new SceneObject[level.angryChildren];
         for (int i = 0; i < members.Length; i++)
         {
-            var child = b.Object("Angry Child " + (i + 1), pool).At(40f, LevelLayers.StreetY);
-            var legs = b.Object("Legs", child);
-            legs.With<SpriteRenderer>(r =>
-            {
-                r.sprite = b.Art("child-angry-walk-1");
-                r.sortingLayer = LevelLayers.Children;
-                r.sortingOrder = 10 + i;
-            });
-            legs.With<Animator>(a => a.controller = controller);
-            legs.With<AudioSource>().With<SoundCue>(s => s.clips = new[] { b.Sound("snowball-throw"), b.Sound("snowball-fly") });
-            var hand = b.Object("Hand", legs).At(HandBack.x, HandBack.y);
-
-            child.With<ChildrenAngry>(c =>
-            {
-                c.timeRandomActivateStart = level.angryFirstThrow.from;
-                c.timeRandomActivateEnd = level.angryFirstThrow.to;
-                c.snowBall = snowball;
-                c.handSpawnSnowball = hand;
-                c.Legs = legs;
-            });
+            var child = Child(b, kit, "Angry Child " + (i + 1), pool, 10 + i, level.angryFirstThrow).At(40f, LevelLayers.StreetY);
             child.With<TrafficDestroyer>(t =>
             {
                 t.randomSpeedFrom = level.angrySpeed.from;
@@ -57,6 +37,39 @@ internal static class LevelAngryChildren
             members[i] = child.Inactive();
         }
         return members;
+    }
+
+    /// <summary>What every angry child of a level shares: the snowball it throws and its legs' animator.</summary>
+    internal readonly record struct AngryKit(SceneObject Snowball, AnimatorController Controller);
+
+    internal static AngryKit Kit(SceneBuilder b) => new(SnowballTemplate(b), Controller(b));
+
+    /// <summary>One angry child with its legs, hand and throw cycle; it stands still until something
+    /// moves it.</summary>
+    internal static SceneObject Child(SceneBuilder b, AngryKit kit, string name, SceneObject? parent, int order,
+        (float from, float to) firstThrow)
+    {
+        var child = b.Object(name, parent);
+        var legs = b.Object("Legs", child);
+        legs.With<SpriteRenderer>(r =>
+        {
+            r.sprite = b.Art("child-angry-walk-1");
+            r.sortingLayer = LevelLayers.Children;
+            r.sortingOrder = order;
+        });
+        legs.With<Animator>(a => a.controller = kit.Controller);
+        legs.With<AudioSource>().With<SoundCue>(s => s.clips = new[] { b.Sound("snowball-throw"), b.Sound("snowball-fly") });
+        var hand = b.Object("Hand", legs).At(HandBack.x, HandBack.y);
+
+        child.With<ChildrenAngry>(c =>
+        {
+            c.timeRandomActivateStart = firstThrow.from;
+            c.timeRandomActivateEnd = firstThrow.to;
+            c.snowBall = kit.Snowball;
+            c.handSpawnSnowball = hand;
+            c.Legs = legs;
+        });
+        return child;
     }
 
     /// <summary>Walking, and the throw: wind-up with the hand behind the head, the swing, the release

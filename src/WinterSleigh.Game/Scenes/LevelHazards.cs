@@ -6,6 +6,11 @@ namespace WinterSleigh.Game;
 /// road and clouds drifting by, each a pool with its spawner.</summary>
 internal static class LevelHazards
 {
+    /// <summary>The highest line a bird flies along: its picture (1.6 tall) keeps below the HUD's band,
+    /// whose lowest part, the best-score label, ends 10.6 above the view's centre, so no bird passes
+    /// behind the score, the stars or the pause button.</summary>
+    public const float BirdsHighest = 9.7f;
+
     public static void Build(SceneBuilder b, LevelSettings level)
     {
         var birds = Pool(b, "Birds", level.birds, (obj, i) =>
@@ -23,7 +28,7 @@ internal static class LevelHazards
                 t.complicationOfTheGameBool = true;
             });
         });
-        Spawner(b, "Birds Spawner", "Birds add", birds, 30f, -1.5f, 13.5f, level.birdWait);
+        Spawner(b, "Birds Spawner", "Birds add", birds, 30f, -1.5f, BirdsHighest, level.birdWait);
 
         string[] cars = { "car-1", "car-2", "car-3" };
         var traffic = Pool(b, "Cars", cars.Length, (obj, i) =>

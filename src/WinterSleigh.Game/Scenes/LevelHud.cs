@@ -6,7 +6,12 @@ namespace WinterSleigh.Game;
 /// magic bar, the pause button with its board, the game-over text and the joystick.</summary>
 internal sealed class LevelHud
 {
-    public static readonly Colour UnlitStar = new(0.32f, 0.36f, 0.5f, 0.85f);
+    /// <summary>An unlit star: a pale frosty fill inside the star's dark rim, so it reads as a star on the
+    /// night sky, on a board and on the level buttons alike (3:1 and more against the board's blue).</summary>
+    public static readonly Colour UnlitStar = new(0.55f, 0.62f, 0.8f, 1f);
+
+    /// <summary>How much the level's board grows in a picture smaller than the reference view.</summary>
+    public const float ResultBoardGrowth = 1.64f;
 
     public SceneObject Canvas = null!;
     public SceneObject ScoreLabel = null!;
@@ -31,6 +36,8 @@ internal sealed class LevelHud
         var white = new Colour(1f, 1f, 1f, 1f);
 
         hud.Canvas = SceneKit.Canvas(b, "UI", LevelLayers.HudCanvas);
+        // The score must stay readable in a small or oddly shaped window.
+        hud.Canvas.GetComponent<Canvas>()!.keepsTextSize = true;
         hud.ScoreLabel = SceneKit.UiText(b, "Text", hud.Canvas, "", SceneKit.TopLeft, new Vector2(28f, -16f), new Vector2(520f, 52f),
             36, TextAnchor.UpperLeft, white, pivot: new Vector2(0f, 1f));
         hud.BestLabel = SceneKit.UiText(b, "Best Score", hud.Canvas, "", SceneKit.TopLeft, new Vector2(28f, -64f), new Vector2(620f, 40f),
@@ -65,12 +72,17 @@ internal sealed class LevelHud
         // during the drift, then between the board's stars and its buttons.
         hud.LossReason = SceneKit.UiText(b, "Loss Reason", top, "", SceneKit.Centre, new Vector2(0f, -10f),
             new Vector2(1000f, 44f), 30, TextAnchor.MiddleCenter, new Colour(1f, 0.95f, 0.85f, 1f));
+        // It grows with the board it sits on in a small window (the game-over line stays put above the board).
+        hud.LossReason.GetComponent<Text>()!.keepsSizeOnScreen = true;
         return hud;
     }
 
     private static void BuildBoard(SceneBuilder b, LevelHud hud, LevelSettings level)
     {
         var board = Boards.Make(b, "Board", "board", 0f, 0.5f, LevelLayers.Board);
+        // Grown in a small picture, its top band would run into the game-over line above it; at this
+        // growth the line sits inside the board, between the rim and the stars, as its title.
+        board.GetComponent<KeepSizeOnScreen>()!.fixedGrowth = ResultBoardGrowth;
         for (int i = 0; i < 3; i++)
         {
             var star = SceneKit.Picture(b, "Board Star" + (i + 1), "star", -5f + i * 5f, i == 1 ? 3.2f : 2.4f, LevelLayers.Board, 2, board)

@@ -28,8 +28,10 @@ public static class LevelScene
         LevelHazards.Build(b, level);
         LevelRockets.Build(b, level);
         LevelBonuses.Build(b, level, flyingText);
-        // Level 1 carries the first tutorial; it switches itself off once it has been passed.
+        // Level 1 carries the first tutorial and the first level with angry children the snowball
+        // lesson; each switches itself off once it has been passed.
         if (level.number == 1) LevelTutorial.BuildFirst(b, hud, flight);
+        else if (level.angryChildren > 0 && LevelSettings.All.First(l => l.angryChildren > 0) == level) LevelTutorial.BuildSnowballLesson(b, hud);
 
         var score = hud.ScoreLabel.AddComponent<Score>();
         score.maxScoreText = hud.BestLabel;

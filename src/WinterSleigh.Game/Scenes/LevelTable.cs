@@ -12,6 +12,10 @@ internal sealed class LevelTable
         new(1f, 0.7f, 0.55f, 1f), new(0.95f, 0.6f, 0.75f, 1f), new(0.75f, 0.65f, 1f, 1f), new(0.6f, 0.65f, 0.95f, 1f),
     };
 
+    private static readonly Colour LockShade = new(0.02f, 0.03f, 0.1f, 0.62f);
+    private static readonly Colour NumberOpen = new(0.1f, 0.12f, 0.3f, 1f);
+    private static readonly Colour NumberLocked = new(0.88f, 0.91f, 1f, 1f);
+
     public SceneObject Table = null!;
     public SceneObject Back = null!;
 
@@ -24,6 +28,9 @@ internal sealed class LevelTable
             TextAnchor.MiddleCenter, new Colour(1f, 0.96f, 0.85f, 1f))
             .Translated("Choose a level", "Выберите уровень", "Оберіть рівень", "Wähle ein Level", "레벨을 고르세요");
 
+        // Its own backdrop, so the lower row does not sit over the houses; it takes the taps that miss a button.
+        Boards.Make(b, "Level Table Backdrop", "board", 0f, -0.25f, MenuLayers.Board, table, backdrop: true).Scaled(1.35f, 1f);
+
         for (int i = 0; i < 8; i++)
         {
             int number = i + 1;
@@ -32,7 +39,10 @@ internal sealed class LevelTable
             var button = MenuButtons.Make(b, "Level" + number, "button-level", x, y, table, MenuLayers.Board, 4f);
             button.GetComponent<SpriteRenderer>()!.colour = Tints[i];
             // The lock is the button's first child, as the level buttons expect.
-            SceneKit.Picture(b, "Lock", "lock", 1.3f, 1.3f, MenuLayers.Board, 6, button).Active(number != 1);
+            var padlock = SceneKit.Picture(b, "Lock", "lock", 1.3f, 1.3f, MenuLayers.Board, 6, button).Active(number != 1);
+            // A locked level is dimmed, stars and all, under its lock; the shade leaves with the lock.
+            SceneKit.Picture(b, "Lock Shade", "button-level", -1.3f, -1.3f, MenuLayers.Board, 5, padlock)
+                .GetComponent<SpriteRenderer>()!.colour = LockShade;
             var stars = new SceneObject[3];
             for (int s = 0; s < 3; s++)
             {
@@ -49,7 +59,12 @@ internal sealed class LevelTable
             buttons.lockedSound = b.Sound("locked");
             SceneKit.UiText(b, "Level Number " + number, labels, number.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 SceneKit.Centre, new Vector2(x * 24f, (y + 0.45f) * 24f), new Vector2(90f, 70f), 48, TextAnchor.MiddleCenter,
-                new Colour(0.1f, 0.12f, 0.3f, 1f));
+                NumberOpen).With<LockedLabel>(l =>
+                {
+                    l.padlock = padlock;
+                    l.lockedColour = NumberLocked;
+                    l.openColour = NumberOpen;
+                });
         }
 
         result.Back = SceneKit.Picture(b, "back", "button-home", -22f, 11.5f, MenuLayers.Board, 2, table)

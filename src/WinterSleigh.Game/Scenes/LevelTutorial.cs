@@ -7,7 +7,9 @@ namespace WinterSleigh.Game;
 /// tap with the finger "FingerChild" over it, a lesson bonus to fly into with the magic text, a
 /// finger at the magic bar and a swiping finger on the joystick, and a lesson bird to let pass with
 /// its own joystick finger. While it runs, the clouds, the bird and child spawners and the bonus
-/// spawner are off, so only the lesson is in play.
+/// spawner are off, so only the lesson is in play. The first level with angry children carries the
+/// snowball lesson instead: one angry child stands in the street and throws twice while the lesson
+/// text tells the player to dodge.
 /// </summary>
 internal static class LevelTutorial
 {
@@ -65,6 +67,42 @@ internal static class LevelTutorial
         birdFinger.With<MarkerRotate>(m => { m.rotate = false; m.blinkSlow = true; m.fingerJoyBird = true; });
         training.fingerJoysticBird = birdFinger;
         bird.fingerJoysticBird = birdFinger;
+    }
+
+    /// <summary>Time the snowball lesson stays: its child throws at 2.5 s and again about 5 s later,
+    /// and the second ball is out of the sky before the lesson ends.</summary>
+    private const float SnowballLessonSeconds = 10f;
+
+    public static void BuildSnowballLesson(SceneBuilder b, LevelHud hud)
+    {
+        var sleigh = Root(b, "PlayerSleigh");
+        var training = sleigh.AddComponent<Training>();
+        training.TR = training;
+        training.angryChild = true;
+        ContentGroups(b, training);
+
+        // Shown from the start and filled by the lesson as it begins, so it is there when the lesson
+        // looks it up; with the lesson passed it stays empty.
+        training.textCildren = SceneKit.UiText(b, "ChildrenText", hud.Canvas, "", SceneKit.Centre, LessonTextAt,
+            new Vector2(1160f, 60f), 34, TextAnchor.MiddleCenter, LessonColour);
+
+        var lesson = b.Object("Snowball Lesson").Inactive();
+        lesson.With<TreaningSnawBallActive>(t =>
+        {
+            t.inscriptionIn = "Angry children throw snowballs! Keep moving and dodge them.";
+            t.inscriptionRu = "Злые дети бросаются снежками! Двигайся и уворачивайся.";
+            t.inscriptionUk = "Сердиті діти кидаються сніжками! Рухайся та ухиляйся.";
+            t.inscriptionGer = "Wütende Kinder werfen Schneebälle! Bleib in Bewegung und weich aus.";
+            t.inscriptionKor = "화난 아이들이 눈덩이를 던져요! 계속 움직이며 피하세요.";
+        });
+        lesson.With<LessonTimer>(t => t.seconds = SnowballLessonSeconds);
+        // Its balls climb a little steeper than the level's and rise past the sleigh's starting place
+        // a few units above it: the lesson shows the danger without ending a run that stands still.
+        var kit = LevelAngryChildren.Kit(b);
+        kit.Snowball.GetComponent<MarkerRotate>()!.randomHeightSnowBall1 = 1.6f;
+        kit.Snowball.GetComponent<MarkerRotate>()!.randomHeightSnowBall2 = 1.9f;
+        LevelAngryChildren.Child(b, kit, "Lesson Angry Child", lesson, 20, (2.5f, 2.5f)).At(22f, LevelLayers.StreetY);
+        training.childTreaning = lesson;
     }
 
     /// <summary>The four groups a lesson switches off: what would otherwise come into play.</summary>

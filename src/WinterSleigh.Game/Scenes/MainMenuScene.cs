@@ -4,7 +4,8 @@ namespace WinterSleigh.Game;
 
 /// <summary>The main menu: a winter-night title screen with the play button, the music and sound
 /// switches, the language buttons and the information board; the level table behind the play button;
-/// the menu music, the click sound, the curtains and the adverts.</summary>
+/// the menu music, the click sound, the curtains and the adverts; the skin menu, the help, link and
+/// exit panels and the scenery come from <see cref="MainMenuExtras"/>.</summary>
 public static class MainMenuScene
 {
     private static readonly Colour Cream = new(1f, 0.96f, 0.85f, 1f);
@@ -20,7 +21,7 @@ public static class MainMenuScene
         // The title's texts live on a canvas of the title, so they hide with it behind the level table.
         var canvas = SceneKit.ChildCanvas(b, "Menu UI", title, MenuLayers.Canvas);
         SceneKit.Picture(b, "Title Banner", "title-banner", 0f, 9.2f, MenuLayers.Buttons, 0, title);
-        SceneKit.UiText(b, "Title Text", canvas, "", SceneKit.TopCentre, new Vector2(0f, -136f), new Vector2(900f, 90f), 54,
+        SceneKit.UiText(b, "Title Text", canvas, "", SceneKit.TopCentre, new Vector2(0f, -127f), new Vector2(560f, 70f), 48,
             TextAnchor.MiddleCenter, Cream).Translated("Winter Sleigh", "Зимние сани", "Зимові сани", "Winterschlitten", "겨울 썰매");
         var best = SceneKit.UiText(b, "Best Score", canvas, "", SceneKit.TopCentre, new Vector2(0f, -200f), new Vector2(700f, 44f), 28,
             TextAnchor.MiddleCenter, Frost);
@@ -38,6 +39,7 @@ public static class MainMenuScene
         var musicButton = Switch(b, "Music", "music-on", "music-off", -3f, switches, music);
         Switch(b, "Sound", "sound-on", "sound-off", 0f, switches, null);
         var about = MenuButtons.Make(b, "About", "info", 3f, -5.2f, switches);
+        var extras = MainMenuExtras.Build(b, switches, title);
         PalletMenuButton.Build(b, fadeIn, switches);
 
         var languages = b.Object("Languages");
@@ -48,8 +50,9 @@ public static class MainMenuScene
 
         var table = LevelTable.Build(b, fadeIn);
         var resetDialog = ResetDialog.Build(b);
-        var aboutBoard = AboutBoard.Build(b, resetDialog);
+        var aboutBoard = AboutBoard.Build(b, resetDialog, title);
         about.GetComponent<Buttons>()!.table = aboutBoard;
+        extras.WireAbout(b, about, aboutBoard);
         musicButton.GetComponent<Buttons>()!.backgroundMusicEmpty = music;
 
         var others = new[] { title, play, switches, languages, play, best };
@@ -69,19 +72,21 @@ public static class MainMenuScene
             s.setLvlTable = table.Table;
             s.setSkin = play;
         });
-        b.Object("Menu Keys").With<MenuKeys>(k =>
+        extras.WireSkins(b, new[] { title, play, switches, languages, extras.Skins, best });
+        b.Object(MenuKeys.ObjectName).With<MenuKeys>(k =>
         {
             k.levelTable = table.Table;
             k.backButton = table.Back;
             k.aboutBoard = aboutBoard;
             k.resetDialog = resetDialog;
+            extras.WireKeys(k);
         });
 
         b.Object("Ads").With<Ads4>().With<InterestitialAd>();
         Curtains.FadeOut(b);
     }
 
-    private static void SetOthers(SetLevel s, SceneObject[] others)
+    internal static void SetOthers(SetLevel s, SceneObject[] others)
     {
         s.OtherObj1 = others[0];
         s.OtherObj2 = others[1];

@@ -65,7 +65,7 @@ internal sealed class PalletBoards
         float homeX = 3f, float replayX = -3f)
     {
         var board = b.Object(name, camera);
-        Boards.Make(b, name + " Backdrop", "board", 0f, 0f, PalletLayers.Board, board).Scaled(BoardScale, BoardScale);
+        Boards.Make(b, name + " Backdrop", "board", 0f, 0f, PalletLayers.Board, board, backdrop: true).Scaled(BoardScale, BoardScale);
         // Its own object name is no board button's, so the scene reload is ButtonRecpawn's alone.
         Button(b, "Respawn", "button-replay", board, replayX).With<ButtonRecpawn>();
         Button(b, "Home", "button-home", board, homeX);

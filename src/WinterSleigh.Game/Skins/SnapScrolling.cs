@@ -78,6 +78,8 @@ public class SnapScrolling : Behaviour
 
     public override void OnPhysicsStep()
     {
+        // Without templates there is no panel to select or snap to.
+        if (panCount == 0) return;
         float x = contentRect.anchoredPosition.x;
         if ((!isScrolling && x >= pansPos[0].x) || (!isScrolling && x <= pansPos[panCount - 1].x)) scrollRect.inertia = false;
 

@@ -244,4 +244,30 @@ public class PointerRoutingTests
         Assert.Equal(new[] { "Child:down", "Child:press" }, journal);
         Assert.Equal(0, world.Runtime.Input.pointersDown);
     }
+
+    [Fact]
+    public void Every_touch_has_its_own_id_and_a_released_one_is_forgotten()
+    {
+        var journal = new List<string>();
+        var world = new TestWorld(b =>
+        {
+            Camera(b);
+            WorldBox(b, "Child", 0, 0).Journaled<PressOnly>(journal);
+        });
+
+        // Thousands of touches in one frame each way: state kept per released id would pile up.
+        for (int id = 0; id < 5000; id++) world.Runtime.Input.Queue(PointerAction.Down(id, Px(0, 0)));
+        world.Tick();
+        Assert.Equal(5000, world.Runtime.Input.pointersDown);
+        for (int id = 0; id < 5000; id++) world.Runtime.Input.Queue(PointerAction.Up(id));
+        world.Tick();
+
+        Assert.Equal(5000, journal.Count(j => j == "Child:click"));
+        Assert.Equal(0, world.Runtime.Input.pointersDown);
+        Assert.False(world.Runtime.Input.TryGetPointerPosition(4999, out _));
+        world.Down(Px(0, 0), id: 4999);
+        Assert.True(world.Runtime.Input.IsPointerDown(4999));
+        Assert.True(world.Runtime.Input.TryGetPointerPosition(4999, out var at));
+        Assert.Equal(Px(0, 0).x, at.x, 3);
+    }
 }

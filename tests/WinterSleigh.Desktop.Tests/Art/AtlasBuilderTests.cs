@@ -80,6 +80,42 @@ public sealed class AtlasBuilderTests : IDisposable
         Assert.Empty(build.Notes);
     }
 
+    [Fact]
+    public void ACacheFileWithScrambledPixelsOfTheSameSizeIsDrawnAgainAndReplaced()
+    {
+        string art = Fixture.Path("content", "art");
+        var cache = new AtlasCache(Path.Combine(_temp, "cache"));
+        AtlasBuild first = Build(art, cache, 20f);
+        string file = Assert.Single(Directory.GetFiles(cache.Folder));
+        byte[] bytes = File.ReadAllBytes(file);
+        new Random(5).NextBytes(bytes.AsSpan(bytes.Length / 2));
+        File.WriteAllBytes(file, bytes);
+
+        AtlasBuild rebuilt = Build(art, cache, 20f);
+        AtlasBuild again = Build(art, cache, 20f);
+
+        Assert.Equal((false, true), (rebuilt.FromCache, again.FromCache));
+        Assert.Equal(first.Pages.Select(p => p.Pixels), rebuilt.Pages.Select(p => p.Pixels));
+        Assert.Equal(first.Pages.Select(p => p.Pixels), again.Pages.Select(p => p.Pixels));
+    }
+
+    [Fact]
+    public async Task AFifoInPlaceOfACacheFileIsAMissThatDoesNotHang()
+    {
+        string art = Fixture.Path("content", "art");
+        var cache = new AtlasCache(Path.Combine(_temp, "cache"));
+        Build(art, cache, 20f);
+        string file = Assert.Single(Directory.GetFiles(cache.Folder));
+        File.Delete(file);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [file])) mkfifo.WaitForExit();
+
+        var build = Task.Run(() => Build(art, cache, 20f));
+
+        Assert.Same(build, await Task.WhenAny(build, Task.Delay(TimeSpan.FromSeconds(30))));
+        Assert.False((await build).FromCache);
+        Assert.True(Build(art, cache, 20f).FromCache);
+    }
+
     [Theory]
     [InlineData(0f, 72f, true)]
     [InlineData(72f, 72f, false)]

@@ -9,6 +9,8 @@ public class ProgramTests
     [Theory]
     [InlineData(new[] { "--frames", "0" }, 2, "", "winter-sleigh: --frames wants a whole number from 1")]
     [InlineData(new[] { "--help" }, 0, "usage: winter-sleigh", "")]
+    [InlineData(new[] { "--headless", "--frames", "3", "--frame-time", "1e-300" }, 2, "", "winter-sleigh: --frame-time 1e-300 is too short")]
+    [InlineData(new[] { "--language", "tlh" }, 2, "", "winter-sleigh: --language tlh is no language the game knows; the codes are: en, ru,")]
     public void ExitCodesAndWhereTheTextGoes(string[] args, int exitCode, string stdoutStart, string stderrStart)
     {
         var (code, stdout, stderr) = Run(args);

@@ -17,7 +17,7 @@ public class ExampleScriptTests
         }
 
         using var run = new HeadlessRun(tutorialDue: true);
-        var end = run.Run(2800, script, seed: 7);
+        var end = run.Run(1900, script, seed: 7);
 
         Assert.Equal("Passed", end.Root.GetProperty("preferences").GetProperty("Treaning").GetString());
         Assert.DoesNotContain(end.Log, l => l.StartsWith("script line", StringComparison.Ordinal));

@@ -92,6 +92,19 @@ public class LevelHudLayoutTests
             Assert.False(area.Overlaps(box), $"level {level}: a bonus may come out behind {box}");
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Birds_fly_below_the_hud(int level)
+    {
+        var runtime = OpenLevel(level);
+        var spawner = Named(runtime, "Birds Spawner").transform;
+        float highest = spawner.Find("Spawn Top")!.position.y;
+        float reach = new[] { "bird-1", "bird-2", "bird-3" }.Max(n => Art.Sprite(n).height) / 2f;
+        float hudBottom = Hud(runtime).Where(b => b.Name != "Joystick").Min(b => b.Bottom);
+
+        Assert.True(highest + reach < hudBottom, $"level {level}: a bird at {highest} reaches {highest + reach}, into the HUD from {hudBottom}");
+    }
+
     /// <summary>The knob's reach (its rest place grown by the 50 units it follows a finger) and the
     /// base keep above the children's pictures anywhere along the street.</summary>
     [Fact]

@@ -25,10 +25,22 @@ public class MenuBoardTests
 
         Assert.True(state.Active("TableAbout"));
         Assert.False(state.Active("Level Table"));
-        Assert.True(state.Active("Title"));
+        // The board carries the title itself; the banner it would half cover waits for it to close.
+        Assert.False(state.Active("Title"));
         Assert.False(Stored(state, "Music"));
         Assert.False(Stored(state, "Sound"));
         Assert.False(state.Active("Switches/Music/Music Off"));
+    }
+
+    [Fact]
+    public void Closing_the_information_board_brings_the_title_banner_back()
+    {
+        using var run = new HeadlessRun();
+
+        var state = run.Run(80, "40 tap-object About\n60 tap-object \"TableAbout Close\"\n", scene: "0");
+
+        Assert.False(state.Active("TableAbout"));
+        Assert.True(state.Active("Title"));
     }
 
     [Fact]

@@ -70,4 +70,30 @@ public class TutorialTests
         var again = run.Run(60);
         Assert.True(again.Active("Lesson Child"));
     }
+
+    [Fact]
+    public void The_first_level_with_angry_children_shows_the_snowball_lesson_once()
+    {
+        using var run = new HeadlessRun(tutorialDue: true);
+
+        var lesson = run.Run(240, scene: "2");
+        Assert.True(lesson.Active("Snowball Lesson"));
+        Assert.True(lesson.Active("UI/ChildrenText"));
+        Assert.Equal("Angry children throw snowballs! Keep moving and dodge them.", lesson.Text("UI/ChildrenText"));
+        Assert.False(lesson.Active("Children Spawner"));
+
+        var done = run.Run(700, scene: "2");
+        Assert.DoesNotContain("head", done.Log); // its balls fly over a sleigh that stays put
+        Assert.Contains(done.Sounds, s => s.Clip == "snowball-throw");
+        Assert.Equal("Passed", done.Root.GetProperty("preferences").GetProperty("TreaningAngryChild").GetString());
+        Assert.Contains("Passed", done.Log);
+        Assert.False(done.Active("Snowball Lesson"));
+        Assert.False(done.Active("UI/ChildrenText"));
+        Assert.True(done.Active("Children Spawner"));
+        Assert.True(done.Active("Bonus Spawner"));
+
+        var next = run.Run(240, scene: "2");
+        Assert.False(next.Active("Snowball Lesson"));
+        Assert.True(next.Active("Children Spawner"));
+    }
 }

@@ -16,6 +16,21 @@ public class DataFoldersTests
         Assert.Equal(expected, Linux(environment).Preferences(prefs));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("relative/home")]
+    public void WithoutAUsableHomeFolderEverythingGoesBelowTheFallbackAndTheNoticeSaysWhere(string home)
+    {
+        var folders = new DataFolders(_ => null, home, DesktopPlatform.Linux, homeless: "/tmp/winter-sleigh-ann");
+
+        Assert.Equal("/tmp/winter-sleigh-ann/.local/share", folders.Preferences(null));
+        Assert.Equal("/tmp/winter-sleigh-ann/.local/state", folders.Log());
+        Assert.Equal("/tmp/winter-sleigh-ann/.cache", folders.Cache());
+        Assert.Contains("progress is kept in /tmp/winter-sleigh-ann/.local/share", folders.HomeNotice(null));
+        Assert.Null(folders.HomeNotice("/chosen"));
+        Assert.Null(Linux("").HomeNotice(null));
+    }
+
     [Fact]
     public void ARelativePrefsFolderIsMadeAbsolute()
     {

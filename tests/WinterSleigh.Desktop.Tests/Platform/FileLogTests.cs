@@ -43,6 +43,42 @@ public sealed class FileLogTests : IDisposable
         Assert.False(log.WritesFile);
     }
 
+    [Fact]
+    public void ARunOfRepeatedLinesIsWrittenOnceAndCountedWhenItEnds()
+    {
+        string folder = Path.Combine(_temp, "log");
+        using (var log = new FileLog(folder, _stderr))
+        {
+            log.Line("ads initilization ok");
+            for (int i = 0; i < 50; i++) log.Line("head");
+            log.Line("lose");
+            log.Line("0");
+            log.Line("0");
+        }
+
+        string[] expected = ["ads initilization ok", "head", "\"head\" × 49 more (50 in all)", "lose", "0", "\"0\" × 1 more (2 in all)"];
+        Assert.Equal(expected, ReadShared(Path.Combine(folder, FileLog.FileName)));
+        Assert.Equal(expected, _stderr.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void PastItsLimitTheFileBecomesTheOneOlderFileAndANewOneBegins()
+    {
+        string folder = Path.Combine(_temp, "log");
+        string path = Path.Combine(folder, FileLog.FileName);
+        // Many short runs, each opening the log again, as the game does.
+        for (int run = 0; run < 300; run++)
+        {
+            using var log = new FileLog(folder, TextWriter.Null, maxBytes: 4096);
+            for (int i = 0; i < 10; i++) log.Line($"run {run} line {i}");
+        }
+
+        Assert.Equal(["winter-sleigh.log", "winter-sleigh.log.1"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        Assert.InRange(new FileInfo(path).Length, 1, 4096);
+        Assert.InRange(new FileInfo(path + ".1").Length, 4096, 4096 + 64);
+        Assert.Equal("run 299 line 9", ReadShared(path)[^1]);
+    }
+
     private static string[] ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

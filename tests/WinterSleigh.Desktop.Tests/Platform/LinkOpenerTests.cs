@@ -40,6 +40,20 @@ public class LinkOpenerTests
     }
 
     [Theory]
+    [InlineData("https://example.com/\u202etxt.exe", "\"https://example.com/\\u202etxt.exe\"")]
+    [InlineData("https://user:pass@example.com/\"x", "\"https://user:pass@example.com/\\\"x\"")]
+    [InlineData("https://пример.рф/\r", "\"https://пример.рф/\\u000d\"")]
+    public void ARefusedLinkIsLoggedEscaped(string url, string logged)
+    {
+        var opener = new LinkOpener(DesktopPlatform.Linux, _launcher, _log);
+
+        Assert.False(opener.Open(url));
+
+        Assert.Empty(_launcher.Started);
+        Assert.Contains(logged, Assert.Single(_log.Lines));
+    }
+
+    [Theory]
     [InlineData(DesktopPlatform.Linux, "xdg-open")]
     [InlineData(DesktopPlatform.MacOS, "open")]
     [InlineData(DesktopPlatform.Windows, "explorer.exe")]

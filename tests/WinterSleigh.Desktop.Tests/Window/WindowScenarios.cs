@@ -14,11 +14,13 @@ public static class WindowScenarios
     public const string Pointer = "window-pointer";
     public const string MusicJoin = "window-music-join";
     public const string MenuMusic = "window-menu-music";
+    /// <summary>The real program with the command line that follows.</summary>
+    public const string Game = "window-game";
     public const int AdvertFrames = 150;
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static bool Has(string name) => name is Smoke or Sound or Advert or Pointer or MusicJoin or MenuMusic;
+    public static bool Has(string name) => name is Smoke or Sound or Advert or Pointer or MusicJoin or MenuMusic or Game;
 
     public static int Run(string name, string[] args) => name switch
     {
@@ -28,6 +30,7 @@ public static class WindowScenarios
         Pointer => RunPointer(ready: args[0], done: args[1], report: args[2]),
         MusicJoin => RunMusicJoin(contentRoot: args[0], report: args[1]),
         MenuMusic => RunMenuMusic(prefs: args[0], seconds: double.Parse(args[1], CultureInfo.InvariantCulture), report: args[2]),
+        Game => DesktopApp.Run(LaunchOptionsParser.Parse(args), WinterSleigh.Game.GameScenes.Catalogue(), typeof(WinterSleigh.Game.GameScenes).Assembly),
         _ => 64,
     };
 

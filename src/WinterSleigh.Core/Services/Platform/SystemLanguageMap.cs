@@ -7,6 +7,9 @@ public static class SystemLanguageMap
 {
     private static readonly char[] CodeEnds = ['-', '_', '.', '@', ':'];
 
+    /// <summary>The language codes this map tells apart, in the order it tries them.</summary>
+    public static IReadOnlyList<string> KnownCodes { get; } = ["en", "ru", "uk", "de", "ko", "fr", "es", "it", "ja", "zh", "pl"];
+
     public static SystemLanguage FromCultureName(string? cultureName)
     {
         if (string.IsNullOrWhiteSpace(cultureName))

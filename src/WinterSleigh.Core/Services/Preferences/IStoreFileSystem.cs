@@ -8,7 +8,15 @@ internal interface IStoreFileSystem
 
     bool FileExists(string path);
 
-    byte[] ReadAllBytes(string path);
+    /// <summary>What the path leads to, through links, without opening it.</summary>
+    FileKind TargetKind(string path);
+
+    /// <summary>The file's bytes, or null when it holds more than <paramref name="maxBytes"/>;
+    /// never reads more than one byte past the bound.</summary>
+    byte[]? ReadAtMost(string path, int maxBytes);
+
+    /// <summary>Throws when the folder's entries cannot be listed.</summary>
+    void CheckReadable(string folder);
 
     /// <summary>Creates or replaces the file and flushes it to the device before returning.</summary>
     void WriteDurably(string path, byte[] contents);

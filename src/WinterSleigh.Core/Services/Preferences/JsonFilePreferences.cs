@@ -16,12 +16,21 @@ namespace WinterSleigh.Core;
 /// <para>Values of another JSON type (bool, fraction, array, object, null, an integer beyond int)
 /// read as absent, are named in one log line, and are written back unchanged on every rewrite
 /// until their key is set or deleted, so a hand edit or a newer version's key is not lost.</para>
+/// <para>Only a regular file of at most <see cref="MaxFileBytes"/> is read, and never past that
+/// bound: a FIFO (which would block the start), a device or a link to one, a folder, or a huge file
+/// is set aside like a damaged one. A folder whose entries cannot be read is said in one line and
+/// the store runs unsaved, so a file that could not be seen is never overwritten.</para>
+/// <para>A key read as the other type than it holds ("lvl01star": "3" read as a number) is named
+/// in one log line the first time, and reads as absent.</para>
 /// <para>A failed write (disk full, read-only folder) leaves the old file as it was, logs one
 /// line and keeps the value in memory; the next successful write saves it too.</para>
 /// </summary>
 public sealed class JsonFilePreferences : IPreferences
 {
     public const string FileName = "preferences.json";
+
+    /// <summary>Far above what the game stores (a few hundred bytes), far below what slows a write.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     private const string LogPrefix = "preferences: ";
 
@@ -31,6 +40,7 @@ public sealed class JsonFilePreferences : IPreferences
     private readonly ILogSink _log;
     private readonly string _tempPath;
     private readonly bool _saving;
+    private readonly HashSet<string> _mistypedKeysLogged = new(StringComparer.Ordinal);
 
     public JsonFilePreferences(string folder, ILogSink log)
         : this(folder, log, PhysicalStoreFileSystem.Instance, () => DateTime.UtcNow)
@@ -60,9 +70,23 @@ public sealed class JsonFilePreferences : IPreferences
 
     public bool HasKey(string key) => _values.HasKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (_values.HoldsString(key)) LogMistyped(key, $"the text \"{_values.GetString(key)}\"", "a number");
+        return _values.GetInt(key, defaultValue);
+    }
 
-    public string GetString(string key) => _values.GetString(key);
+    public string GetString(string key)
+    {
+        if (_values.HoldsInt(key)) LogMistyped(key, $"the number {_values.GetInt(key)}", "a text");
+        return _values.GetString(key);
+    }
+
+    private void LogMistyped(string key, string held, string wanted)
+    {
+        if (!_mistypedKeysLogged.Add(key)) return;
+        _log.Line($"{LogPrefix}{FilePath}: \"{key}\" holds {held} where the game reads {wanted}; read as absent");
+    }
 
     public void SetInt(string key, int value)
     {
@@ -99,14 +123,10 @@ public sealed class JsonFilePreferences : IPreferences
     {
         saving = true;
         var empty = new PreferencesFileContents(new MemoryPreferences(), new SortedDictionary<string, JsonElement>(StringComparer.Ordinal));
+        FileKind kind;
         try
         {
             _files.CreateDirectory(Folder);
-            // A temp file left by a process killed mid-write is never the current state.
-            if (_files.FileExists(_tempPath))
-                _files.Delete(_tempPath);
-            if (!_files.FileExists(FilePath))
-                return empty;
         }
         catch (Exception e) when (IsFileFault(e))
         {
@@ -114,12 +134,33 @@ public sealed class JsonFilePreferences : IPreferences
             _log.Line($"{LogPrefix}cannot prepare the folder {Folder} ({Describe(e)})");
             return empty;
         }
+        try
+        {
+            _files.CheckReadable(Folder);
+            // A temp file left by a process killed mid-write is never the current state.
+            if (_files.FileExists(_tempPath))
+                _files.Delete(_tempPath);
+            kind = _files.TargetKind(FilePath);
+            if (kind == FileKind.Missing)
+                return empty;
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            // Whatever the folder holds could not be seen, so it must not be written over either.
+            _log.Line($"{LogPrefix}cannot read the folder {Folder} ({Describe(e)}); progress is not saved in this run");
+            saving = false;
+            return empty;
+        }
 
         string problem;
         try
         {
-            byte[] bytes = _files.ReadAllBytes(FilePath);
-            if (PreferencesFileFormat.TryRead(bytes, out PreferencesFileContents? contents, out problem))
+            byte[]? bytes = kind == FileKind.Regular ? _files.ReadAtMost(FilePath, MaxFileBytes) : null;
+            if (kind != FileKind.Regular)
+                problem = "it is " + FileKinds.Describe(kind);
+            else if (bytes is null)
+                problem = $"it is larger than {MaxFileBytes / (1 << 20)} MB";
+            else if (PreferencesFileFormat.TryRead(bytes, out PreferencesFileContents? contents, out problem))
             {
                 if (contents.Foreign.Count > 0)
                     _log.Line($"{LogPrefix}{FilePath}: values of an unexpected type read as absent, keys: {string.Join(", ", contents.Foreign.Keys)}");

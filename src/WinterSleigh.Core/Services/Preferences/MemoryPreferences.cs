@@ -27,6 +27,10 @@ public sealed class MemoryPreferences : IPreferences
         return _strings.TryGetValue(key, out string? value) ? value : "";
     }
 
+    internal bool HoldsInt(string key) => _ints.ContainsKey(key);
+
+    internal bool HoldsString(string key) => _strings.ContainsKey(key);
+
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -8,6 +8,7 @@ public sealed class LinkPolicyTests
     [InlineData("HTTPS://Example.COM/path?q=1&r=%20#top")]
     [InlineData("https://play.google.com/store/apps/details?id=com.example.game")]
     [InlineData("http://127.0.0.1:8080/x")]
+    [InlineData("https://example.com/mail?to=a@b.example")]
     [InlineData("https://пример.рф/")]
     public void Admits_absolute_web_addresses(string url) => Assert.True(LinkPolicy.IsAllowed(url));
 
@@ -35,5 +36,12 @@ public sealed class LinkPolicyTests
     [InlineData("https://example.com/\nx")]
     [InlineData("https://example.com/\u0000")]
     [InlineData("https://example.com/\u00a0")]
+    [InlineData("https://user:pass@example.com/")]
+    [InlineData("https://bank.example@evil.example/")]
+    [InlineData("https://@example.com/")]
+    [InlineData("https://example.com/\u202egnp.exe")]
+    [InlineData("https://exa\u2066mple.com/")]
+    [InlineData("https://example.com/\u200f")]
+    [InlineData("https://example.com/\u0085")]
     public void Refuses_everything_else(string? url) => Assert.False(LinkPolicy.IsAllowed(url));
 }

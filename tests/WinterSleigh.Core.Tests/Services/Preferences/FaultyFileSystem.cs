@@ -10,11 +10,22 @@ internal sealed class FaultyFileSystem : IStoreFileSystem
 
     public bool FailMoves { get; set; }
 
+    public bool FailFolderReads { get; set; }
+
     public void CreateDirectory(string path) => _real.CreateDirectory(path);
 
     public bool FileExists(string path) => _real.FileExists(path);
 
-    public byte[] ReadAllBytes(string path) => _real.ReadAllBytes(path);
+    public FileKind TargetKind(string path) => _real.TargetKind(path);
+
+    public byte[]? ReadAtMost(string path, int maxBytes) => _real.ReadAtMost(path, maxBytes);
+
+    public void CheckReadable(string folder)
+    {
+        if (FailFolderReads)
+            throw new UnauthorizedAccessException($"Access to the path '{folder}' is denied.");
+        _real.CheckReadable(folder);
+    }
 
     public void WriteDurably(string path, byte[] contents)
     {

@@ -217,4 +217,20 @@ public sealed class JsonFilePreferencesTests : IDisposable
             p => p.Name,
             p => p.Value.ValueKind == JsonValueKind.String ? (object)p.Value.GetString()! : p.Value.GetInt32());
     }
+
+    [Fact]
+    public void A_folder_that_cannot_be_read_is_said_in_one_line_and_its_file_is_never_written_over()
+    {
+        WriteFile(JsonFilePreferences.FileName, Encoding.UTF8.GetBytes("""{"lvl01star": 3}"""));
+        _files.FailFolderReads = true;
+
+        JsonFilePreferences store = Open();
+        store.SetInt("lvl01star", 1);
+        store.SetString("Music", "No");
+
+        string line = Assert.Single(_log.Lines);
+        Assert.Contains($"cannot read the folder {_folder.Path}", line);
+        Assert.Equal("""{"lvl01star": 3}""", File.ReadAllText(PrefsPath));
+        Assert.Equal(1, store.GetInt("lvl01star"));
+    }
 }

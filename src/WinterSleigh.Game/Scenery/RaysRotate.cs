@@ -1,0 +1,11 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>Turns a rays picture counter-clockwise by a fixed angle each frame.</summary>
+public class RaysRotate : Behaviour
+{
+    public SceneObject rays = null!;
+
+    public override void OnFrame() => rays.transform.Rotate(0.3f);
+}

@@ -1,0 +1,68 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>
+/// The question before leaving the game: the dark backdrop <c>dark1</c> over the whole view and the
+/// dialog with "yes", which ends the program, and "no", which closes the dialog and parks it where
+/// it waits while closed. The button that opens it also brings it to the middle.
+/// </summary>
+internal sealed class ExitDialog
+{
+    private static readonly Colour Dark = new(0.01f, 0.02f, 0.08f, 0.7f);
+
+    public SceneObject Dialog = null!;
+    public SceneObject Dark1 = null!;
+    public SceneObject No = null!;
+
+    public static ExitDialog Build(SceneBuilder b)
+    {
+        var dark = Boards.Make(b, "dark1", "white", 0f, 0f, MenuLayers.Dialog - 1, backdrop: true);
+        var white = b.Art("white");
+        dark.Scaled(80f / white.width, 50f / white.height);
+        dark.GetComponent<SpriteRenderer>()!.colour = Dark;
+
+        var dialog = Boards.Make(b, "Exit Dialog", "dialog", 0f, 0f, MenuLayers.Dialog);
+        dialog.transform.position = DestroyExitMenu.ParkedPosition;
+        var labels = SceneKit.ChildCanvas(b, "Exit Labels", dialog, MenuLayers.DialogCanvas);
+        SceneKit.UiText(b, "Exit Title", labels, "", SceneKit.Centre, new Vector2(0f, 50f), new Vector2(420f, 60f), 30,
+            TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))
+            .Translated("Leave the game?", "Выйти из игры?", "Вийти з гри?", "Spiel beenden?", "게임을 종료할까요?");
+
+        var yes = Button(b, "yes", -4f, dialog, labels, "Yes", "Да", "Так", "Ja", "네");
+        yes.With<AppStop>();
+        var no = Button(b, "no", 4f, dialog, labels, "No", "Нет", "Ні", "Nein", "아니요");
+        no.With<DestroyExitMenu>(d =>
+        {
+            d.exitMenu = dialog;
+            d.dark1 = dark;
+            d.buttonPeace = b.Art("button-wide");
+            d.buttonTap = b.Art("button-wide-pressed");
+        });
+        return new ExitDialog { Dialog = dialog.Inactive(), Dark1 = dark.Inactive(), No = no };
+    }
+
+    /// <summary>The menu's button that asks: it opens the dialog and brings it to the middle.</summary>
+    public void Opener(SceneBuilder b, SceneObject button)
+    {
+        button.With<AppExitInst>(a =>
+        {
+            a.buttonPeace = b.Art("exit");
+            a.buttonTap = b.Art("exit-pressed");
+            a.exitMenu = Dialog;
+            a.dark1 = Dark1;
+        });
+        button.With<Exit0Position>(e => e.exitMenu = Dialog);
+    }
+
+    private static SceneObject Button(SceneBuilder b, string name, float x, SceneObject dialog, SceneObject labels,
+        string en, string ru, string uk, string ger, string kor)
+    {
+        const float y = -2f;
+        var button = WideButton.Shape(SceneKit.Picture(b, name, WideButton.Sprite, x, y, MenuLayers.Dialog, 2, dialog));
+        button.With<BoxCollider2D>(c => { c.size = new Vector2(8f, 2.2f); c.isTrigger = true; });
+        SceneKit.UiText(b, name + " Label", labels, "", SceneKit.Centre, new Vector2(x * 24f, y * 24f), WideButton.LabelBox,
+            WideButton.LabelFontSize, TextAnchor.MiddleCenter, new Colour(1f, 1f, 1f, 1f)).Translated(en, ru, uk, ger, kor);
+        return button;
+    }
+}

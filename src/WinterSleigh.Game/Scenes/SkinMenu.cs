@@ -1,0 +1,110 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>
+/// The skin menu: a horizontal scroll view whose content carries the carousel, with one panel
+/// template per sleigh skin ("Skin1" … "Skin4"), a title, a hint on how to browse, and its own
+/// "back" button, which removes the panels as it closes the menu.
+/// </summary>
+internal sealed class SkinMenu
+{
+    public const float PanelWidth = 360f;
+    public const float PanelHeight = 300f;
+    private static readonly Colour Cream = new(1f, 0.96f, 0.85f, 1f);
+    private static readonly Colour Gold = new(1f, 0.86f, 0.45f, 1f);
+
+    public SceneObject Menu = null!;
+    public SceneObject Back = null!;
+    public SceneObject Content = null!;
+
+    public static SkinMenu Build(SceneBuilder b)
+    {
+        var result = new SkinMenu();
+        var menu = b.Object("Skin Menu");
+        var canvas = SceneKit.ChildCanvas(b, "Skin Menu UI", menu, MenuLayers.BoardCanvas);
+        SceneKit.UiText(b, "Skin Menu Title", canvas, "", SceneKit.TopCentre, new Vector2(0f, -90f), new Vector2(900f, 80f), 52,
+            TextAnchor.MiddleCenter, Cream)
+            .Translated("Choose your sleigh", "Выбери сани", "Обери сани", "Wähle deinen Schlitten", "썰매를 고르세요");
+        SceneKit.UiText(b, "Skin Menu Hint", canvas, "", SceneKit.TopCentre, new Vector2(0f, -150f), new Vector2(1000f, 40f), 24,
+            TextAnchor.MiddleCenter, new Colour(0.78f, 0.87f, 1f, 1f))
+            .Translated("Drag the sleighs or use the arrow keys, then tap the one you like",
+                "Листай сани или жми стрелки, затем нажми на нужные",
+                "Гортай сани або тисни стрілки, потім торкнися потрібних",
+                "Wische oder nutze die Pfeiltasten, dann tippe deinen Schlitten an",
+                "썰매를 드래그하거나 화살표 키로 넘긴 뒤 원하는 썰매를 누르세요");
+
+        // The view takes drags across the whole width; its picture is clear, the panels show the way.
+        var view = SceneKit.UiImage(b, "Skin Scroll", canvas, "white", SceneKit.Centre, new Vector2(0f, -10f), new Vector2(1280f, 380f));
+        view.GetComponent<Image>()!.colour = new Colour(1f, 1f, 1f, 0f);
+        var content = SceneKit.UiRect(b, "Skin Content", view, SceneKit.Centre, Vector2.zero, new Vector2(PanelWidth, PanelHeight));
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.content = content.GetComponent<RectTransform>();
+        scroll.decelerationRate = 0.05f;
+
+        var templates = new SceneObject[4];
+        for (int i = 0; i < 4; i++) templates[i] = Panel(b, i + 1);
+        var carousel = content.AddComponent<SnapScrolling>();
+        carousel.panOffset = 60;
+        carousel.snapSpeed = 8f;
+        carousel.scaleOffset = 4f;
+        carousel.scaleSpeed = 8f;
+        carousel.panPrefab = templates;
+        carousel.scrollRect = scroll;
+        carousel.isSkinMenu = true;
+        content.With<CarouselKeys>(k => k.carousel = carousel);
+        view.With<EventTrigger>(t => t
+            .Add(EventTriggerType.BeginDrag, _ => carousel.scrolling(true))
+            .Add(EventTriggerType.EndDrag, _ => carousel.scrolling(false)));
+
+        result.Back = SceneKit.Picture(b, "back", "button-home", -22f, 11.5f, MenuLayers.Board, 2, menu)
+            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; });
+        result.Menu = menu.Inactive();
+        result.Content = content;
+        return result;
+    }
+
+    /// <summary>The template of one skin's panel: its sleigh on an ice card, the button that chooses
+    /// it, its lock, the hint saying which level opens it, and the chosen-skin marker.</summary>
+    private static SceneObject Panel(SceneBuilder b, int skin)
+    {
+        var panel = b.Template("Skin" + skin);
+        panel.With<RectTransform>(r =>
+        {
+            r.anchorMin = SceneKit.Centre;
+            r.anchorMax = SceneKit.Centre;
+            r.sizeDelta = new Vector2(PanelWidth, PanelHeight);
+        });
+        panel.With<Image>(i => i.sprite = b.Art("skin-panel"));
+        var skinLock = panel.AddComponent<SkinLock>();
+        panel.With<Button>(button => button.onClick.Add(skinLock.SetSkin));
+        panel.With<ClickSoundForPrefab>();
+
+        SceneKit.UiImage(b, "Sleigh", panel, "sleigh-" + skin, SceneKit.Centre, new Vector2(0f, 5f), new Vector2(260f, 130f), false);
+        // A tap on the lock is answered by the "locked" sound; drags still reach the carousel.
+        var lockImage = SceneKit.UiImage(b, "Lock", panel, "lock", SceneKit.Centre, new Vector2(0f, 10f), new Vector2(80f, 100f))
+            .With<LockedTapSound>(l => l.lockedSound = b.Sound("locked"));
+        var hintBackdrop = SceneKit.UiImage(b, "Hint Backdrop", panel, "hint-backdrop", SceneKit.Centre, new Vector2(0f, -100f),
+            new Vector2(300f, 64f), false);
+        var hint = SceneKit.UiText(b, "Hint", panel, "", SceneKit.Centre, new Vector2(0f, -100f), new Vector2(286f, 56f), 22,
+            TextAnchor.MiddleCenter, Gold);
+        string n = skin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        hint.Translated("Opens with level " + n, "Откроется на уровне " + n, "Відкриється на рівні " + n,
+            "Frei ab Level " + n, "레벨 " + n + "에서 열려요");
+        var chosen = SceneKit.UiImage(b, "Chosen", panel, "skin-chosen", SceneKit.Centre, new Vector2(138f, 108f), new Vector2(64f, 64f), false);
+        if (skin == 1)
+        {
+            // The first sleigh is always there to fly: nothing to unlock, nothing to hint.
+            lockImage.Inactive();
+            hintBackdrop.Inactive();
+            hint.Inactive();
+        }
+        chosen.Inactive();
+
+        skinLock.lockSprite = lockImage;
+        skinLock.textInLvlBackGround = hintBackdrop;
+        skinLock.textInLvl = hint;
+        skinLock.skinSelect = chosen;
+        return panel;
+    }
+}

@@ -1,0 +1,32 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Game;
+
+/// <summary>The look of a wide labelled button on the menus' boards and dialogs: the "button-wide"
+/// picture (8 × 2.2 world units) drawn 6.2 × 2.6, which holds two lines of a readable label, so the
+/// longer languages wrap instead of shrinking, and a darker face than the picture's own, so white
+/// letters stand out from it by 4.5:1 and more.</summary>
+internal static class WideButton
+{
+    public const string Sprite = "button-wide";
+
+    /// <summary>A label's capitals stay readable (11 pixels at 1280 × 720) at this size and above.</summary>
+    public const int LabelFontSize = 22;
+
+    private const float ScaleX = 0.775f;
+    private const float ScaleY = 1.18f;
+    private static readonly Colour Shade = new(0.6f, 0.6f, 0.68f, 1f);
+
+    /// <summary>The label's box: the button's face, less its rim, in canvas units.</summary>
+    public static readonly Vector2 LabelBox = new(
+        8f * ScaleX * SceneKit.CanvasUnitsPerWorldUnit - 16f, 2.2f * ScaleY * SceneKit.CanvasUnitsPerWorldUnit - 8f);
+
+    /// <summary>Sizes and shades a button drawn with <see cref="Sprite"/>; its collider, sized in the
+    /// picture's own units, grows with it.</summary>
+    public static SceneObject Shape(SceneObject button)
+    {
+        button.Scaled(ScaleX, ScaleY);
+        button.GetComponent<SpriteRenderer>()!.colour = Shade;
+        return button;
+    }
+}

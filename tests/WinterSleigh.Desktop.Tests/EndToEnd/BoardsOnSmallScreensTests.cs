@@ -1,0 +1,97 @@
+using WinterSleigh.Core;
+using WinterSleigh.Game;
+
+namespace WinterSleigh.Desktop.Tests.EndToEnd;
+
+/// <summary>The menu's boards in the real scene, drawn into pictures of several window shapes: in one
+/// smaller than 1280 × 720 a board grows back to its reference size on the screen, inside the view,
+/// so its labels stay readable; in a larger one nothing changes.</summary>
+[Collection(nameof(GameProcessCollection))]
+public class BoardsOnSmallScreensTests
+{
+    private static readonly ArtLibrary Art = ArtLibrary.LoadAll(DesktopApp.ContentRoot, new MemoryLog());
+    private static readonly FontLibrary Fonts = FontLibrary.Load(DesktopApp.ContentRoot, new MemoryLog());
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 800)]
+    public void The_information_boards_labels_read_at_every_window_shape(int windowWidth, int windowHeight)
+    {
+        var picture = Letterbox.Fit(windowWidth, windowHeight);
+        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        var runtime = OpenMenu();
+        runtime.Input.Ui.pictureScale = pictureScale;
+        var board = runtime.Objects.All().First(o => o.name == "TableAbout");
+        board.SetActive(true);
+        runtime.Tick(1f / 60f);
+
+        float growth = board.transform.localScale.y;
+        var sprite = board.GetComponent<SpriteRenderer>()!.sprite!;
+        var view = runtime.Input.Ui.View;
+        Assert.Equal(pictureScale < 1f ? 1f / pictureScale : 1f, growth, 0.01f);
+        Assert.True(sprite.width * growth <= view.worldWidth && sprite.height * growth <= view.worldHeight,
+            $"the board grown {growth:0.##} times leaves the view");
+
+        var label = runtime.Objects.All().First(o => o.name == "OpenLevels Label").GetComponent<Core.Text>()!;
+        var canvas = runtime.Objects.All().First(o => o.name == "About Labels");
+        float pixels = label.fontSize * label.transform.lossyScale.y / canvas.transform.lossyScale.y * growth * pictureScale;
+        Assert.True(Fonts.CapitalHeight(pixels) >= SceneTextFitTests.MinimumCapitalHeight,
+            $"capitals {Fonts.CapitalHeight(pixels)} px at {windowWidth} × {windowHeight}");
+    }
+
+    /// <summary>A grown result board frames the game-over line (drawn above it at 1280 × 720) between its
+    /// inner panel's top border and its stars, instead of running its rim into it.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 640)]
+    public void The_grown_result_board_frames_the_game_over_line(int windowWidth, int windowHeight)
+    {
+        var runtime = Open(1);
+        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        var board = Named(runtime, "Board");
+        board.SetActive(true);
+        Named(runtime, "Game Over").SetActive(true);
+        runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+
+        float growth = board.transform.localScale.y;
+        // The inner panel's top border is 1.7 below the top of the 16-unit board picture.
+        float innerTop = board.transform.position.y + (8f - 1.7f) * growth;
+        float starsTop = Enumerable.Range(1, 3).Select(i => Named(runtime, "Board Star" + i)).Max(star =>
+            star.transform.position.y + star.GetComponent<SpriteRenderer>()!.sprite!.height * star.transform.lossyScale.y / 2f);
+        var corners = new Vector3[4];
+        Named(runtime, "Game Over").GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        // The line's letters, not its box: about two thirds of its 64 units (Latin capitals take half, Hangul more).
+        float middle = (corners[0].y + corners[1].y) / 2f, half = 64f * 0.65f / 2f / SceneKitUnits;
+
+        Assert.True(growth > 1f);
+        Assert.True(middle + half < innerTop && middle - half > starsTop,
+            $"the game-over line at {middle:0.##} ± {half:0.##} is not between the stars ({starsTop:0.##}) and the border ({innerTop:0.##})");
+    }
+
+    // Reference pixels per world unit with the game camera's half-height of 15.
+    private const float SceneKitUnits = 24f;
+
+    private static SceneObject Named(GameRuntime runtime, string name) => runtime.Objects.All().First(o => o.name == name);
+
+    private static GameRuntime OpenMenu() => Open(0);
+
+    private static GameRuntime Open(int scene)
+    {
+        GameRuntime? runtime = null;
+        runtime = new GameRuntime(GameScenes.Catalogue(), new RuntimeServices
+        {
+            Preferences = new MemoryPreferences(),
+            Log = new MemoryLog(),
+            System = new HeadlessSystemServices(SystemLanguage.English),
+            Advertising = new RecordingAdvertisingService(() => runtime?.Time.frameCount ?? 0),
+            Assets = Art,
+        });
+        runtime.Start(scene);
+        runtime.Tick(1f / 60f);
+        return runtime;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Text.Json;
+
+namespace WinterSleigh.Desktop.Tests.Window;
+
+/// <summary>The window's close button in the main menu asks the exit dialog's question; "yes" ends
+/// the program at once.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class CloseQuestionTests : IDisposable
+{
+    private readonly TestDisplay _display;
+    private readonly string _temp = Directory.CreateTempSubdirectory("window-close-").FullName;
+
+    public CloseQuestionTests(TestDisplay display) => _display = display;
+
+    public void Dispose() => Directory.Delete(_temp, recursive: true);
+
+    private Task<WindowChild.Outcome> Start(int frames, string state) =>
+        Task.Run(() => WindowChild.Run(_display.Name, WindowScenarios.Game,
+            ["--scene", "0", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+             "--prefs", Path.Combine(_temp, "prefs"), "--state", state, "--size", "1280x720"], timeoutSeconds: 180));
+
+    private string AskToClose()
+    {
+        string window = WindowManagerStandIn.Find(_display.Name, "Winter Sleigh", TimeSpan.FromSeconds(90));
+        // Let the menu draw its first frames before the question comes.
+        Thread.Sleep(2000);
+        WindowManagerStandIn.AskToClose(_display.Name, window);
+        return window;
+    }
+
+    [WindowFact]
+    public void The_close_button_opens_the_exit_dialog_instead_of_closing()
+    {
+        string state = Path.Combine(_temp, "state.json");
+        var run = Start(600, state);
+
+        AskToClose();
+        var outcome = run.Result;
+
+        Assert.True(outcome.ExitCode == 0, outcome.Describe());
+        using var document = JsonDocument.Parse(File.ReadAllText(state));
+        // The window stayed open until its frames ran out.
+        Assert.InRange(document.RootElement.GetProperty("frame").GetInt32(), 600, 610);
+        var dialog = document.RootElement.GetProperty("objects").EnumerateArray()
+            .First(o => o.GetProperty("path").GetString() == "Exit Dialog");
+        Assert.True(dialog.GetProperty("activeInHierarchy").GetBoolean());
+        Assert.Equal(0f, dialog.GetProperty("position")[0].GetSingle());
+    }
+
+    [WindowFact]
+    public void Yes_ends_the_program_at_once()
+    {
+        string state = Path.Combine(_temp, "unfinished.json");
+        var run = Start(100_000, state);
+
+        string window = AskToClose();
+        Thread.Sleep(500);
+        // "yes" sits left of the middle of the 1280 × 720 view, a little below it.
+        WindowManagerStandIn.Click(_display.Name, window, 558, 408);
+
+        Assert.True(run.Wait(TimeSpan.FromSeconds(30)), "the program was still running after yes");
+        Assert.True(run.Result.ExitCode == 0, run.Result.Describe());
+        // Ended at once: the run never reached its end, where the state would have been written.
+        Assert.False(File.Exists(state));
+    }
+}
