@@ -42,6 +42,7 @@ public sealed class Lifecycle
 
     private void Register(Behaviour b)
     {
+        b.PrepareForPlay();
         if ((b.Handlers & HandlerKinds.PhysicsStep) != 0) PhysicsStepList.Add(b);
         if ((b.Handlers & HandlerKinds.Frame) != 0) FrameList.Add(b);
         if ((b.Handlers & HandlerKinds.LateFrame) != 0) LateFrameList.Add(b);

@@ -41,6 +41,11 @@ public abstract class Behaviour : Component
 
     public bool isActiveAndEnabled => _enabled && IsAttached && gameObject.activeInHierarchy && !IsDestroyed;
 
+    /// <summary>When the object joins a live scene (loaded or cloned), active or not: takes what the
+    /// behaviour will need in play, so that a pooled object waking up in the middle of play takes
+    /// nothing then.</summary>
+    internal virtual void PrepareForPlay() { }
+
     public virtual void OnCreate() { }
     public virtual void OnActivate() { }
     public virtual void OnDeactivate() { }

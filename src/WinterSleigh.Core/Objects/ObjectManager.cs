@@ -10,6 +10,8 @@ public sealed class ObjectManager
     private readonly List<(SceneObject Obj, double At)> _delayed = new(32);
     private readonly List<Component> _componentQueue = new(4);
     private readonly Dictionary<object, object> _copyMap = ObjectCloner.NewCopyMap();
+    // A level clones the same few templates again and again; their clones share one name string.
+    private readonly Dictionary<string, string> _cloneNames = new(StringComparer.Ordinal);
 
     internal ObjectManager(GameRuntime runtime)
     {
@@ -52,7 +54,7 @@ public sealed class ObjectManager
     {
         var scene = parent is not null ? parent.OwnerScene : _runtime.Scenes.ActiveScene;
         var copy = ObjectCloner.CloneTree(_runtime, source, scene, _copyMap);
-        copy.name = source.name + "(Clone)";
+        copy.name = CloneName(source.name);
         if (parent is not null) parent.AddChildQuiet(copy);
         else
         {
@@ -68,6 +70,17 @@ public sealed class ObjectManager
         if (rotation is { } r) copy.transform.rotation = r;
         if (copy.IsLive) _runtime.Lifecycle.Open(copy);
         return copy;
+    }
+
+    private string CloneName(string name)
+    {
+        if (!_cloneNames.TryGetValue(name, out var cloneName))
+        {
+            cloneName = name + "(Clone)";
+            // Names made at run time (a clone of a clone, a renamed object) must not grow it without end.
+            if (_cloneNames.Count < 256) _cloneNames.Add(name, cloneName);
+        }
+        return cloneName;
     }
 
     /// <summary>Destroys the object and its children at the end of this frame, or after

@@ -126,6 +126,9 @@ public sealed class ParticleEmitter : Behaviour
         if (_emitting) RunEmission(dt);
     }
 
+    /// <summary>A pooled effect (a gift's trail) gets its array with the scene, not at its first flight.</summary>
+    internal override void PrepareForPlay() => FitCapacity();
+
     /// <summary>The array goes back to the runtime for the next emitter of its size.</summary>
     public override void OnDestroyed()
     {

@@ -8,7 +8,8 @@ namespace WinterSleigh.Desktop;
 /// <summary>
 /// Draws every sprite at one scale into atlas pages, on the calling thread and the thread pool;
 /// no graphics device is needed. Each SVG's whole picture (its viewBox) is fitted to its slot.
-/// Pages come from the <see cref="AtlasCache"/> when it holds this very build.
+/// Pages come from the <see cref="AtlasCache"/> when it holds this very build, else from the
+/// prepared one that ships beside the program (read only: see <see cref="ArtPreparation"/>).
 /// </summary>
 internal sealed class AtlasBuilder : IDisposable
 {
@@ -18,14 +19,16 @@ internal sealed class AtlasBuilder : IDisposable
     private readonly IReadOnlyList<SpriteSource> _sources;
     private readonly int _maxTextureSize;
     private readonly AtlasCache? _cache;
+    private readonly AtlasCache? _prepared;
     private readonly SvgPictures _pictures;
 
-    public AtlasBuilder(IReadOnlyList<SpriteSource> sources, int maxTextureSize, AtlasCache? cache)
+    public AtlasBuilder(IReadOnlyList<SpriteSource> sources, int maxTextureSize, AtlasCache? cache, AtlasCache? prepared = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxTextureSize, 16);
         _sources = sources;
         _maxTextureSize = maxTextureSize;
         _cache = cache;
+        _prepared = prepared;
         _pictures = new SvgPictures(sources);
     }
 
@@ -52,8 +55,9 @@ internal sealed class AtlasBuilder : IDisposable
             sizes[i] = PixelSize(_sources[i].Sprite.width, _sources[i].Sprite.height, pixelsPerWorldUnit, _maxTextureSize);
         AtlasLayout layout = AtlasPacker.Pack(sizes, Math.Min(AtlasPacker.PageSize, _maxTextureSize));
 
-        string? key = _cache is null ? null : Key(pixelsPerWorldUnit);
-        if (key is not null && _cache!.TryLoad(key, layout) is { } cached)
+        string? key = _cache is null && _prepared is null ? null : Key(pixelsPerWorldUnit);
+        // The prepared build is not copied into the user's cache: it stays beside the program.
+        if (key is not null && (_cache?.TryLoad(key, layout) ?? _prepared?.TryLoad(key, layout)) is { } cached)
             return new AtlasBuild(pixelsPerWorldUnit, layout, cached, [], FromCache: true);
 
         var pages = new AtlasPage[layout.Pages.Count];
@@ -71,7 +75,7 @@ internal sealed class AtlasBuilder : IDisposable
 
         var noteList = notes.OfType<string>().ToList();
         // A build with a sprite missing is not kept, so the next start tries that file again.
-        if (key is not null && noteList.Count == 0 && _cache!.Save(key, pages) is { } cacheNote)
+        if (key is not null && noteList.Count == 0 && _cache?.Save(key, pages) is { } cacheNote)
             noteList.Add(cacheNote);
         return new AtlasBuild(pixelsPerWorldUnit, layout, pages, noteList, FromCache: false);
     }

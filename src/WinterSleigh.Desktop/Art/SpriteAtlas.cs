@@ -25,14 +25,18 @@ public sealed class SpriteAtlas : IDisposable
     private Task<AtlasBuild>? _pending;
     private float _pendingScale;
     private float _failedScale;
+    private bool _releaseDue;
 
     /// <param name="maxTextureSize">The largest texture side of the graphics profile
     /// (4096 for HiDef, which <see cref="GameWindowHost"/> asks for).</param>
-    public SpriteAtlas(SpriteSet sprites, AtlasCache? cache, int maxTextureSize = AtlasBuilder.HiDefMaxTextureSize)
+    /// <param name="prepared">The build made with the program (<see cref="ArtPreparation"/>), read
+    /// when <paramref name="cache"/> misses.</param>
+    public SpriteAtlas(SpriteSet sprites, AtlasCache? cache, int maxTextureSize = AtlasBuilder.HiDefMaxTextureSize,
+        AtlasCache? prepared = null)
     {
         ArgumentNullException.ThrowIfNull(sprites);
         _sprites = sprites;
-        _builder = new AtlasBuilder(sprites.Sources, maxTextureSize, cache);
+        _builder = new AtlasBuilder(sprites.Sources, maxTextureSize, cache, prepared);
         _targets = new SpriteTexture[sprites.Sources.Count];
         for (int i = 0; i < _targets.Length; i++)
             sprites.Sources[i].Sprite.HostData = _targets[i] = new SpriteTexture();
@@ -81,11 +85,23 @@ public sealed class SpriteAtlas : IDisposable
     {
         ArgumentNullException.ThrowIfNull(device);
         ArgumentNullException.ThrowIfNull(log);
+        if (_releaseDue)
+        {
+            _releaseDue = false;
+            ReleasePixels();
+        }
         Task<AtlasBuild>? pending = _pending;
         if (pending is null || (!pending.IsCompleted && !wait))
             return IsReady;
         _pending = null;
+        // Released at the next call, so that the frame that waits for its art is not kept waiting longer.
+        _releaseDue = ApplyFinished(device, log, pending);
+        return IsReady;
+    }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private bool ApplyFinished(GraphicsDevice device, ILogSink log, Task<AtlasBuild> pending)
+    {
         AtlasBuild build;
         try
         {
@@ -96,14 +112,22 @@ public sealed class SpriteAtlas : IDisposable
             log.Line($"cannot draw the art at {_pendingScale:0.#} pixels per world unit: {error.Message}");
             // Remembered, or every later request would start the same failing build.
             _failedScale = _pendingScale;
-            return IsReady;
+            return false;
         }
 
         foreach (string note in build.Notes)
             log.Line(note);
         Apply(device, build);
-        return IsReady;
+        return true;
     }
+
+    /// <summary>
+    /// The graphics driver holds its own copy of every page once it is uploaded, so the build's
+    /// pixels (a page is 16 MB) are garbage now; they are pinned, though, and would linger until the
+    /// collector happened to get round to its oldest generation. Collected at once they go back to
+    /// the system; this runs once for each new scale, never in steady play.
+    /// </summary>
+    private static void ReleasePixels() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
     private void Apply(GraphicsDevice device, AtlasBuild build)
     {

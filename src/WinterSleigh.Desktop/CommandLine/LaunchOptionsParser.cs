@@ -13,6 +13,7 @@ public static class LaunchOptionsParser
                              [--headless] [--frames N] [--frame-time SECONDS]
                              [--script FILE] [--state FILE] [--screenshot FILE] [--measure-from F]
                winter-sleigh --autoplay [--scene LEVEL] [--runs R] [--seed S] [--headless] [--frames N] [--state FILE]
+               winter-sleigh --prepare-art
                winter-sleigh --help
 
           --scene INDEX|NAME    start in this scene (0 is the main menu, 1 to 8 the levels)
@@ -39,6 +40,8 @@ public static class LaunchOptionsParser
                                 caps each run (default 180 s of game time)
           --runs R              how many runs --autoplay plays (headless default 10; in a window
                                 it plays on until closed)
+          --prepare-art         draw the art for the default window into art-cache/ beside the
+                                program, so that a first start need not draw it (./play does this)
           --help                print this message
 
         """;
@@ -64,6 +67,7 @@ public static class LaunchOptionsParser
         ["--fullscreen"] = o => o with { Fullscreen = true },
         ["--headless"] = o => o with { Headless = true },
         ["--autoplay"] = o => o with { Autoplay = true },
+        ["--prepare-art"] = o => o with { PrepareArt = true },
     };
 
     /// <exception cref="UsageException">For an unknown, repeated or value-less option, a bad
@@ -103,6 +107,8 @@ public static class LaunchOptionsParser
 
     private static void CheckCombination(LaunchOptions o)
     {
+        if (o.PrepareArt && o != new LaunchOptions { PrepareArt = true })
+            throw new UsageException("--prepare-art draws the art and stops: it goes without other options");
         if (o.Autoplay) CheckAutoplay(o);
         else if (o.Runs is not null)
             throw new UsageException("--runs counts the runs of --autoplay: give --autoplay too");

@@ -35,7 +35,7 @@ public static class DesktopWindowRun
         // Recorded as well as played, so a run with a window still lists its sounds.
         if (sound is not null) runtime.Audio.Device = new RecordingSoundDevice(sound);
 
-        var atlas = new SpriteAtlas(setup.Art.Sprites, setup.ArtCache);
+        var atlas = new SpriteAtlas(setup.Art.Sprites, setup.ArtCache, prepared: setup.PreparedArt);
         if (setup.ExpectedViewHeight is float viewHeight)
         {
             var picture = Letterbox.Fit(setup.Window.Width, setup.Window.Height);

@@ -35,6 +35,9 @@ public sealed record WindowRunSetup
     /// <summary>Where drawn art is kept between runs; null draws it afresh.</summary>
     public AtlasCache? ArtCache { get; init; }
 
+    /// <summary>The art drawn when the program was built, read when <see cref="ArtCache"/> misses.</summary>
+    public AtlasCache? PreparedArt { get; init; }
+
     /// <summary>How many world units the game's camera shows top to bottom, if known: the art is then
     /// drawn at the window's scale while the window opens, instead of at the first frame.</summary>
     public float? ExpectedViewHeight { get; init; }

@@ -30,6 +30,8 @@ public static class DesktopApp
                 return 0;
             }
             if (options.Autoplay) options = AutoplayRunner.DemoOptions(options, catalogue);
+            if (options.PrepareArt)
+                return ArtPreparation.Prepare(art.Sprites, ArtPreparation.Folder, ArtPreparation.DefaultScale(WinterSleigh.Game.GameScenes.CameraViewHeight), bootLog) ? 0 : 1;
             // The files named on the command line and the preferences folder are checked first:
             // a wrong path or a copy already running is the answer the user needs even without a display.
             session = GameSession.Create(options, catalogue, gameAssembly, art, options.Headless);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using WinterSleigh.Core;
 
 namespace WinterSleigh.Game;
@@ -27,7 +26,7 @@ public class FlayngText : Behaviour
         scoreVector = FindByName("Text")!;
         transform.SetParent(UI.transform, true);
         transform.localScale = Vector3.one;
-        scoreText.text = point.ToString(CultureInfo.InvariantCulture) + "0";
+        scoreText.text = ScoreLabels.Points(point);
     }
 
     public override void OnPhysicsStep()

@@ -20,7 +20,7 @@ public class Joy : Behaviour
     public Image image = null!;
     public RectTransform rectTransform = null!;
     public Vector2 startPosition;
-    /// <summary>The current deflection in reference pixels, clamped to the circle.</summary>
+    /// <summary>The current deflection in the base's units (reference pixels at its authored size), clamped to the circle.</summary>
     public Vector2 position;
     public Sprite activeSprite = null!;
     public Sprite idleSprite = null!;
@@ -43,7 +43,7 @@ public class Joy : Behaviour
 
     public override void OnDrag(PointerEvent e)
     {
-        position = e.position - startPosition;
+        position = (e.position - startPosition) / BaseGrowth();
         float m = position.magnitude;
         if (m > maxAllowedSize)
         {
@@ -57,6 +57,11 @@ public class Joy : Behaviour
         direction = position / DirectionDivisor;
         transform.localPosition = new Vector3(position.x, position.y, 0f);
     }
+
+    // A base grown to keep its size in a small picture moves the knob in its own, larger units: the
+    // finger's offset is taken in those units, so the knob stays under the finger.
+    private float BaseGrowth() =>
+        transform.parent?.gameObject.GetComponent<KeepSizeOnScreen>() is { } kept ? kept.CurrentGrowth : 1f;
 
     public override void OnPointerUp(PointerEvent e)
     {

@@ -3,10 +3,12 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Game;
 
 /// <summary>
-/// Keeps a board, its buttons and its labels at their 1280 × 720 size on the screen when the picture
-/// is drawn smaller (a portrait, narrow or small window), so its labels stay readable and its buttons
-/// easy to hit: the board grows about its place by as much as the picture shrank, but never past the
-/// camera's view. Taps follow, since the buttons' colliders grow with it.
+/// Keeps a board, a button or a group at its 1280 × 720 size on the screen when the picture is drawn
+/// smaller (a portrait, narrow or small window), so its labels stay readable and its buttons easy to
+/// hit: it grows about its place by as much as the picture shrank, but never past the camera's view.
+/// Taps follow, since the colliders grow with it. A button of a row can move away from a point as it
+/// grows (<see cref="spread"/>), so the row keeps its spacing on the screen too and its buttons do not
+/// run into one another; one in a corner moves in from the corner.
 /// </summary>
 public class KeepSizeOnScreen : Behaviour
 {
@@ -18,24 +20,67 @@ public class KeepSizeOnScreen : Behaviour
     /// outside it (the result board frames the game-over line between its rim and its stars).</summary>
     public float fixedGrowth;
 
+    /// <summary>When above 0, the most it grows: for a thing that would crowd its neighbours at its
+    /// full size, or one without a picture of its own to keep inside the view.</summary>
+    public float maxGrowth;
+
+    /// <summary>How far, per axis, its place moves away from <see cref="spreadFrom"/> as it grows: 0
+    /// stays, 1 moves as much as it grows. A rectangle of a canvas moves away from its anchor instead.</summary>
+    public Vector2 spread;
+
+    /// <summary>The point its place moves away from, in its parent's units.</summary>
+    public Vector2 spreadFrom;
+
+    /// <summary>Fitted only when it is shown: for a thing that moves itself from where it was shown (a
+    /// hint finger swiping over the joystick), which a fit in every frame would put back.</summary>
+    public bool fitsOnlyWhenShown;
+
     private Vector3 _authored;
+    private Vector3 _authoredPlace;
+    private Vector2 _authoredAnchored;
+    private RectTransform? _rect;
+    // Looked up once: the level's HUD fits itself in every frame of play.
+    private SpriteRenderer? _renderer;
     private bool _known;
+
+    /// <summary>How much it grows now: 1 in a picture as large as the reference view or larger.</summary>
+    public float CurrentGrowth { get; private set; } = 1f;
 
     public override void OnActivate() => Fit();
 
     // Frame handlers run while time stands still, and a board is mostly open then.
-    public override void OnFrame() => Fit();
+    public override void OnFrame()
+    {
+        if (!fitsOnlyWhenShown) Fit();
+    }
 
     private void Fit()
     {
         if (!_known)
         {
             _authored = transform.localScale;
+            _authoredPlace = transform.localPosition;
+            _rect = GetComponent<RectTransform>();
+            _renderer = GetComponent<SpriteRenderer>();
+            if (_rect is not null) _authoredAnchored = _rect.anchoredPosition;
             _known = true;
         }
         float growth = Growth();
+        CurrentGrowth = growth;
         var scale = new Vector3(_authored.x * growth, _authored.y * growth, _authored.z);
         if (transform.localScale != scale) transform.localScale = scale;
+        if (spread.x == 0f && spread.y == 0f) return;
+        float sx = 1f + (growth - 1f) * spread.x, sy = 1f + (growth - 1f) * spread.y;
+        if (_rect is not null)
+        {
+            var anchored = growth == 1f ? _authoredAnchored : new Vector2(_authoredAnchored.x * sx, _authoredAnchored.y * sy);
+            if (_rect.anchoredPosition != anchored) _rect.anchoredPosition = anchored;
+            return;
+        }
+        // At the reference size exactly where it was authored, not a rounding away from it.
+        var place = growth == 1f ? _authoredPlace : new Vector3(spreadFrom.x + (_authoredPlace.x - spreadFrom.x) * sx,
+            spreadFrom.y + (_authoredPlace.y - spreadFrom.y) * sy, _authoredPlace.z);
+        if (transform.localPosition != place) transform.localPosition = place;
     }
 
     private float Growth()
@@ -44,7 +89,8 @@ public class KeepSizeOnScreen : Behaviour
         float scale = ui.pictureScale;
         if (scale >= 1f) return 1f;
         float growth = fixedGrowth > 0f ? fixedGrowth : 1f / scale;
-        if (GetComponent<SpriteRenderer>()?.sprite is { } sprite)
+        if (maxGrowth > 0f) growth = MathF.Min(growth, maxGrowth);
+        if (_renderer?.sprite is { } sprite)
         {
             var view = ui.View;
             float width = sprite.width * MathF.Abs(_authored.x), height = sprite.height * MathF.Abs(_authored.y);

@@ -13,6 +13,17 @@ internal sealed class LevelHud
     /// <summary>How much the level's board grows in a picture smaller than the reference view.</summary>
     public const float ResultBoardGrowth = 1.64f;
 
+    /// <summary>The most the stars, the magic bar and the joystick grow in a small picture: at their
+    /// full size the stars would run into the bar, and the joystick out of the view's top.</summary>
+    public const float HudGrowth = 1.4f;
+
+    // The view's top right corner and the middle of its top edge, which the grown pause button and
+    // stars, and the grown magic bar, move in from.
+    // (The joystick moves out from its canvas anchor, the view's bottom left corner.)
+    internal static readonly Vector2 TopRightCorner = new(SceneKit.CameraHalfHeight * 16f / 9f, SceneKit.CameraHalfHeight);
+    internal static readonly Vector2 TopMiddle = new(0f, SceneKit.CameraHalfHeight);
+    internal static readonly Vector2 BottomLeftCorner = new(-SceneKit.CameraHalfHeight * 16f / 9f, -SceneKit.CameraHalfHeight);
+
     public SceneObject Canvas = null!;
     public SceneObject ScoreLabel = null!;
     public SceneObject BestLabel = null!;
@@ -45,20 +56,22 @@ internal sealed class LevelHud
 
         for (int i = 0; i < 3; i++)
         {
-            var star = SceneKit.Picture(b, "Star" + (i + 1), "star", 12.2f + i * 2.4f, 12.9f, LevelLayers.HudSprites, i);
+            var star = SceneKit.Picture(b, "Star" + (i + 1), "star", 12.2f + i * 2.4f, 12.9f, LevelLayers.HudSprites, i)
+                .KeptOnScreen(HudGrowth, SceneKit.BothWays, TopRightCorner);
             star.GetComponent<SpriteRenderer>()!.colour = UnlitStar;
             Effects.Sparkles(b, "Star" + (i + 1) + " Effect", star, LevelLayers.HudSprites, 0.9f, active: false);
             hud.Stars[i] = star;
         }
 
-        var bar = b.Object("Magic Bar").At(-2f, 12.9f);
+        var bar = b.Object("Magic Bar").At(-2f, 12.9f).KeptOnScreen(HudGrowth, SceneKit.BothWays, TopMiddle);
         SceneKit.Picture(b, "Magic Back", "white", 0f, 0f, LevelLayers.HudSprites, 0, bar).Scaled(9.6f, 0.7f)
             .GetComponent<SpriteRenderer>()!.colour = new Colour(0.05f, 0.07f, 0.2f, 0.8f);
         hud.MagicBar = SceneKit.Picture(b, "Magic", "bar-fill", -5f, 0f, LevelLayers.HudSprites, 1, bar);
         SceneKit.Picture(b, "Magic Frame", "bar-frame", 0f, 0f, LevelLayers.HudSprites, 2, bar);
 
         hud.PauseButton = SceneKit.Picture(b, "Pause", "button-pause", 24.4f, 12.7f, LevelLayers.HudSprites, 3)
-            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; });
+            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; })
+            .KeptOnScreen(spread: SceneKit.BothWays, spreadFrom: TopRightCorner);
 
         BuildBoard(b, hud, level);
         BuildJoystick(b, hud);
@@ -129,7 +142,7 @@ internal sealed class LevelHud
     private static void BuildJoystick(SceneBuilder b, LevelHud hud)
     {
         hud.Joystick = SceneKit.UiImage(b, "Joystick", hud.Canvas, "joystick-base", SceneKit.BottomLeft, JoystickCentre,
-            new Vector2(200f, 200f), raycastTarget: false);
+            new Vector2(200f, 200f), raycastTarget: false).KeptOnScreen(HudGrowth, SceneKit.BothWays);
         var knob = SceneKit.UiImage(b, "Knob", hud.Joystick, "joystick-knob-idle", SceneKit.Centre, Vector2.zero, new Vector2(104f, 104f));
         hud.Knob = knob.AddComponent<Joy>();
         hud.Knob.idleSprite = b.Art("joystick-knob-idle");

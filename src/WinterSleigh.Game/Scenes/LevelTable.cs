@@ -24,19 +24,24 @@ internal sealed class LevelTable
         var result = new LevelTable();
         var table = b.Object("Level Table");
         var labels = SceneKit.ChildCanvas(b, "Level Labels", table, MenuLayers.BoardCanvas);
+        // In a small picture the title and the numbers keep their size, the numbers moving along their
+        // rows with their buttons: each is placed from the middle of its row.
+        labels.GetComponent<Canvas>()!.keepsTextSize = true;
         SceneKit.UiText(b, "Level Table Title", labels, "", SceneKit.TopCentre, new Vector2(0f, -70f), new Vector2(900f, 80f), 52,
             TextAnchor.MiddleCenter, new Colour(1f, 0.96f, 0.85f, 1f))
             .Translated("Choose a level", "Выберите уровень", "Оберіть рівень", "Wähle ein Level", "레벨을 고르세요");
 
         // Its own backdrop, so the lower row does not sit over the houses; it takes the taps that miss a button.
-        Boards.Make(b, "Level Table Backdrop", "board", 0f, -0.25f, MenuLayers.Board, table, backdrop: true).Scaled(1.35f, 1f);
+        Boards.Make(b, "Level Table Backdrop", "board", 0f, -0.25f, MenuLayers.Board, table, backdrop: true).Scaled(1.35f, 1f)
+            .KeptOnScreen();
 
         for (int i = 0; i < 8; i++)
         {
             int number = i + 1;
             float x = -10.5f + (i % 4) * 7f;
             float y = i < 4 ? 4f : -4.5f;
-            var button = MenuButtons.Make(b, "Level" + number, "button-level", x, y, table, MenuLayers.Board, 4f);
+            var button = MenuButtons.Make(b, "Level" + number, "button-level", x, y, table, MenuLayers.Board, 4f)
+                .KeptOnScreen(spread: SceneKit.AlongRow);
             button.GetComponent<SpriteRenderer>()!.colour = Tints[i];
             // The lock is the button's first child, as the level buttons expect.
             var padlock = SceneKit.Picture(b, "Lock", "lock", 1.3f, 1.3f, MenuLayers.Board, 6, button).Active(number != 1);
@@ -58,7 +63,8 @@ internal sealed class LevelTable
             buttons.levelNumber = number;
             buttons.lockedSound = b.Sound("locked");
             SceneKit.UiText(b, "Level Number " + number, labels, number.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                SceneKit.Centre, new Vector2(x * 24f, (y + 0.45f) * 24f), new Vector2(90f, 70f), 48, TextAnchor.MiddleCenter,
+                new Vector2(0.5f, 0.5f + y * 24f / Camera.ReferenceHeight), new Vector2(x * 24f, 0.45f * 24f), new Vector2(90f, 70f), 48,
+                TextAnchor.MiddleCenter,
                 NumberOpen).With<LockedLabel>(l =>
                 {
                     l.padlock = padlock;
@@ -68,7 +74,8 @@ internal sealed class LevelTable
         }
 
         result.Back = SceneKit.Picture(b, "back", "button-home", -22f, 11.5f, MenuLayers.Board, 2, table)
-            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; });
+            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; })
+            .KeptOnScreen();
         result.Table = table.Inactive();
         return result;
     }

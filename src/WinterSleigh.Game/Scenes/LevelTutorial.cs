@@ -50,20 +50,21 @@ internal static class LevelTutorial
 
         // Points up at the bar from just below it.
         var bar = hud.MagicBar.Parent!.transform.position;
-        training.magicCursor = Finger(b, "MagicCursor", null, bar.x, bar.y - 1f, 0f).Inactive();
+        training.magicCursor = Finger(b, "MagicCursor", null, bar.x, bar.y - 1f, 0f)
+            .KeptOnScreen(LevelHud.HudGrowth, SceneKit.BothWays, LevelHud.TopMiddle).Inactive();
         training.magicCursor.With<MarkerRotate>(m => { m.rotate = false; m.blinkSlow = true; });
 
         training.bonus = LessonBonus(b);
 
         var (knobX, knobY) = KnobCentre(hud);
-        training.fingerJoystic = Finger(b, "FingerJoystick", null, knobX - 0.6f, knobY - 0.4f, 0f).Inactive();
+        training.fingerJoystic = OnJoystick(Finger(b, "FingerJoystick", null, knobX - 0.6f, knobY - 0.4f, 0f)).Inactive();
         training.fingerJoystic.With<MarkerRotate>(m => { m.rotate = false; m.blinkSlow = true; m.fingerJoyBonus = true; });
 
         var (birdHolder, bird) = LessonBird(b, flight);
         training.birdTreaning = birdHolder;
         training.BirtTr = bird;
         // Under the lesson bird's holder, so it goes when the bird lesson is switched off.
-        var birdFinger = Finger(b, "FingerJoystickBird", birdHolder, knobX, knobY + 0.6f, 0f).Inactive();
+        var birdFinger = OnJoystick(Finger(b, "FingerJoystickBird", birdHolder, knobX, knobY + 0.6f, 0f)).Inactive();
         birdFinger.With<MarkerRotate>(m => { m.rotate = false; m.blinkSlow = true; m.fingerJoyBird = true; });
         training.fingerJoysticBird = birdFinger;
         bird.fingerJoysticBird = birdFinger;
@@ -160,6 +161,15 @@ internal static class LevelTutorial
         bird.With<CircleCollider2D>(c => { c.radius = 0.7f; c.isTrigger = true; });
         bird.With<BirdTreaning>(t => { t.speed = 5f; t.coordinate = -29f; });
         return (holder, bird.GetComponent<BirdTreaning>()!);
+    }
+
+    /// <summary>A finger swiping over the joystick follows it where it grows in a small picture (away
+    /// from the view's bottom left corner); placed once as it shows, so its swipe is left alone.</summary>
+    private static SceneObject OnJoystick(SceneObject finger)
+    {
+        finger.KeptOnScreen(LevelHud.HudGrowth, SceneKit.BothWays, LevelHud.BottomLeftCorner);
+        finger.GetComponent<KeepSizeOnScreen>()!.fitsOnlyWhenShown = true;
+        return finger;
     }
 
     private static SceneObject Finger(SceneBuilder b, string name, SceneObject? parent, float x, float y, float degrees)

@@ -20,11 +20,12 @@ internal sealed class MainMenuExtras
     public static MainMenuExtras Build(SceneBuilder b, SceneObject switches, SceneObject title)
     {
         var extras = new MainMenuExtras();
-        extras.Skins = SceneKit.Picture(b, "Skins", "button-skins", -6.5f, 1.2f, MenuLayers.Buttons, 2, switches).Scaled(1.15f, 1.15f);
+        extras.Skins = SceneKit.Picture(b, "Skins", "button-skins", -6.5f, 1.2f, MenuLayers.Buttons, 2, switches).Scaled(1.15f, 1.15f)
+            .KeptOnScreen(spread: SceneKit.AlongRow);
         extras.Skins.With<BoxCollider2D>(c => { c.size = new Vector2(2.6f, 2.6f); c.isTrigger = true; });
 
         extras._faqBoard = FaqBoard.Build(b, title);
-        var faq = MenuButtons.Make(b, "Faq", "faq", 6f, -5.2f, switches);
+        var faq = MenuButtons.Make(b, "Faq", "faq", 6f, -5.2f, switches).KeptOnScreen(spread: SceneKit.AlongRow);
         faq.With<FaqInfo>(f =>
         {
             f.buttonPeace = b.Art("faq");
@@ -33,14 +34,14 @@ internal sealed class MainMenuExtras
         });
 
         extras._linkBoard = LinkBoard.Build(b);
-        MenuButtons.Make(b, "Link", "link", -6f, -5.2f, switches).With<OpenBoard>(o =>
+        MenuButtons.Make(b, "Link", "link", -6f, -5.2f, switches).KeptOnScreen(spread: SceneKit.AlongRow).With<OpenBoard>(o =>
         {
             o.board = extras._linkBoard.Board;
             o.text = extras._linkBoard.Text;
         });
 
         extras._exit = ExitDialog.Build(b);
-        extras._exitButton = MenuButtons.Make(b, "Exit", "exit", -22f, 11.5f, switches);
+        extras._exitButton = MenuButtons.Make(b, "Exit", "exit", -22f, 11.5f, switches).KeptOnScreen();
         extras._exit.Opener(b, extras._exitButton);
 
         extras._skinMenu = SkinMenu.Build(b);

@@ -11,6 +11,9 @@ public static class MainMenuScene
     private static readonly Colour Cream = new(1f, 0.96f, 0.85f, 1f);
     private static readonly Colour Frost = new(0.78f, 0.87f, 1f, 1f);
 
+    /// <summary>The most the play button grows in a small picture.</summary>
+    public const float PlayButtonGrowth = 1.5f;
+
     public static void Build(SceneBuilder b)
     {
         SceneKit.Camera(b);
@@ -34,11 +37,13 @@ public static class MainMenuScene
 
         var play = SceneKit.Picture(b, "SetLevel", "button-play", 0f, 1.2f, MenuLayers.Buttons, 1).Scaled(1.7f, 1.7f);
         play.With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; });
+        // Any larger in a small picture, it would run into the switch row under it.
+        play.KeptOnScreen(PlayButtonGrowth);
 
         var switches = b.Object("Switches");
         var musicButton = Switch(b, "Music", "music-on", "music-off", -3f, switches, music);
         Switch(b, "Sound", "sound-on", "sound-off", 0f, switches, null);
-        var about = MenuButtons.Make(b, "About", "info", 3f, -5.2f, switches);
+        var about = MenuButtons.Make(b, "About", "info", 3f, -5.2f, switches).KeptOnScreen(spread: SceneKit.AlongRow);
         var extras = MainMenuExtras.Build(b, switches, title);
         PalletMenuButton.Build(b, fadeIn, switches);
 
@@ -113,7 +118,7 @@ public static class MainMenuScene
     /// <summary>A language button: its flag, and a frame around it while its language is the chosen one.</summary>
     private static void LanguageButton(SceneBuilder b, string name, string flag, string code, float x, SceneObject parent)
     {
-        var button = MenuButtons.Make(b, name, flag, x, -10.5f, parent);
+        var button = MenuButtons.Make(b, name, flag, x, -10.5f, parent).KeptOnScreen(spread: SceneKit.AlongRow);
         var marker = SceneKit.Picture(b, name + " Chosen", "flag-chosen", 0f, 0f, MenuLayers.Buttons, 1, button).Inactive();
         button.With<LanguageFlag>(f =>
         {
@@ -125,7 +130,7 @@ public static class MainMenuScene
     /// <summary>A switch button with its "off" marker drawn over it while the switch is off.</summary>
     private static SceneObject Switch(SceneBuilder b, string name, string on, string off, float x, SceneObject parent, SceneObject? music)
     {
-        var button = MenuButtons.Make(b, name, on, x, -5.2f, parent);
+        var button = MenuButtons.Make(b, name, on, x, -5.2f, parent).KeptOnScreen(spread: SceneKit.AlongRow);
         var marker = SceneKit.Picture(b, name + " Off", off, 0f, 0f, MenuLayers.Buttons, 5, button).Inactive();
         var buttons = button.GetComponent<Buttons>()!;
         buttons.plugShutdown = marker;

@@ -8,6 +8,8 @@ namespace WinterSleigh.Game;
 internal sealed class PalletBoards
 {
     private const float BoardScale = 0.75f;
+    // The board is 12 of the view's 18 units tall.
+    private const float BoardGrowth = 1.45f;
     private static readonly Colour Gold = new(1f, 0.86f, 0.4f, 1f);
     private static readonly Colour Cream = new(1f, 0.96f, 0.85f, 1f);
 
@@ -42,6 +44,8 @@ internal sealed class PalletBoards
         boards.LoseBoard = lose.Inactive();
         // Its own canvas, so it can show apart from the board.
         var loseUi = SceneKit.Canvas(b, "Lose UI", PalletLayers.BoardCanvas, 1);
+        // Its board grows in a small picture, and so does its title.
+        loseUi.GetComponent<Canvas>()!.keepsTextSize = true;
         boards.LoseText = Title(b, loseUi, "Lose Text")
             .Translated("The pallet broke!", "Поддон разбился!", "Піддон розбився!", "Die Palette ist zerbrochen!", "팔레트가 부서졌어요!")
             .Inactive();
@@ -64,7 +68,8 @@ internal sealed class PalletBoards
     private static SceneObject Board(SceneBuilder b, string name, SceneObject camera, out SceneObject canvas,
         float homeX = 3f, float replayX = -3f)
     {
-        var board = b.Object(name, camera);
+        // Kept readable in a small picture, with its buttons and texts, as far as it fits the view.
+        var board = b.Object(name, camera).KeptOnScreen(BoardGrowth);
         Boards.Make(b, name + " Backdrop", "board", 0f, 0f, PalletLayers.Board, board, backdrop: true).Scaled(BoardScale, BoardScale);
         // Its own object name is no board button's, so the scene reload is ButtonRecpawn's alone.
         Button(b, "Respawn", "button-replay", board, replayX).With<ButtonRecpawn>();

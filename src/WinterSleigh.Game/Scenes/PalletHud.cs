@@ -9,6 +9,11 @@ internal sealed class PalletHud
 {
     private const float SideX = 12.5f;
     private const float Slot = 0.85f;
+    private const float BloodButtonY = -5f;
+    private const float BloodButtonGrowth = 1.5f;
+    // No wider than the column, so a grown name stays centred under its button and is not pushed in
+    // from the picture's edge.
+    private const float KeyNameWidth = 160f;
     // The gauge window in the left column, in camera units: six slots from y 0.9 up to 6.
     private const float WindowBottom = 0.9f;
     private const float StripHalfHeight = 3f * Slot;
@@ -32,15 +37,22 @@ internal sealed class PalletHud
 
         hud.PauseButton = SceneKit.Picture(b, "Pause", "button-pause", SideX, 6.4f, PalletLayers.HudButtons, 0, camera)
             .Scaled(0.8f, 0.8f)
-            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; });
-        hud.BloodButton = SceneKit.Picture(b, "BloodButton", "button-blood", SideX, -5f, PalletLayers.HudButtons, 0, camera)
-            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; });
+            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; })
+            .KeptOnScreen();
+        // Any larger in a small picture, it would cover its key's name under it.
+        hud.BloodButton = SceneKit.Picture(b, "BloodButton", "button-blood", SideX, BloodButtonY, PalletLayers.HudButtons, 0, camera)
+            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; })
+            .KeptOnScreen(BloodButtonGrowth);
 
         var canvas = SceneKit.Canvas(b, "HUD", PalletLayers.HudCanvas);
         var cream = new Colour(1f, 0.96f, 0.85f, 1f);
         float px = PalletLayers.CanvasUnitsPerWorldUnit;
-        SceneKit.UiText(b, "Blood Key", canvas, "Space", SceneKit.Centre, new Vector2(SideX * px, -7.6f * px), new Vector2(240f, 30f), 20,
-            TextAnchor.MiddleCenter, cream).Translated("Space", "Пробел", "Пробіл", "Leertaste", "스페이스");
+        // Placed from the button's middle, so in a small picture it keeps its size and moves down as the button grows.
+        var buttonMiddle = new Vector2(0.5f + SideX * px / Core.Camera.ReferenceWidth, 0.5f + BloodButtonY * px / Core.Camera.ReferenceHeight);
+        var key = SceneKit.UiText(b, "Blood Key", canvas, "Space", buttonMiddle, new Vector2(0f, -2.6f * px), new Vector2(KeyNameWidth, 30f), 20,
+            TextAnchor.MiddleCenter, cream);
+        key.GetComponent<Text>()!.keepsSizeOnScreen = true;
+        key.Translated("Space", "Пробел", "Пробіл", "Leertaste", "스페이스");
         return hud;
     }
 }

@@ -60,6 +60,24 @@ internal static class SceneKit
         return obj;
     }
 
+    /// <summary>Keeps the object at its reference size on the screen in a picture smaller than the
+    /// reference view (see <see cref="KeepSizeOnScreen"/>), growing at most <paramref name="maxGrowth"/>
+    /// times (0: as much as the picture shrank) and moving away from <paramref name="spreadFrom"/> as
+    /// far as <paramref name="spread"/> says per axis.</summary>
+    public static SceneObject KeptOnScreen(this SceneObject obj, float maxGrowth = 0f, Vector2 spread = default,
+        Vector2 spreadFrom = default) =>
+        obj.With<KeepSizeOnScreen>(k =>
+        {
+            k.maxGrowth = maxGrowth;
+            k.spread = spread;
+            k.spreadFrom = spreadFrom;
+        });
+
+    /// <summary>Along a row: a button keeps its distance from the row's middle on the screen as it grows.</summary>
+    public static readonly Vector2 AlongRow = new(1f, 0f);
+    /// <summary>Both ways: away from a corner or a point on the view's edge.</summary>
+    public static readonly Vector2 BothWays = new(1f, 1f);
+
     /// <summary>A text that follows the stored language: the authored text is the English one.</summary>
     public static SceneObject Translated(this SceneObject obj, string en, string ru, string uk, string ger, string kor)
     {

@@ -76,7 +76,7 @@ public class Score : Behaviour
     {
         var prefs = Runtime.Preferences;
         textReplace = ScorePrefixes.Score(prefs.GetString("lang"), textReplace);
-        scoreT.text = textReplace + Digits(scoreSimple) + "0";
+        scoreT.text = Label(textReplace, scoreSimple);
         scoreInt = scoreSimple * 10;
 
         for (int level = 0; level < StarKeys.Length; level++)
@@ -88,7 +88,7 @@ public class Score : Behaviour
     // No caller in code: reachable only as an animation event of the content.
     private void Update0()
     {
-        scoreT.text = textReplace + Digits(scoreSimple) + "0";
+        scoreT.text = Label(textReplace, scoreSimple);
         SaveBestAfterLoss(Runtime.Preferences);
     }
 
@@ -151,4 +151,8 @@ public class Score : Behaviour
     };
 
     private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The score line in one string, without the digits' own string on the way: the label
+    /// changes with every gift that lands.</summary>
+    private static string Label(string prefix, int score) => string.Create(CultureInfo.InvariantCulture, $"{prefix}{score}0");
 }

@@ -162,6 +162,28 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void A_pooled_effect_has_its_particles_from_the_scene_load_on()
+    {
+        // A gift's trail: built inactive with its scene, first woken in the middle of play.
+        ParticleEmitter? trail = null;
+        var world = new TestWorld(b => b.Object("Gift").With<ParticleEmitter>(e =>
+        {
+            e.emissionRate = 32f;
+            e.maxParticles = 500;
+            trail = e;
+        }).Inactive());
+        world.Tick(2, Frame);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        trail!.gameObject.SetActive(true);
+        world.Tick(1, Frame);
+        long taken = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, trail.particleCount);
+        Assert.True(taken < 1000, $"the first flight took {taken} bytes");
+    }
+
+    [Fact]
     public void Local_particles_follow_the_emitter_object()
     {
         var (world, emitter) = Emitter(e => { e.simulationSpace = ParticleSpace.Local; e.startSpeedMin = e.startSpeedMax = 0f; });

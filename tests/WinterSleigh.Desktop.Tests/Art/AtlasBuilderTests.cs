@@ -66,6 +66,33 @@ public sealed class AtlasBuilderTests : IDisposable
     }
 
     [Fact]
+    public void APreparedBuildServesAFirstStartAndArtChangedSinceIsDrawnAgain()
+    {
+        string art = Path.Combine(_temp, "art");
+        Directory.CreateDirectory(art);
+        foreach (string file in Directory.GetFiles(Fixture.Path("content", "art")))
+            File.Copy(file, Path.Combine(art, Path.GetFileName(file)));
+        string prepared = Path.Combine(_temp, "prepared");
+        var log = new MemoryLog();
+        Assert.True(ArtPreparation.Prepare(SpriteSet.Load(art, log), prepared, 30f, log));
+        var userCache = new AtlasCache(Path.Combine(_temp, "user"));
+
+        AtlasBuild first = Build(art, userCache, 30f, new AtlasCache(prepared));
+        File.WriteAllText(Path.Combine(art, "square.svg"),
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 100 100\"><rect width=\"100\" height=\"100\" fill=\"#ffffff\"/></svg>");
+        AtlasBuild changed = Build(art, userCache, 30f, new AtlasCache(prepared));
+
+        Assert.True(first.FromCache);
+        Assert.Equal((255, 0, 0, 255), Pixel(first.Pages[first.Layout.Slots[SquareIndex].Page], first.Layout.Slots[SquareIndex].X + 5, first.Layout.Slots[SquareIndex].Y + 5));
+        Assert.False(changed.FromCache);
+        AtlasSlot square = changed.Layout.Slots[SquareIndex];
+        Assert.Equal((255, 255, 255, 255), Pixel(changed.Pages[square.Page], square.X + 5, square.Y + 5));
+        // The prepared build stays as it shipped; the user's cache holds only what was drawn here.
+        Assert.Single(Directory.GetFiles(prepared));
+        Assert.Single(Directory.GetFiles(userCache.Folder));
+    }
+
+    [Fact]
     public void ACacheFileCutShortIsAMissNotAnError()
     {
         string art = Fixture.Path("content", "art");
@@ -131,10 +158,10 @@ public sealed class AtlasBuilderTests : IDisposable
     // The fixture's files in name order: runner-1, runner-2, square.
     private const int SquareIndex = 2;
 
-    private static AtlasBuild Build(string artFolder, AtlasCache cache, float scale)
+    private static AtlasBuild Build(string artFolder, AtlasCache cache, float scale, AtlasCache? prepared = null)
     {
         SpriteSet sprites = SpriteSet.Load(artFolder, new MemoryLog());
-        using var builder = new AtlasBuilder(sprites.Sources, 4096, cache);
+        using var builder = new AtlasBuilder(sprites.Sources, 4096, cache, prepared);
         return builder.Build(scale);
     }
 

@@ -43,6 +43,12 @@ public class LaunchOptionsParserTests
         Assert.Equal(0.02, options.FrameTime);
     }
 
+    [Fact]
+    public void PrepareArtGoesAlone()
+    {
+        Assert.Equal(new LaunchOptions { PrepareArt = true }, Parse("--prepare-art"));
+    }
+
     [Theory]
     [InlineData("--scene 0", 0, null)]
     [InlineData("--scene 8", 8, null)]
@@ -115,6 +121,8 @@ public class LaunchOptionsParserTests
     [InlineData("--headless --frames 10 --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--headless --frames 10 --fullscreen", "--fullscreen needs a window")]
     [InlineData("--measure-from 5", "give --state FILE too")]
+    [InlineData("--prepare-art --scene 1", "--prepare-art draws the art and stops")]
+    [InlineData("--headless --frames 10 --prepare-art", "--prepare-art draws the art and stops")]
     [InlineData("--state s --frames 10 --measure-from 10", "--measure-from 10 must be below --frames 10")]
     public void InvalidCommandLinesAreRefusedWithAReason(string commandLine, string fragment)
     {

@@ -44,6 +44,27 @@ public sealed class JoyTests
         Assert.Empty(world.Faults());
     }
 
+    /// <summary>A base grown to keep its size in a small picture: the knob follows the finger on the
+    /// screen (its offset in the base's units is the finger's over the growth) and its reach grows too.</summary>
+    [Theory]
+    [InlineData(28f, 0f, 20f, 0.4f)]
+    [InlineData(140f, 0f, 50f, 1f)]
+    public void OnAGrownBaseTheKnobStaysUnderTheFinger(float dx, float dy, float knobX, float speed)
+    {
+        var (world, level) = Open();
+        var joy = level.Joystick;
+        world.Runtime.Input.Ui.pictureScale = 1f / 1.4f;
+        joy.transform.parent!.gameObject.AddComponent<KeepSizeOnScreen>();
+        world.Tick();
+
+        joy.OnPointerDown(At(Press));
+        joy.OnDrag(At(Press + new Vector2(dx, dy)));
+
+        Assert.Equal(knobX, joy.transform.localPosition.x, 4);
+        Assert.Equal(speed, joy.speed, 4);
+        Assert.Empty(world.Faults());
+    }
+
     [Fact]
     public void PressShowsTheActiveKnobAndKeepsTheSleighAtRest()
     {

@@ -1,0 +1,41 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Desktop;
+
+/// <summary>
+/// Draws the art once, when the game is built for playing (<c>--prepare-art</c>, which <c>./play</c>
+/// runs after publishing), at the scale of the default window, into <c>art-cache/</c> beside the
+/// program. A first start on a machine then finds its sprites there instead of drawing every SVG
+/// before its first frame. The prepared build is checked like any cached one (its key covers every
+/// file's bytes and the renderer's version), so art changed since is simply drawn again; another
+/// window size draws its own build as before.
+/// </summary>
+public static class ArtPreparation
+{
+    public const string FolderName = "art-cache";
+
+    /// <summary>The folder of the prepared build beside the program.</summary>
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, FolderName);
+
+    /// <summary>The scale of a window of the default size showing <paramref name="viewHeight"/>
+    /// world units from top to bottom.</summary>
+    public static float DefaultScale(float viewHeight)
+    {
+        var picture = Letterbox.Fit(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
+        return ArtUnits.PixelsPerWorldUnit(picture.Height, viewHeight);
+    }
+
+    /// <summary>Draws the build into <paramref name="folder"/>. Returns false, with the reason
+    /// logged, when a sprite could not be drawn or the folder not written.</summary>
+    public static bool Prepare(SpriteSet sprites, string folder, float pixelsPerWorldUnit, ILogSink log)
+    {
+        ArgumentNullException.ThrowIfNull(sprites);
+        ArgumentNullException.ThrowIfNull(log);
+        // Only the newest build is worth shipping.
+        using var builder = new AtlasBuilder(sprites.Sources, AtlasBuilder.HiDefMaxTextureSize, new AtlasCache(folder, keep: 1));
+        AtlasBuild build = builder.Build(pixelsPerWorldUnit);
+        foreach (string note in build.Notes)
+            log.Line(note);
+        return build.Notes.Count == 0;
+    }
+}

@@ -1,0 +1,214 @@
+using WinterSleigh.Core;
+using WinterSleigh.Game;
+using Xna = Microsoft.Xna.Framework;
+
+namespace WinterSleigh.Desktop.Tests.EndToEnd;
+
+/// <summary>The buttons, flags and gauges of the menu, the level table, a level's HUD and the pallet
+/// descent in the real scenes, drawn into pictures of several window shapes: in one smaller than
+/// 1280 × 720 they keep most of their reference size on the screen, stay inside the view, do not run
+/// into one another, and a tap on one's middle, from a window pixel through the letterbox, lands on it;
+/// in a larger picture nothing moves or grows.</summary>
+[Collection(nameof(GameProcessCollection))]
+public class ButtonsOnSmallScreensTests
+{
+    // The least share of its reference size on the screen a button or a gauge keeps: the play button
+    // and the pallet's drop button stop growing before they reach their neighbours, the joystick before
+    // it reaches the best score, the HUD's stars before they reach the magic bar.
+    private const float LeastShare = 0.75f;
+
+    public static TheoryData<int, int, string> Cases()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (w, h) in new[] { (720, 1280), (800, 600), (1920, 800), (1280, 720) })
+            foreach (var scene in new[] { "menu", "table", "level", "pallet", "pallet board" })
+                data.Add(w, h, scene);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Buttons_keep_a_usable_size_apart_and_taps_land_where_they_are_drawn(int windowWidth, int windowHeight, string scene)
+    {
+        var picture = Letterbox.Fit(windowWidth, windowHeight);
+        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        var (runtime, buttons, gauges) = Open(scene);
+        var reference = Measure(runtime, buttons.Concat(gauges));
+
+        runtime.Input.Ui.pictureScale = pictureScale;
+        runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+        var view = runtime.Input.Ui.View;
+        var grown = Measure(runtime, buttons.Concat(gauges));
+
+        foreach (var name in buttons.Concat(gauges))
+        {
+            float share = grown[name].Height / reference[name].Height * pictureScale;
+            if (pictureScale >= 1f)
+                Assert.True(Same(reference[name], grown[name]), $"{name} moved or grew in a picture of {picture.Width} × {picture.Height}");
+            else
+                Assert.True(share >= LeastShare,
+                    $"{name} keeps {share:0.##} of its size on the screen at {windowWidth} × {windowHeight}");
+            Assert.True(Inside(grown[name], view), $"{name} leaves the view at {windowWidth} × {windowHeight}");
+        }
+
+        var all = buttons.Concat(gauges).ToArray();
+        for (int i = 0; i < all.Length; i++)
+            for (int j = i + 1; j < all.Length; j++)
+                Assert.False(Overlap(grown[all[i]], grown[all[j]]), $"{all[i]} runs into {all[j]} at {windowWidth} × {windowHeight}");
+
+        foreach (var name in buttons)
+        {
+            var middle = view.WorldToScreen(view.centre + new Vector3(grown[name].MiddleX, grown[name].MiddleY, 0f));
+            var pixel = PictureMapping.ReferenceToWindow(middle, picture);
+            var tap = PictureMapping.WindowToReference(new Xna.Point((int)MathF.Round(pixel.X), (int)MathF.Round(pixel.Y)), picture);
+            var hit = runtime.Input.ObjectAt(tap);
+            Assert.True(hit is not null && (hit == Find(runtime, name) || hit.Parent == Find(runtime, name)),
+                $"a tap on {name}'s middle at {windowWidth} × {windowHeight} lands on {hit?.Path ?? "nothing"}");
+        }
+    }
+
+    /// <summary>The tutorial's fingers point at the grown joystick and magic bar from where they
+    /// pointed at them at the reference size, their distance grown with them.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void The_lesson_fingers_follow_the_grown_joystick_and_bar(int windowWidth, int windowHeight)
+    {
+        var runtime = Start(1);
+        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+        var finger = runtime.Objects.All().First(o => o.name == "FingerJoystick");
+        var cursor = runtime.Objects.All().First(o => o.name == "MagicCursor");
+        finger.SetActive(true);
+        cursor.SetActive(true);
+
+        var joystick = Find(runtime, "Joystick");
+        float growth = joystick.GetComponent<KeepSizeOnScreen>()!.CurrentGrowth;
+        var knob = MeasureInWorld(runtime, new[] { "Knob" })["Knob"];
+        var bar = Find(runtime, "Magic Bar").transform.position;
+        Assert.Equal(runtime.Input.Ui.pictureScale < 1f, growth > 1f);
+        Assert.Equal(knob.MiddleX - 0.6f * growth, finger.transform.position.x, 2);
+        Assert.Equal(knob.MiddleY - 0.4f * growth, finger.transform.position.y, 2);
+        Assert.Equal(bar.x, cursor.transform.position.x, 2);
+        Assert.Equal(bar.y - growth, cursor.transform.position.y, 2);
+    }
+
+    private readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY)
+    {
+        public float Height => MaxY - MinY;
+        public float MiddleX => (MinX + MaxX) / 2f;
+        public float MiddleY => (MinY + MaxY) / 2f;
+    }
+
+    private static bool Same(Box a, Box b) =>
+        MathF.Abs(a.MinX - b.MinX) < 1e-4f && MathF.Abs(a.MinY - b.MinY) < 1e-4f &&
+        MathF.Abs(a.MaxX - b.MaxX) < 1e-4f && MathF.Abs(a.MaxY - b.MaxY) < 1e-4f;
+
+    private static bool Inside(Box b, ViewFrame view) =>
+        b.MinX >= -view.worldWidth / 2f && b.MaxX <= view.worldWidth / 2f &&
+        b.MinY >= -view.worldHeight / 2f && b.MaxY <= view.worldHeight / 2f;
+
+    private static bool Overlap(Box a, Box b) => a.MinX < b.MaxX && b.MinX < a.MaxX && a.MinY < b.MaxY && b.MinY < a.MaxY;
+
+    /// <summary>What each thing takes on the screen, in world units from the view's centre (the pallet's
+    /// camera rides down the shaft): a button its tap area, a picture its drawn rectangle, a rectangle of
+    /// a canvas its corners.</summary>
+    private static Dictionary<string, Box> Measure(GameRuntime runtime, IEnumerable<string> names)
+    {
+        var world = MeasureInWorld(runtime, names);
+        var centre = runtime.Input.Ui.View.centre;
+        return world.ToDictionary(p => p.Key, p => new Box(p.Value.MinX - centre.x, p.Value.MinY - centre.y,
+            p.Value.MaxX - centre.x, p.Value.MaxY - centre.y));
+    }
+
+    private static Dictionary<string, Box> MeasureInWorld(GameRuntime runtime, IEnumerable<string> names)
+    {
+        var boxes = new Dictionary<string, Box>();
+        var corners = new Vector3[4];
+        foreach (var name in names)
+        {
+            var obj = Find(runtime, name);
+            var t = obj.transform;
+            var scale = t.lossyScale;
+            if (obj.GetComponent<BoxCollider2D>() is { } c)
+            {
+                float x = t.position.x + c.offset.x * scale.x, y = t.position.y + c.offset.y * scale.y;
+                float hw = c.size.x * MathF.Abs(scale.x) / 2f, hh = c.size.y * MathF.Abs(scale.y) / 2f;
+                boxes[name] = new Box(x - hw, y - hh, x + hw, y + hh);
+            }
+            else if (obj.GetComponent<RectTransform>() is { } r)
+            {
+                r.GetWorldCorners(corners);
+                boxes[name] = new Box(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+            }
+            else
+            {
+                var sprite = obj.GetComponent<SpriteRenderer>()!.sprite!;
+                float w = sprite.width * MathF.Abs(scale.x), h = sprite.height * MathF.Abs(scale.y);
+                float left = t.position.x - sprite.pivot.x * w, bottom = t.position.y - sprite.pivot.y * h;
+                boxes[name] = new Box(left, bottom, left + w, bottom + h);
+            }
+        }
+        return boxes;
+    }
+
+    /// <summary>An object by its path in the state dump, or by its name when unique enough.</summary>
+    private static SceneObject Find(GameRuntime runtime, string name) =>
+        runtime.Objects.All().First(o => o.activeInHierarchy && (o.Path == name || o.name == name));
+
+    private static (GameRuntime Runtime, string[] Buttons, string[] Gauges) Open(string scene)
+    {
+        switch (scene)
+        {
+            case "menu":
+                return (Start(0), new[]
+                {
+                    "Exit", "SetLevel", "Skins", "PalletDescent", "Link", "Music", "Sound", "About", "Faq",
+                    "langIN", "langRu", "langUk", "langGer", "langKor",
+                }, Array.Empty<string>());
+            case "table":
+            {
+                var runtime = Start(0);
+                foreach (var name in new[] { "Title", "SetLevel", "Switches", "Languages" }) Find(runtime, name).SetActive(false);
+                runtime.Objects.All().First(o => o.name == "Level Table").SetActive(true);
+                runtime.Tick(1f / 60f);
+                return (runtime, Enumerable.Range(1, 8).Select(i => "Level" + i).Append("back").ToArray(), Array.Empty<string>());
+            }
+            case "level":
+                return (Start(1), new[] { "Pause", "Knob" }, new[] { "Star1", "Star2", "Star3", "Magic Frame" });
+            case "pallet":
+                return (Start(9), new[] { "Pause", "BloodButton" }, Array.Empty<string>());
+            default:
+            {
+                var runtime = Start(9);
+                runtime.Objects.All().First(o => o.name == "Pause Board").SetActive(true);
+                runtime.Tick(1f / 60f);
+                var board = Find(runtime, "Pause Board").Path;
+                return (runtime, new[] { board + "/Home", board + "/Respawn", board + "/Resume" }, Array.Empty<string>());
+            }
+        }
+    }
+
+    private static readonly ArtLibrary Art = ArtLibrary.LoadAll(DesktopApp.ContentRoot, new MemoryLog());
+
+    private static GameRuntime Start(int scene)
+    {
+        GameRuntime? runtime = null;
+        runtime = new GameRuntime(GameScenes.Catalogue(), new RuntimeServices
+        {
+            Preferences = new MemoryPreferences(),
+            Log = new MemoryLog(),
+            System = new HeadlessSystemServices(SystemLanguage.English),
+            Advertising = new RecordingAdvertisingService(() => runtime?.Time.frameCount ?? 0),
+            Assets = Art,
+        });
+        runtime.Start(scene);
+        // Until the opening curtain has lifted and no longer takes the taps.
+        for (int i = 0; i < 120; i++) runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+        return runtime;
+    }
+}
