@@ -29,6 +29,10 @@ public sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
     /// <summary>First frame of the measure written into the state.</summary>
     public int? MeasureFrom { get; init; }
+    /// <summary><c>--autoplay</c>: the built-in player plays the level.</summary>
+    public bool Autoplay { get; init; }
+    /// <summary><c>--runs R</c>: how many runs the autoplayer plays headless (at least 1).</summary>
+    public int? Runs { get; init; }
     /// <summary><c>--prepare-art</c>: draw the art for the default window beside the program and stop.</summary>
     public bool PrepareArt { get; init; }
 

@@ -12,6 +12,7 @@ public static class LaunchOptionsParser
                              [--size WxH] [--fullscreen]
                              [--headless] [--frames N] [--frame-time SECONDS]
                              [--script FILE] [--state FILE] [--screenshot FILE] [--measure-from F]
+               winter-sleigh --autoplay [--scene LEVEL] [--runs R] [--seed S] [--headless] [--frames N] [--state FILE]
                winter-sleigh --prepare-art
                winter-sleigh --help
 
@@ -32,6 +33,13 @@ public static class LaunchOptionsParser
           --screenshot FILE     when the run stops, save the last frame to FILE as PNG (needs a window)
           --measure-from F      put the time and allocations of frames F to the end in the state
                                 (needs --state)
+          --autoplay            the built-in player plays the level (1 to 8; headless and without
+                                --scene: every level) from an empty progress kept in memory; in a
+                                window as a demo, headless as R runs (seeds from --seed up) with a
+                                table of the results, which --state writes as JSON; --frames N
+                                caps each run (default 180 s of game time)
+          --runs R              how many runs --autoplay plays (headless default 10; in a window
+                                it plays on until closed)
           --prepare-art         draw the art for the default window into art-cache/ beside the
                                 program, so that a first start need not draw it (./play does this)
           --help                print this message
@@ -51,12 +59,14 @@ public static class LaunchOptionsParser
         ["--state"] = (o, v) => o with { StateFile = OptionValues.Path("--state", v) },
         ["--screenshot"] = (o, v) => o with { ScreenshotFile = OptionValues.Path("--screenshot", v) },
         ["--measure-from"] = (o, v) => o with { MeasureFrom = OptionValues.WholeNumber("--measure-from", v, 0) },
+        ["--runs"] = (o, v) => o with { Runs = OptionValues.WholeNumber("--runs", v, 1) },
     };
 
     private static readonly Dictionary<string, Func<LaunchOptions, LaunchOptions>> Flags = new()
     {
         ["--fullscreen"] = o => o with { Fullscreen = true },
         ["--headless"] = o => o with { Headless = true },
+        ["--autoplay"] = o => o with { Autoplay = true },
         ["--prepare-art"] = o => o with { PrepareArt = true },
     };
 
@@ -99,7 +109,10 @@ public static class LaunchOptionsParser
     {
         if (o.PrepareArt && o != new LaunchOptions { PrepareArt = true })
             throw new UsageException("--prepare-art draws the art and stops: it goes without other options");
-        if (o.Headless && o.Frames is null)
+        if (o.Autoplay) CheckAutoplay(o);
+        else if (o.Runs is not null)
+            throw new UsageException("--runs counts the runs of --autoplay: give --autoplay too");
+        if (o.Headless && o.Frames is null && !o.Autoplay)
             throw new UsageException("--headless needs --frames N: without a window only the frame count ends the run");
         if (o.Headless && o.ScreenshotFile is not null)
             throw new UsageException("--screenshot needs a window and cannot go with --headless");
@@ -109,5 +122,15 @@ public static class LaunchOptionsParser
             throw new UsageException("--measure-from writes its measure into the state: give --state FILE too");
         if (o.MeasureFrom >= o.Frames)
             throw new UsageException($"--measure-from {o.MeasureFrom} must be below --frames {o.Frames}");
+    }
+
+    private static void CheckAutoplay(LaunchOptions o)
+    {
+        if (o.ScriptFile is not null)
+            throw new UsageException("--autoplay plays by itself and cannot replay --script as well");
+        if (o.PreferencesDirectory is not null)
+            throw new UsageException("--autoplay plays from an empty progress kept in memory and does not read --prefs");
+        if (o.MeasureFrom is not null)
+            throw new UsageException("--measure-from measures one run and does not go with --autoplay");
     }
 }

@@ -22,6 +22,14 @@ public static class DesktopApp
         {
             var bootLog = new ConsoleLog();
             var art = ArtLibrary.LoadAll(contentRoot, bootLog);
+            if (options.Autoplay && options.Headless)
+            {
+                if (options.StateFile is not null) RegularFileWriter.Check("--state", options.StateFile);
+                started = true;
+                AutoplayRunner.Run(options, catalogue, gameAssembly, art, Console.Out);
+                return 0;
+            }
+            if (options.Autoplay) options = AutoplayRunner.DemoOptions(options, catalogue);
             if (options.PrepareArt)
                 return ArtPreparation.Prepare(art.Sprites, ArtPreparation.Folder, ArtPreparation.DefaultScale(WinterSleigh.Game.GameScenes.CameraViewHeight), bootLog) ? 0 : 1;
             // The files named on the command line and the preferences folder are checked first:

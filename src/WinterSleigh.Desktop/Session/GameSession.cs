@@ -46,9 +46,14 @@ internal sealed class GameSession : IDisposable
             if (options.ScriptFile is not null) Script = InputScriptParser.Parse(ScriptFile.Read(options.ScriptFile));
             StartIndex = ResolveScene(options.Scene, catalogue);
 
-            if (folders.HomeNotice(options.PreferencesDirectory) is { } notice) _log.Line(notice);
-            string prefsFolder = folders.Preferences(options.PreferencesDirectory);
-            _prefsLock = PreferencesFolderLock.Take(prefsFolder, _log);
+            // The autoplayer plays from progress in memory: it neither reads nor locks the player's.
+            string? prefsFolder = null;
+            if (!options.Autoplay)
+            {
+                if (folders.HomeNotice(options.PreferencesDirectory) is { } notice) _log.Line(notice);
+                prefsFolder = folders.Preferences(options.PreferencesDirectory);
+                _prefsLock = PreferencesFolderLock.Take(prefsFolder, _log);
+            }
 
             GameRuntime? runtime = null;
             _adverts = new LocalAdvertisingProvider(() => runtime?.Time.frameCount ?? 0, _log,
@@ -57,7 +62,7 @@ internal sealed class GameSession : IDisposable
             var services = new RuntimeServices
             {
                 Log = _log,
-                Preferences = new JsonFilePreferences(prefsFolder, _log),
+                Preferences = prefsFolder is null ? AutoplayProgress.Fresh() : new JsonFilePreferences(prefsFolder, _log),
                 System = DesktopSystemServices.ForThisProcess(options.Language, _log),
                 Advertising = _adverts,
                 Random = new RandomSource(seed),

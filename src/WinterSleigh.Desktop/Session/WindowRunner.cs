@@ -19,6 +19,12 @@ internal static class WindowRunner
             ScreenshotFile = options.ScreenshotFile,
             AskBeforeClosing = () => LeaveQuestion.Ask(session.Runtime),
         };
+        AutoPlayer? player = null;
+        if (options.Autoplay)
+        {
+            player = new AutoPlayer(session.Runtime, options.Seed ?? 0, replayWhenOver: true);
+            session.Runtime.Input.AddSource(player);
+        }
         var report = DesktopWindowRun.Run(new WindowRunSetup
         {
             Runtime = session.Runtime,
@@ -34,6 +40,7 @@ internal static class WindowRunner
             PreparedArt = new AtlasCache(ArtPreparation.Folder),
             ExpectedViewHeight = GameScenes.CameraViewHeight,
             Log = session.Log,
+            StopWhen = options.Runs is int runs && player is not null ? () => player.RunsEnded >= runs : null,
         });
         session.Finish(report);
         if (options.StateFile is not null) session.WriteState(options.StateFile);

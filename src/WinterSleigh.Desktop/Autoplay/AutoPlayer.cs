@@ -1,0 +1,117 @@
+using WinterSleigh.Core;
+
+namespace WinterSleigh.Desktop;
+
+/// <summary>
+/// The built-in player: once a frame it looks at the level (<see cref="ScreenReader"/>), decides
+/// where to fly (<see cref="GoalChooser"/>, <see cref="FlightPlanner"/>) and whom to serve
+/// (<see cref="ThrowPlanner"/>), and acts only as a person would, through the joystick's knob and
+/// taps on the children where they are drawn. Aiming a tap takes its eyes off the sky for a moment,
+/// during which it holds its course. As a demo it also taps "Replay" on the result board a
+/// moment after a run ends, so it plays on for as long as the window is open.
+/// </summary>
+internal sealed class AutoPlayer : IInputSource
+{
+    /// <summary>The player rethinks its course this often (frames); a hand is not quicker than that.</summary>
+    public const int FramesPerDecision = 6;
+    /// <summary>Real seconds the demo lets the result board show before it replays.</summary>
+    public const double BoardSeconds = 3.0;
+    /// <summary>Game seconds a tap takes the player's eyes off the sky: the course is held meanwhile.</summary>
+    public const double LookAwaySeconds = 0.35;
+
+    private readonly GameRuntime _runtime;
+    private readonly bool _replay;
+    private readonly PlayView _view = new();
+    private readonly ScreenReader _reader;
+    private readonly FlightPlanner _planner = new();
+    private readonly ThrowPlanner _throws = new();
+    private readonly StickHand _stick = new();
+    private readonly TapHand _tap = new();
+    private readonly Func<SeenThing, bool> _canTap;
+    private Scene? _scene;
+    private Vector2 _velocity;
+    private Vector2 _tapPoint;
+    private int _frame;
+    private bool _runOver;
+    private double _overSince;
+    private double _eyesBackAt;
+
+    /// <param name="seed">Seeds the player's small misjudgements, so a run repeats with its seed.</param>
+    public AutoPlayer(GameRuntime runtime, int seed, bool replayWhenOver = false)
+    {
+        _runtime = runtime;
+        _replay = replayWhenOver;
+        _reader = new ScreenReader(runtime, seed);
+        _canTap = CanTap;
+    }
+
+    /// <summary>Runs that have reached their result board while this player played.</summary>
+    public int RunsEnded { get; private set; }
+
+    public void Poll(InputSystem input)
+    {
+        _tap.Lift(input);
+        if (!ReferenceEquals(_scene, _runtime.Scenes.ActiveScene))
+        {
+            _scene = _runtime.Scenes.ActiveScene;
+            _throws.Reset();
+            _runOver = false;
+            _frame = 0;
+            _eyesBackAt = 0;
+        }
+        _reader.Read(_view);
+        if (!_view.InLevel || !_view.KnobShown)
+        {
+            _stick.Release(input);
+            WatchTheBoard(input);
+            return;
+        }
+
+        bool looking = _view.Time >= _eyesBackAt;
+        if (_frame++ % FramesPerDecision == 0 && looking) _velocity = _planner.Choose(_view, GoalChooser.Pick(_view));
+        if (_stick.Pressing || _view.KnobReachable) _stick.Push(input, _view.KnobScreen, _velocity);
+
+        // The pick's own reach test was the last to pass, so _tapPoint is on the picked child.
+        if (_tap.Ready && _throws.Pick(_view, _canTap) is { } child)
+        {
+            _tap.Tap(input, _tapPoint);
+            _throws.Tapped(child);
+            _eyesBackAt = _view.Time + LookAwaySeconds;
+        }
+    }
+
+    /// <summary>Finds a point of the child that a tap reaches (the knob or a board may lie over
+    /// part of it) and keeps it in <see cref="_tapPoint"/>.</summary>
+    private bool CanTap(SeenThing child)
+    {
+        for (int k = 0; k < 3; k++)
+        {
+            var world = child.Position + new Vector2(0f, k * child.Radius * 0.4f);
+            var screen = _view.Frame.WorldToScreen(world);
+            if (ReferenceEquals(_runtime.Input.ObjectAt(screen), child.Source))
+            {
+                _tapPoint = screen;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void WatchTheBoard(InputSystem input)
+    {
+        if (!_view.InLevel || _runtime.Time.timeScale != 0f) return;
+        double now = _runtime.Time.realtimeSinceStartup;
+        if (!_runOver)
+        {
+            _runOver = true;
+            _overSince = now;
+            RunsEnded++;
+        }
+        if (!_replay || now - _overSince < BoardSeconds || !_tap.Ready) return;
+        if (_runtime.Objects.FindByName("Replay") is { } replay)
+        {
+            _tap.Tap(input, input.ScreenPositionOf(replay));
+            _overSince = now;
+        }
+    }
+}

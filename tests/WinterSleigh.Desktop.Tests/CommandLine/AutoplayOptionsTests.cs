@@ -1,0 +1,46 @@
+using WinterSleigh.Desktop;
+
+namespace WinterSleigh.Desktop.Tests.CommandLine;
+
+public class AutoplayOptionsTests
+{
+    private static LaunchOptions Parse(string commandLine) =>
+        LaunchOptionsParser.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+    [Fact]
+    public void AutoplayRunsHeadlessWithoutAFrameCount()
+    {
+        var options = Parse("--autoplay --scene 3 --runs 20 --seed 5 --headless --state figures.json");
+
+        Assert.True(options.Autoplay);
+        Assert.Equal(20, options.Runs);
+        Assert.Equal(5, options.Seed);
+        Assert.Equal(SceneChoice.ByIndex(3), options.Scene);
+        Assert.Null(options.Frames);
+        Assert.Equal(50, Parse("--autoplay --headless --frames 50").Frames);
+        Assert.Null(Parse("--autoplay").Runs);
+    }
+
+    [Theory]
+    [InlineData("--runs 5", "--autoplay")]
+    [InlineData("--autoplay --runs 0", "--runs")]
+    [InlineData("--autoplay --runs many", "--runs")]
+    [InlineData("--autoplay --runs", "--runs needs a value")]
+    [InlineData("--autoplay --autoplay", "more than once")]
+    [InlineData("--autoplay --script steps.txt", "--script")]
+    [InlineData("--autoplay --prefs /tmp/p", "--prefs")]
+    [InlineData("--autoplay --headless --frames 9 --state s.json --measure-from 1", "--measure-from")]
+    [InlineData("--headless --runs 3", "--autoplay")]
+    public void AutoplayRefusesWhatCannotGoWithIt(string commandLine, string named)
+    {
+        var error = Assert.Throws<UsageException>(() => Parse(commandLine));
+
+        Assert.Contains(named, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WithoutAutoplayAHeadlessRunStillNeedsItsFrames()
+    {
+        Assert.Throws<UsageException>(() => Parse("--headless --scene 1"));
+    }
+}
