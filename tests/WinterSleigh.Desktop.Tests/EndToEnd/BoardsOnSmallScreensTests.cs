@@ -9,7 +9,6 @@ namespace WinterSleigh.Desktop.Tests.EndToEnd;
 [Collection(nameof(GameProcessCollection))]
 public class BoardsOnSmallScreensTests
 {
-    private static readonly ArtLibrary Art = ArtLibrary.LoadAll(DesktopApp.ContentRoot, new MemoryLog());
     private static readonly FontLibrary Fonts = FontLibrary.Load(DesktopApp.ContentRoot, new MemoryLog());
 
     [Theory]
@@ -79,19 +78,5 @@ public class BoardsOnSmallScreensTests
 
     private static GameRuntime OpenMenu() => Open(0);
 
-    private static GameRuntime Open(int scene)
-    {
-        GameRuntime? runtime = null;
-        runtime = new GameRuntime(GameScenes.Catalogue(), new RuntimeServices
-        {
-            Preferences = new MemoryPreferences(),
-            Log = new MemoryLog(),
-            System = new HeadlessSystemServices(SystemLanguage.English),
-            Advertising = new RecordingAdvertisingService(() => runtime?.Time.frameCount ?? 0),
-            Assets = Art,
-        });
-        runtime.Start(scene);
-        runtime.Tick(1f / 60f);
-        return runtime;
-    }
+    private static GameRuntime Open(int scene) => RealScene.Open(scene);
 }

@@ -192,23 +192,7 @@ public class ButtonsOnSmallScreensTests
         }
     }
 
-    private static readonly ArtLibrary Art = ArtLibrary.LoadAll(DesktopApp.ContentRoot, new MemoryLog());
 
-    private static GameRuntime Start(int scene)
-    {
-        GameRuntime? runtime = null;
-        runtime = new GameRuntime(GameScenes.Catalogue(), new RuntimeServices
-        {
-            Preferences = new MemoryPreferences(),
-            Log = new MemoryLog(),
-            System = new HeadlessSystemServices(SystemLanguage.English),
-            Advertising = new RecordingAdvertisingService(() => runtime?.Time.frameCount ?? 0),
-            Assets = Art,
-        });
-        runtime.Start(scene);
-        // Until the opening curtain has lifted and no longer takes the taps.
-        for (int i = 0; i < 120; i++) runtime.Tick(1f / 60f);
-        runtime.Input.Ui.UpdateLayout();
-        return runtime;
-    }
+    // Until the opening curtain has lifted and no longer takes the taps.
+    private static GameRuntime Start(int scene) => RealScene.Open(scene, frames: 120);
 }

@@ -8,7 +8,6 @@ namespace WinterSleigh.Desktop.Tests.EndToEnd;
 [Collection(nameof(GameProcessCollection))]
 public class LevelHudLayoutTests
 {
-    private static readonly ArtLibrary Art = ArtLibrary.LoadAll(DesktopApp.ContentRoot, new MemoryLog());
 
     /// <summary>A world rectangle: left, bottom, right, top.</summary>
     private readonly record struct Box(string Name, float Left, float Bottom, float Right, float Top)
@@ -17,21 +16,7 @@ public class LevelHudLayoutTests
         public override string ToString() => $"{Name} [{Left:0.##}, {Bottom:0.##} … {Right:0.##}, {Top:0.##}]";
     }
 
-    private static GameRuntime OpenLevel(int number)
-    {
-        GameRuntime? runtime = null;
-        runtime = new GameRuntime(GameScenes.Catalogue(), new RuntimeServices
-        {
-            Preferences = new MemoryPreferences(),
-            Log = new MemoryLog(),
-            System = new HeadlessSystemServices(SystemLanguage.English),
-            Advertising = new RecordingAdvertisingService(() => runtime?.Time.frameCount ?? 0),
-            Assets = Art,
-        });
-        runtime.Start(number);
-        runtime.Tick(1f / 60f);
-        return runtime;
-    }
+    private static GameRuntime OpenLevel(int number) => RealScene.Open(number);
 
     private static SceneObject Named(GameRuntime runtime, string name) =>
         runtime.Objects.All().First(o => o.name == name);
@@ -84,7 +69,7 @@ public class LevelHudLayoutTests
         var a = Named(runtime, "Bonus Bottom Right").transform.position;
         var b = Named(runtime, "Bonus Top Left").transform.position;
         // Any bonus picture (the largest is 1.6 across) centred anywhere in the spawn rectangle.
-        float reach = new[] { "bonus-1", "bonus-2", "bonus-3" }.Max(n => MathF.Max(Art.Sprite(n).width, Art.Sprite(n).height)) / 2f;
+        float reach = new[] { "bonus-1", "bonus-2", "bonus-3" }.Max(n => MathF.Max(RealScene.Art.Sprite(n).width, RealScene.Art.Sprite(n).height)) / 2f;
         var area = new Box("bonus area", MathF.Min(a.x, b.x) - reach, MathF.Min(a.y, b.y) - reach,
             MathF.Max(a.x, b.x) + reach, MathF.Max(a.y, b.y) + reach);
 
@@ -99,7 +84,7 @@ public class LevelHudLayoutTests
         var runtime = OpenLevel(level);
         var spawner = Named(runtime, "Birds Spawner").transform;
         float highest = spawner.Find("Spawn Top")!.position.y;
-        float reach = new[] { "bird-1", "bird-2", "bird-3" }.Max(n => Art.Sprite(n).height) / 2f;
+        float reach = new[] { "bird-1", "bird-2", "bird-3" }.Max(n => RealScene.Art.Sprite(n).height) / 2f;
         float hudBottom = Hud(runtime).Where(b => b.Name != "Joystick").Min(b => b.Bottom);
 
         Assert.True(highest + reach < hudBottom, $"level {level}: a bird at {highest} reaches {highest + reach}, into the HUD from {hudBottom}");

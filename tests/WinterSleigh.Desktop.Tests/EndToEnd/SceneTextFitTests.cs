@@ -23,7 +23,6 @@ public partial class SceneTextFitTests
     private static readonly string[] LossCauseNames =
         [LossCauses.Bird, LossCauses.Snowball, LossCauses.Rocket, LossCauses.ChildLeft, LossCauses.NoMagic, "other"];
 
-    private static readonly ArtLibrary Art = ArtLibrary.LoadAll(DesktopApp.ContentRoot, new MemoryLog());
     private static readonly FontLibrary Fonts = FontLibrary.Load(DesktopApp.ContentRoot, new MemoryLog());
 
     public static TheoryData<int> Scenes => new(Enumerable.Range(0, GameScenes.Catalogue().Count));
@@ -86,19 +85,7 @@ public partial class SceneTextFitTests
         // labels are built either way and are tried with the rest.
         prefs.SetString("Treaning", "Passed");
         prefs.SetString("TreaningAngryChild", "Passed");
-        GameRuntime? runtime = null;
-        runtime = new GameRuntime(GameScenes.Catalogue(), new RuntimeServices
-        {
-            Preferences = prefs,
-            Log = new MemoryLog(),
-            System = new HeadlessSystemServices(SystemLanguage.English),
-            Advertising = new RecordingAdvertisingService(() => runtime?.Time.frameCount ?? 0),
-            Assets = Art,
-        });
-        runtime.Start(scene);
-        runtime.Tick(1f / 60f);
-        runtime.Input.Ui.UpdateLayout();
-        return runtime;
+        return RealScene.Open(scene, preferences: prefs);
     }
 
     /// <summary>Each label with what it may show in <paramref name="lang"/>.</summary>
