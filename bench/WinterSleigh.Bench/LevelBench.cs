@@ -22,7 +22,6 @@ namespace WinterSleigh.Bench;
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 40, iterationCount: 30)]
 public class LevelBench
 {
-    private const float Frame = 1f / 60f;
     private const int SteadyFrom = 600;
     private const int MeasuredFrames = 850;
 
@@ -32,34 +31,17 @@ public class LevelBench
     private InputScript _script = null!;
 
     [GlobalSetup]
-    public void ReadScript() => _script = InputScriptParser.Parse(
-        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, $"level{Level}-careful-player.txt")));
+    public void ReadScript() => _script = ScriptedScene.Script($"level{Level}-careful-player.txt");
 
     private GameRuntime _runtime = null!;
 
     [IterationSetup]
     public void PlayToSteadyPoint()
     {
-        GameRuntime? runtime = null;
         // The level as a returning player meets it: the tutorial has been passed.
         var preferences = new MemoryPreferences();
         preferences.SetString("Treaning", "Passed");
-        var services = new RuntimeServices
-        {
-            Preferences = preferences,
-            Random = new RandomSource(1),
-            Assets = new PlaceholderAssets(),
-            Advertising = new RecordingAdvertisingService(() => runtime?.Time.frameCount ?? 0),
-        };
-        runtime = new GameRuntime(GameScenes.Catalogue(), services);
-        runtime.Input.AddSource(new ScriptPlayer(_script, runtime));
-        runtime.Start(Level);
-        for (int i = 0; i < SteadyFrom; i++) runtime.Tick(Frame);
-        _runtime = runtime;
-        // Building the level leaves garbage; collected here, it does not land in the measured frames.
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        _runtime = ScriptedScene.PlayTo(Level, _script, SteadyFrom, preferences);
     }
 
     [IterationCleanup]
@@ -74,6 +56,6 @@ public class LevelBench
     public void SteadyFrame()
     {
         var runtime = _runtime;
-        for (int i = 0; i < MeasuredFrames; i++) runtime.Tick(Frame);
+        for (int i = 0; i < MeasuredFrames; i++) runtime.Tick(ScriptedScene.Frame);
     }
 }

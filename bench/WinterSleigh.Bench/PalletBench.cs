@@ -17,34 +17,15 @@ namespace WinterSleigh.Bench;
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 40, iterationCount: 30)]
 public class PalletBench
 {
-    private const float Frame = 1f / 60f;
     private const int SteadyFrom = 120;
     private const int MeasuredFrames = 1400;
 
-    private static readonly InputScript Script =
-        InputScriptParser.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "pallet-descent-win.txt")));
+    private static readonly InputScript Script = ScriptedScene.Script("pallet-descent-win.txt");
 
     private GameRuntime _runtime = null!;
 
     [IterationSetup]
-    public void PlayToSteadyPoint()
-    {
-        GameRuntime? runtime = null;
-        var services = new RuntimeServices
-        {
-            Random = new RandomSource(1),
-            Assets = new PlaceholderAssets(),
-            Advertising = new RecordingAdvertisingService(() => runtime?.Time.frameCount ?? 0),
-        };
-        runtime = new GameRuntime(GameScenes.Catalogue(), services);
-        runtime.Input.AddSource(new ScriptPlayer(Script, runtime));
-        runtime.Start(GameScenes.PalletDescentIndex);
-        for (int i = 0; i < SteadyFrom; i++) runtime.Tick(Frame);
-        _runtime = runtime;
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-    }
+    public void PlayToSteadyPoint() => _runtime = ScriptedScene.PlayTo(GameScenes.PalletDescentIndex, Script, SteadyFrom);
 
     [IterationCleanup]
     public void CheckStillFalling()
@@ -58,6 +39,6 @@ public class PalletBench
     public void SteadyFrame()
     {
         var runtime = _runtime;
-        for (int i = 0; i < MeasuredFrames; i++) runtime.Tick(Frame);
+        for (int i = 0; i < MeasuredFrames; i++) runtime.Tick(ScriptedScene.Frame);
     }
 }
