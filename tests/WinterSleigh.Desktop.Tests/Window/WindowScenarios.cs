@@ -62,45 +62,38 @@ public static class WindowScenarios
 
     private static int RunSound(string report)
     {
-        var log = new ConsoleLog();
-        var art = ArtLibrary.LoadAll(ContentRoot, log);
-        using var fonts = FontLibrary.Load(ContentRoot, log);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var script = new SoundScene(clock);
-        var runtime = new GameRuntime(new SceneCatalogue().Add("sound", script.Build), new RuntimeServices { Assets = art, Log = log });
-        var result = DesktopWindowRun.Run(new WindowRunSetup
-        {
-            Runtime = runtime,
-            Art = art,
-            Fonts = fonts,
-            Window = new WindowOptions { Width = 640, Height = 360 },
-            StopWhen = () => script.IsOver,
-        });
-        var lines = new List<string> { $"hadSound={result.HadSound}", $"errors={runtime.Errors.Count}" };
-        foreach (var (name, at) in script.Happened) lines.Add(name + "=" + at.ToString("R", CultureInfo.InvariantCulture));
-        File.WriteAllLines(report, lines);
-        return 0;
+        return RunTimedSoundScene(ContentRoot, "sound", script.Build, () => script.IsOver, () => script.Happened, report);
     }
 
     /// <summary>The join scene on the test clips of <paramref name="contentRoot"/>.</summary>
     private static int RunMusicJoin(string contentRoot, string report)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var script = new MusicJoinScene(clock);
+        return RunTimedSoundScene(contentRoot, "join", script.Build, () => script.IsOver, () => script.Happened, report);
+    }
+
+    /// <summary>Plays a sound scene in a small window until it says it is over, then reports whether
+    /// there was a sound device, the faults, and when each of its moments happened.</summary>
+    private static int RunTimedSoundScene(string contentRoot, string name, Action<SceneBuilder> build, Func<bool> isOver,
+        Func<IReadOnlyDictionary<string, double>> happened, string report)
+    {
         var log = new ConsoleLog();
         var art = ArtLibrary.LoadAll(contentRoot, log);
         using var fonts = FontLibrary.Load(ContentRoot, log);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        var script = new MusicJoinScene(clock);
-        var runtime = new GameRuntime(new SceneCatalogue().Add("join", script.Build), new RuntimeServices { Assets = art, Log = log });
+        var runtime = new GameRuntime(new SceneCatalogue().Add(name, build), new RuntimeServices { Assets = art, Log = log });
         var result = DesktopWindowRun.Run(new WindowRunSetup
         {
             Runtime = runtime,
             Art = art,
             Fonts = fonts,
             Window = new WindowOptions { Width = 640, Height = 360 },
-            StopWhen = () => script.IsOver,
+            StopWhen = isOver,
         });
         var lines = new List<string> { $"hadSound={result.HadSound}", $"errors={runtime.Errors.Count}" };
-        foreach (var (name, at) in script.Happened) lines.Add(name + "=" + at.ToString("R", CultureInfo.InvariantCulture));
+        foreach (var (moment, at) in happened()) lines.Add(moment + "=" + at.ToString("R", CultureInfo.InvariantCulture));
         File.WriteAllLines(report, lines);
         return 0;
     }
