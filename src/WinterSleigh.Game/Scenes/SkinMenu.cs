@@ -11,6 +11,17 @@ internal sealed class SkinMenu
 {
     public const float PanelWidth = 360f;
     public const float PanelHeight = 300f;
+
+    /// <summary>The most the skin menu grows in a small picture: title, hint and the chosen panel
+    /// still stand under one another inside the view.</summary>
+    public const float MenuGrowth = 1.5f;
+
+    // How far the carousel's middle lies below the top of the view, in reference pixels, and the share
+    // of that by which it moves down as it grows, so that it keeps clear of the grown hint above it and
+    // its chosen panel stays inside the view.
+    private const float CarouselFromTop = 370f;
+    private const float CarouselDrop = 0.6f;
+    private static readonly Vector2 Downwards = new(0f, 1f);
     private static readonly Colour Cream = new(1f, 0.96f, 0.85f, 1f);
     private static readonly Colour Gold = new(1f, 0.86f, 0.45f, 1f);
 
@@ -25,17 +36,22 @@ internal sealed class SkinMenu
         var canvas = SceneKit.ChildCanvas(b, "Skin Menu UI", menu, MenuLayers.BoardCanvas);
         SceneKit.UiText(b, "Skin Menu Title", canvas, "", SceneKit.TopCentre, new Vector2(0f, -90f), new Vector2(900f, 80f), 52,
             TextAnchor.MiddleCenter, Cream)
-            .Translated("Choose your sleigh", "Выбери сани", "Обери сани", "Wähle deinen Schlitten", "썰매를 고르세요");
-        SceneKit.UiText(b, "Skin Menu Hint", canvas, "", SceneKit.TopCentre, new Vector2(0f, -150f), new Vector2(1000f, 40f), 24,
+            .Translated("Choose your sleigh", "Выбери сани", "Обери сани", "Wähle deinen Schlitten", "썰매를 고르세요")
+            .KeptOnScreen(MenuGrowth, Downwards);
+        // Narrow enough to stay inside the view when it grows.
+        SceneKit.UiText(b, "Skin Menu Hint", canvas, "", SceneKit.TopCentre, new Vector2(0f, -150f), new Vector2(840f, 40f), 24,
             TextAnchor.MiddleCenter, new Colour(0.78f, 0.87f, 1f, 1f))
             .Translated("Drag the sleighs or use the arrow keys, then tap the one you like",
                 "Листай сани или жми стрелки, затем нажми на нужные",
                 "Гортай сани або тисни стрілки, потім торкнися потрібних",
                 "Wische oder nutze die Pfeiltasten, dann tippe deinen Schlitten an",
-                "썰매를 드래그하거나 화살표 키로 넘긴 뒤 원하는 썰매를 누르세요");
+                "썰매를 드래그하거나 화살표 키로 넘긴 뒤 원하는 썰매를 누르세요")
+            .KeptOnScreen(MenuGrowth, Downwards);
 
-        // The view takes drags across the whole width; its picture is clear, the panels show the way.
-        var view = SceneKit.UiImage(b, "Skin Scroll", canvas, "white", SceneKit.Centre, new Vector2(0f, -10f), new Vector2(1280f, 380f));
+        // The view takes drags across the whole width; its picture is clear, the panels show the way. Drags
+        // are measured in its own units, so they follow the finger on grown panels too.
+        var view = SceneKit.UiImage(b, "Skin Scroll", canvas, "white", SceneKit.TopCentre, new Vector2(0f, -CarouselFromTop),
+            new Vector2(1280f, 380f)).KeptOnScreen(MenuGrowth, new Vector2(0f, CarouselDrop));
         view.GetComponent<Image>()!.colour = new Colour(1f, 1f, 1f, 0f);
         var content = SceneKit.UiRect(b, "Skin Content", view, SceneKit.Centre, Vector2.zero, new Vector2(PanelWidth, PanelHeight));
         var scroll = view.AddComponent<ScrollRect>();
@@ -58,7 +74,8 @@ internal sealed class SkinMenu
             .Add(EventTriggerType.EndDrag, _ => carousel.scrolling(false)));
 
         result.Back = SceneKit.Picture(b, "back", "button-home", -22f, 11.5f, MenuLayers.Board, 2, menu)
-            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; });
+            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; })
+            .KeptOnScreen();
         result.Menu = menu.Inactive();
         result.Content = content;
         return result;
