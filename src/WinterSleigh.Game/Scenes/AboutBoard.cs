@@ -11,8 +11,7 @@ internal static class AboutBoard
     /// would half cover it and carries the title itself.</param>
     public static SceneObject Build(SceneBuilder b, SceneObject resetDialog, SceneObject title)
     {
-        var board = Boards.Make(b, "TableAbout", "board", 0f, 0f, MenuLayers.Board,
-            maxGrowth: Boards.BesideCornerButtonGrowth);
+        var board = Boards.Make(b, "TableAbout", "board", 0f, 0f, MenuLayers.Board);
         board.With<HideWhileOpen>(h => h.hidden = title);
         var labels = SceneKit.ChildCanvas(b, "About Labels", board, MenuLayers.BoardCanvas);
         var light = new Colour(0.92f, 0.95f, 1f, 1f);

@@ -16,23 +16,18 @@ internal static class Boards
     private const float VeilHeight = 50f;
     private static readonly Colour VeilColour = new(0.01f, 0.02f, 0.08f, 0.55f);
 
-    /// <summary>The most a menu board as wide as the information board grows: any larger in a portrait
-    /// window, it would reach the grown exit button in the top left corner.</summary>
-    public const float BesideCornerButtonGrowth = 1.7f;
-
     /// <summary>A board drawn with <paramref name="sprite"/> on <paramref name="layer"/> (order 0; its
     /// buttons go above it), taking every tap that lands on it. A modal board's veil is sized for an
     /// unscaled board. A board keeps its size on the screen in a small window (with what it holds)
-    /// unless it is only a <paramref name="backdrop"/> for things that are not its children, growing at
-    /// most <paramref name="maxGrowth"/> times (0: as far as the view allows).</summary>
+    /// unless it is only a <paramref name="backdrop"/> for things that are not its children.</summary>
     public static SceneObject Make(SceneBuilder b, string name, string sprite, float x, float y, int layer,
-        SceneObject? parent = null, bool modal = false, bool backdrop = false, float maxGrowth = 0f)
+        SceneObject? parent = null, bool modal = false, bool backdrop = false)
     {
         var board = SceneKit.Picture(b, name, sprite, x, y, layer, 0, parent);
         var art = b.Art(sprite);
         TakeTaps(board, art.width, art.height, art.pivot);
         if (modal) Veil(b, board, layer);
-        if (!backdrop) board.With<KeepSizeOnScreen>(k => k.maxGrowth = maxGrowth);
+        if (!backdrop) board.With<KeepSizeOnScreen>();
         return board;
     }
 

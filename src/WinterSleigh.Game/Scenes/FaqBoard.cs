@@ -11,8 +11,7 @@ internal static class FaqBoard
     /// <param name="title">The menu's title banner, which the board would half cover: hidden while it is open.</param>
     public static SceneObject Build(SceneBuilder b, SceneObject title)
     {
-        var board = Boards.Make(b, "TableFaq", "board", 0f, 0f, MenuLayers.Board,
-            maxGrowth: Boards.BesideCornerButtonGrowth);
+        var board = Boards.Make(b, "TableFaq", "board", 0f, 0f, MenuLayers.Board);
         board.With<HideWhileOpen>(h => h.hidden = title);
         board.With<FaqInfo>();
         var labels = SceneKit.ChildCanvas(b, "Faq Labels", board, MenuLayers.BoardCanvas);

@@ -34,8 +34,9 @@ internal sealed class LevelTable
         var result = new LevelTable();
         var table = b.Object("Level Table");
         var labels = SceneKit.ChildCanvas(b, "Level Labels", table, MenuLayers.BoardCanvas);
-        // It stays on the night sky above the board, where it reads, however the window is shaped.
-        SceneKit.UiText(b, "Level Table Title", labels, "", SceneKit.TopCentre, new Vector2(0f, -70f), new Vector2(900f, 80f), 52,
+        // It stays on the night sky above the board, where it reads, however the window is shaped; its box
+        // is narrow enough to stay clear of the back button as it grows.
+        SceneKit.UiText(b, "Level Table Title", labels, "", SceneKit.TopCentre, new Vector2(0f, -70f), new Vector2(620f, 80f), 52,
             TextAnchor.MiddleCenter, new Colour(1f, 0.96f, 0.85f, 1f))
             .Translated("Choose a level", "Выберите уровень", "Оберіть рівень", "Wähle ein Level", "레벨을 고르세요")
             .KeptOnScreen(TitleGrowth);
@@ -85,7 +86,7 @@ internal sealed class LevelTable
 
         result.Back = SceneKit.Picture(b, "back", "button-home", -22f, 11.5f, MenuLayers.Board, 2, table)
             .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; })
-            .KeptOnScreen();
+            .KeptInCorner();
         result.Table = table.Inactive();
         return result;
     }

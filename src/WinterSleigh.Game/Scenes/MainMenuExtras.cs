@@ -41,7 +41,7 @@ internal sealed class MainMenuExtras
         });
 
         extras._exit = ExitDialog.Build(b, title);
-        extras._exitButton = MenuButtons.Make(b, "Exit", "exit", -22f, 11.5f, switches).KeptOnScreen();
+        extras._exitButton = MenuButtons.Make(b, "Exit", "exit", -22f, 11.5f, switches).KeptInCorner();
         extras._exit.Opener(b, extras._exitButton);
 
         extras._skinMenu = SkinMenu.Build(b);

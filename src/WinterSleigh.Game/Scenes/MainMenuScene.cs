@@ -181,4 +181,13 @@ internal static class MenuButtons
         });
         return button;
     }
+
+    // The view's top left corner, and how far a corner button's distance from it shrinks as it grows.
+    private static readonly Vector2 TopLeftCorner = new(-SceneKit.CameraHalfHeight * 16f / 9f, SceneKit.CameraHalfHeight);
+    private static readonly Vector2 IntoCorner = new(-0.25f, -0.25f);
+
+    /// <summary>A button in the top left corner of a menu (exit, back): it keeps its size in a small
+    /// picture and moves a little into the corner as it grows, clear of the grown boards beside it.</summary>
+    public static SceneObject KeptInCorner(this SceneObject button) =>
+        button.KeptOnScreen(spread: IntoCorner, spreadFrom: TopLeftCorner);
 }

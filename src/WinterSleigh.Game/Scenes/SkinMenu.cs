@@ -34,12 +34,13 @@ internal sealed class SkinMenu
         var result = new SkinMenu();
         var menu = b.Object("Skin Menu");
         var canvas = SceneKit.ChildCanvas(b, "Skin Menu UI", menu, MenuLayers.BoardCanvas);
-        SceneKit.UiText(b, "Skin Menu Title", canvas, "", SceneKit.TopCentre, new Vector2(0f, -90f), new Vector2(900f, 80f), 52,
+        // The title's and the hint's boxes are narrow enough to stay inside the view, and clear of the back
+        // button and of one another, when they grow.
+        SceneKit.UiText(b, "Skin Menu Title", canvas, "", SceneKit.TopCentre, new Vector2(0f, -90f), new Vector2(560f, 80f), 52,
             TextAnchor.MiddleCenter, Cream)
             .Translated("Choose your sleigh", "Выбери сани", "Обери сани", "Wähle deinen Schlitten", "썰매를 고르세요")
             .KeptOnScreen(MenuGrowth, Downwards);
-        // Narrow enough to stay inside the view when it grows.
-        SceneKit.UiText(b, "Skin Menu Hint", canvas, "", SceneKit.TopCentre, new Vector2(0f, -150f), new Vector2(840f, 40f), 24,
+        SceneKit.UiText(b, "Skin Menu Hint", canvas, "", SceneKit.TopCentre, new Vector2(0f, -150f), new Vector2(840f, 36f), 24,
             TextAnchor.MiddleCenter, new Colour(0.78f, 0.87f, 1f, 1f))
             .Translated("Drag the sleighs or use the arrow keys, then tap the one you like",
                 "Листай сани или жми стрелки, затем нажми на нужные",
@@ -75,7 +76,7 @@ internal sealed class SkinMenu
 
         result.Back = SceneKit.Picture(b, "back", "button-home", -22f, 11.5f, MenuLayers.Board, 2, menu)
             .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; })
-            .KeptOnScreen();
+            .KeptInCorner();
         result.Menu = menu.Inactive();
         result.Content = content;
         return result;
