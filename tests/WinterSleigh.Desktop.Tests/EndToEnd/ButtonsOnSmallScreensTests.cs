@@ -4,11 +4,12 @@ using Xna = Microsoft.Xna.Framework;
 
 namespace WinterSleigh.Desktop.Tests.EndToEnd;
 
-/// <summary>The buttons, flags and gauges of the menu, the level table, a level's HUD and the pallet
-/// descent in the real scenes, drawn into pictures of several window shapes: in one smaller than
-/// 1280 × 720 they keep most of their reference size on the screen, stay inside the view, do not run
-/// into one another, and a tap on one's middle, from a window pixel through the letterbox, lands on it;
-/// in a larger picture nothing moves or grows.</summary>
+/// <summary>The buttons, flags, gauges, titles and boards of the menu, the level table, the skin menu, a
+/// level's HUD and the pallet descent in the real scenes, drawn into pictures of several window shapes:
+/// in one smaller than 1280 × 720 they keep most of their reference size on the screen, stay inside the
+/// view, do not run into one another (buttons may sit on a board, titles may not), and a tap on a
+/// button's middle, from a window pixel through the letterbox, lands on it; in a larger picture nothing
+/// moves or grows.</summary>
 [Collection(nameof(GameProcessCollection))]
 public class ButtonsOnSmallScreensTests
 {
@@ -21,7 +22,7 @@ public class ButtonsOnSmallScreensTests
     {
         var data = new TheoryData<int, int, string>();
         foreach (var (w, h) in new[] { (720, 1280), (800, 600), (1920, 800), (1280, 720) })
-            foreach (var scene in new[] { "menu", "table", "level", "pallet", "pallet board" })
+            foreach (var scene in new[] { "menu", "table", "skins", "level", "pallet", "pallet board" })
                 data.Add(w, h, scene);
         return data;
     }
@@ -32,16 +33,17 @@ public class ButtonsOnSmallScreensTests
     {
         var picture = Letterbox.Fit(windowWidth, windowHeight);
         float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
-        var (runtime, buttons, gauges) = Open(scene);
-        var reference = Measure(runtime, buttons.Concat(gauges));
+        var (runtime, buttons, gauges, boards) = Open(scene);
+        var measured = buttons.Concat(gauges).Concat(boards).ToArray();
+        var reference = Measure(runtime, measured);
 
         runtime.Input.Ui.pictureScale = pictureScale;
         runtime.Tick(1f / 60f);
         runtime.Input.Ui.UpdateLayout();
         var view = runtime.Input.Ui.View;
-        var grown = Measure(runtime, buttons.Concat(gauges));
+        var grown = Measure(runtime, measured);
 
-        foreach (var name in buttons.Concat(gauges))
+        foreach (var name in measured)
         {
             float share = grown[name].Height / reference[name].Height * pictureScale;
             if (pictureScale >= 1f)
@@ -56,6 +58,9 @@ public class ButtonsOnSmallScreensTests
         for (int i = 0; i < all.Length; i++)
             for (int j = i + 1; j < all.Length; j++)
                 Assert.False(Overlap(grown[all[i]], grown[all[j]]), $"{all[i]} runs into {all[j]} at {windowWidth} × {windowHeight}");
+        foreach (var board in boards)
+            foreach (var gauge in gauges)
+                Assert.False(Overlap(grown[board], grown[gauge]), $"{gauge} runs into {board} at {windowWidth} × {windowHeight}");
 
         foreach (var name in buttons)
         {
@@ -159,8 +164,10 @@ public class ButtonsOnSmallScreensTests
     private static SceneObject Find(GameRuntime runtime, string name) =>
         runtime.Objects.All().First(o => o.activeInHierarchy && (o.Path == name || o.name == name));
 
-    private static (GameRuntime Runtime, string[] Buttons, string[] Gauges) Open(string scene)
+    /// <summary>The scene with its buttons, its gauges and titles, and the boards the buttons sit on.</summary>
+    private static (GameRuntime Runtime, string[] Buttons, string[] Gauges, string[] Boards) Open(string scene)
     {
+        var none = Array.Empty<string>();
         switch (scene)
         {
             case "menu":
@@ -168,28 +175,37 @@ public class ButtonsOnSmallScreensTests
                 {
                     "Exit", "SetLevel", "Skins", "PalletDescent", "Link", "Music", "Sound", "About", "Faq",
                     "langIN", "langRu", "langUk", "langGer", "langKor",
-                }, Array.Empty<string>());
+                }, new[] { "Title Banner" }, none);
             case "table":
-            {
-                var runtime = Start(0);
-                foreach (var name in new[] { "Title", "SetLevel", "Switches", "Languages" }) Find(runtime, name).SetActive(false);
-                runtime.Objects.All().First(o => o.name == "Level Table").SetActive(true);
-                runtime.Tick(1f / 60f);
-                return (runtime, Enumerable.Range(1, 8).Select(i => "Level" + i).Append("back").ToArray(), Array.Empty<string>());
-            }
+                return (OpenMenuScreen("Level Table"), Enumerable.Range(1, 8).Select(i => "Level" + i).Append("back").ToArray(),
+                    new[] { "Level Table Title" }, new[] { "Level Table Backdrop" });
+            case "skins":
+                // The carousel opens on the first sleigh, in the middle.
+                return (OpenMenuScreen("Skin Menu"), new[] { "Skin Menu/back", "Skin1(Clone)" },
+                    new[] { "Skin Menu Title", "Skin Menu Hint" }, none);
             case "level":
-                return (Start(1), new[] { "Pause", "Knob" }, new[] { "Star1", "Star2", "Star3", "Magic Frame" });
+                return (Start(1), new[] { "Pause", "Knob" }, new[] { "Star1", "Star2", "Star3", "Magic Frame" }, none);
             case "pallet":
-                return (Start(9), new[] { "Pause", "BloodButton" }, Array.Empty<string>());
+                return (Start(9), new[] { "Pause", "BloodButton" }, none, none);
             default:
             {
                 var runtime = Start(9);
                 runtime.Objects.All().First(o => o.name == "Pause Board").SetActive(true);
                 runtime.Tick(1f / 60f);
                 var board = Find(runtime, "Pause Board").Path;
-                return (runtime, new[] { board + "/Home", board + "/Respawn", board + "/Resume" }, Array.Empty<string>());
+                return (runtime, new[] { board + "/Home", board + "/Respawn", board + "/Resume" }, none, none);
             }
         }
+    }
+
+    /// <summary>The menu with one of its screens open in place of the title screen, as its button opens it.</summary>
+    private static GameRuntime OpenMenuScreen(string screen, MemoryPreferences? preferences = null)
+    {
+        var runtime = RealScene.Open(0, frames: 120, preferences: preferences);
+        foreach (var name in new[] { "Title", "SetLevel", "Switches", "Languages" }) Find(runtime, name).SetActive(false);
+        runtime.Objects.All().First(o => o.name == screen).SetActive(true);
+        runtime.Tick(1f / 60f);
+        return runtime;
     }
 
 
