@@ -101,6 +101,59 @@ public class ButtonsOnSmallScreensTests
         Assert.Equal(bar.y - growth, cursor.transform.position.y, 2);
     }
 
+    /// <summary>On the grown carousel a drag moves the panels with the finger, a release snaps the
+    /// nearest panel to the middle of the view, and a tap on that panel chooses its sleigh.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void The_grown_carousel_follows_a_drag_snaps_a_panel_to_the_middle_and_takes_its_tap(int windowWidth, int windowHeight)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString("Level2", "open");
+        var runtime = OpenMenuScreen("Skin Menu", prefs);
+        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        Run(runtime, 2);
+        var view = runtime.Input.Ui.View;
+        float unitsPerPixel = view.worldHeight / Core.Camera.ReferenceHeight;
+        var first = Find(runtime, "Skin1(Clone)").GetComponent<RectTransform>()!;
+        var second = Find(runtime, "Skin2(Clone)").GetComponent<RectTransform>()!;
+        float gap = second.worldCentre.x - first.worldCentre.x, before = first.worldCentre.x;
+        // A panel and the gap after it are 420 reference pixels wide.
+        Assert.True(gap * MathF.Min(1f, runtime.Input.Ui.pictureScale) >= LeastShare * 420f * unitsPerPixel,
+            $"the panels stand {gap:0.##} apart: the carousel did not grow");
+
+        // Two thirds of the way to the next panel, then held still before letting go.
+        float dragged = gap * 2f / 3f / unitsPerPixel;
+        var middle = view.WorldToScreen(view.centre);
+        runtime.Input.Queue(PointerAction.Down(0, new Vector2(middle.x, middle.y)));
+        Run(runtime, 1);
+        for (int i = 0; i < 10; i++)
+        {
+            runtime.Input.Queue(PointerAction.MoveBy(0, new Vector2(-dragged / 10f, 0f)));
+            Run(runtime, 1);
+        }
+        Run(runtime, 10);
+        Assert.Equal(before - gap * 2f / 3f, first.worldCentre.x, 2);
+        runtime.Input.Queue(PointerAction.Up(0));
+        Run(runtime, 180);
+
+        // Within a tenth of a reference pixel of the middle.
+        Assert.InRange(second.worldCentre.x - view.centre.x, -0.1f * unitsPerPixel, 0.1f * unitsPerPixel);
+        var tap = view.WorldToScreen(second.worldCentre);
+        runtime.Input.Queue(PointerAction.Down(0, new Vector2(tap.x, tap.y)));
+        Run(runtime, 1);
+        runtime.Input.Queue(PointerAction.Up(0));
+        Run(runtime, 2);
+        Assert.Equal("Skin2", prefs.GetString("Skin"));
+    }
+
+    private static void Run(GameRuntime runtime, int frames)
+    {
+        for (int i = 0; i < frames; i++) runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+    }
+
     private readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY)
     {
         public float Height => MaxY - MinY;
