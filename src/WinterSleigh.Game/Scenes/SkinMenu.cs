@@ -26,7 +26,7 @@ internal sealed class SkinMenu
     private static Vector2 Moving(float from, float to) => new(0f, (to / from - 1f) / (MenuGrowth - 1f));
     private static readonly Colour Cream = new(1f, 0.96f, 0.85f, 1f);
     private static readonly Colour Gold = new(1f, 0.86f, 0.45f, 1f);
-    private static readonly Colour HintBand = new(0.03f, 0.06f, 0.2f, 0.85f);
+    private static readonly Colour HintBand = new(0.03f, 0.06f, 0.2f, 0.93f);
 
     public SceneObject Menu = null!;
     public SceneObject Back = null!;
