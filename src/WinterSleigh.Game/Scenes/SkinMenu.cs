@@ -24,6 +24,7 @@ internal sealed class SkinMenu
     /// moves as it grows, so that its middle is <paramref name="to"/> pixels below it at the most growth:
     /// the title moves up into the room the grown panels need, the hint and the carousel down.</summary>
     private static Vector2 Moving(float from, float to) => new(0f, (to / from - 1f) / (MenuGrowth - 1f));
+
     private static readonly Colour Cream = new(1f, 0.96f, 0.85f, 1f);
     private static readonly Colour Gold = new(1f, 0.86f, 0.45f, 1f);
     private static readonly Colour HintBand = new(0.03f, 0.06f, 0.2f, 0.93f);
@@ -44,8 +45,9 @@ internal sealed class SkinMenu
             .Translated("Choose your sleigh", "Выбери сани", "Обери сани", "Wähle deinen Schlitten", "썰매를 고르세요")
             .KeptOnScreen(MenuGrowth, Moving(90f, 70f));
         // Grown in a small picture, the hint crosses the moon: a dark band keeps it readable there.
+        var hintMoves = Moving(150f, 166f);
         var band = SceneKit.UiImage(b, "Skin Menu Hint Band", canvas, "white", SceneKit.TopCentre, new Vector2(0f, -150f),
-            new Vector2(770f, 40f), raycastTarget: false).KeptOnScreen(MenuGrowth, Moving(150f, 166f)).With<ShownInSmallPictures>();
+            new Vector2(770f, 40f), raycastTarget: false).KeptOnScreen(MenuGrowth, hintMoves).With<ShownInSmallPictures>();
         band.GetComponent<Image>()!.colour = HintBand;
         SceneKit.UiText(b, "Skin Menu Hint", canvas, "", SceneKit.TopCentre, new Vector2(0f, -150f), new Vector2(770f, 36f), 24,
             TextAnchor.MiddleCenter, new Colour(0.78f, 0.87f, 1f, 1f))
@@ -54,7 +56,7 @@ internal sealed class SkinMenu
                 "Гортай сани або тисни стрілки, потім торкнися потрібних",
                 "Wische oder nutze die Pfeiltasten, dann tippe deinen Schlitten an",
                 "썰매를 드래그하거나 화살표 키로 넘긴 뒤 원하는 썰매를 누르세요")
-            .KeptOnScreen(MenuGrowth, Moving(150f, 166f));
+            .KeptOnScreen(MenuGrowth, hintMoves);
 
         // The view takes drags across the whole width; its picture is clear, the panels show the way. Drags
         // are measured in its own units, so they follow the finger on grown panels too.
