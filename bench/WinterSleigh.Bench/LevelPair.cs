@@ -60,7 +60,7 @@ internal static class LevelPair
     }
 
     /// <summary>Nanoseconds on the thread's CPU clock, or on the wall clock where there is none.</summary>
-    private static long Now() => ThreadClock.Available ? ThreadClock.Nanoseconds() : Stopwatch.GetTimestamp() * (1_000_000_000L / Stopwatch.Frequency);
+    private static long Now() => ThreadClock.Available ? ThreadClock.Nanoseconds() : (long)(Stopwatch.GetTimestamp() * (1e9 / Stopwatch.Frequency));
 
     private static class ThreadClock
     {
