@@ -71,6 +71,47 @@ public class BoardsOnSmallScreensTests
             $"the game-over line at {middle:0.##} ± {half:0.##} is not between the stars ({starsTop:0.##}) and the border ({innerTop:0.##})");
     }
 
+    /// <summary>The pallet's start sign keeps most of its text size in a small picture, and every line
+    /// of it, in every language, stays inside the shaft between the side columns and inside the view.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 800)]
+    public void The_start_signs_lines_keep_their_size_inside_the_shaft(int windowWidth, int windowHeight)
+    {
+        const float ShaftHalfWidth = 9f, PalletUnits = 40f;
+        var picture = Letterbox.Fit(windowWidth, windowHeight);
+        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        foreach (string lang in new[] { "En", "Ru", "Uk", "Ger", "Kor" })
+        {
+            var prefs = new MemoryPreferences();
+            prefs.SetString("lang", lang);
+            var runtime = RealScene.Open(9, preferences: prefs);
+            var help = runtime.Objects.All().First(o => o.Path == "Start Sign/Start Sign Canvas/Help").GetComponent<Core.Text>()!;
+            float reference = help.transform.lossyScale.y;
+            runtime.Input.Ui.pictureScale = pictureScale;
+            runtime.Tick(1f / 60f);
+            runtime.Input.Ui.UpdateLayout();
+
+            float growth = help.transform.lossyScale.y / reference;
+            float share = MathF.Min(1f, growth * pictureScale);
+            // Pixels of the picture per world unit, and the label's size in them.
+            float perUnit = PalletUnits * pictureScale;
+            float pixels = help.fontSize * growth * pictureScale;
+            var view = runtime.Input.Ui.View;
+            var centre = help.transform.position;
+            var lines = help.text.Split('\n');
+            float widest = lines.Max(line => Fonts.Measure(line, pixels).X) / perUnit;
+            float tall = Fonts.Measure(help.text, pixels).Y / perUnit;
+
+            Assert.True(pictureScale >= 1f ? growth == 1f : share >= 0.75f, $"{lang}: the sign keeps {share:0.##} of its size");
+            Assert.True(widest / 2f <= ShaftHalfWidth - 0.3f, $"{lang}: a line {widest:0.#} units wide reaches past the shaft's walls");
+            Assert.True(centre.y + tall / 2f <= view.centre.y + view.worldHeight / 2f,
+                $"{lang}: the sign's top line leaves the view at {windowWidth} × {windowHeight}");
+        }
+    }
+
     // Reference pixels per world unit with the game camera's half-height of 15.
     private const float SceneKitUnits = 24f;
 
