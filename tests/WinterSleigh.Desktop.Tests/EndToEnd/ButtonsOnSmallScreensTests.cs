@@ -180,7 +180,7 @@ public class ButtonsOnSmallScreensTests
             case "level":
                 return (Start(1), new[] { "Pause", "Knob" }, new[] { "Star1", "Star2", "Star3", "Magic Frame" });
             case "pallet":
-                return (Start(9), new[] { "Pause", "BloodButton" }, Array.Empty<string>());
+                return (Start(9), new[] { "Pause", "BloodButton" }, new[] { "Gauge Frame" });
             default:
             {
                 var runtime = Start(9);
