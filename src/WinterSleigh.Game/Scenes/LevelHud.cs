@@ -87,6 +87,16 @@ internal sealed class LevelHud
             new Vector2(1000f, 44f), 30, TextAnchor.MiddleCenter, new Colour(1f, 0.95f, 0.85f, 1f));
         // It grows with the board it sits on in a small window (the game-over line stays put above the board).
         hud.LossReason.GetComponent<Text>()!.keepsSizeOnScreen = true;
+        // Where the score lines go while the grown board covers the corner they stand in.
+        var under = SceneKit.UiText(b, "Score Under Board", top, "", SceneKit.BottomCentre, new Vector2(0f, 1f), new Vector2(1000f, 30f),
+            22, TextAnchor.LowerCenter, new Colour(0.75f, 0.85f, 1f, 1f), pivot: new Vector2(0.5f, 0f));
+        under.GetComponent<Text>()!.keepsSizeOnScreen = true;
+        under.With<ScoreUnderBoard>(s =>
+        {
+            s.board = hud.Board;
+            s.score = hud.ScoreLabel.GetComponent<Text>()!;
+            s.best = hud.BestLabel.GetComponent<Text>()!;
+        });
         return hud;
     }
 

@@ -1,5 +1,6 @@
 using WinterSleigh.Core;
 using WinterSleigh.Game;
+using Xna = Microsoft.Xna.Framework;
 
 namespace WinterSleigh.Desktop.Tests.EndToEnd;
 
@@ -69,6 +70,62 @@ public class BoardsOnSmallScreensTests
         Assert.True(growth > 1f);
         Assert.True(middle + half < innerTop && middle - half > starsTop,
             $"the game-over line at {middle:0.##} ± {half:0.##} is not between the stars ({starsTop:0.##}) and the border ({innerTop:0.##})");
+    }
+
+    /// <summary>The grown level board covers the HUD's corner with the score and the best score: while it
+    /// is open they show on one line under it instead, at their reference size and inside the picture,
+    /// with the longest prefixes and scores; the corner's lines come back when it closes. In a picture as
+    /// large as the reference view the board leaves the corner alone, and so does the line.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 640)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 800)]
+    public void The_score_lines_show_under_the_grown_board(int windowWidth, int windowHeight)
+    {
+        var picture = Letterbox.Fit(windowWidth, windowHeight);
+        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        var runtime = Open(1);
+        runtime.Input.Ui.pictureScale = pictureScale;
+        var board = Named(runtime, "Board");
+        board.SetActive(true);
+        runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+        var score = runtime.Objects.All().First(o => o.Path == "UI/Text").GetComponent<Core.Text>()!;
+        var best = runtime.Objects.All().First(o => o.Path == "UI/Best Score").GetComponent<Core.Text>()!;
+        var line = Named(runtime, "Score Under Board").GetComponent<Core.Text>()!;
+        bool small = pictureScale < 1f;
+
+        Assert.Equal((!small, !small, small), (score.enabled, best.enabled, line.enabled));
+        if (small)
+        {
+            Assert.Contains(score.text, line.text);
+            Assert.Contains(best.text, line.text);
+            var view = runtime.Input.Ui.View;
+            float perUnit = picture.Height / view.worldHeight;
+            var sprite = board.GetComponent<SpriteRenderer>()!.sprite!;
+            float boardBottom = (view.centre.y + view.worldHeight / 2f - (board.transform.position.y - sprite.pivot.y * sprite.height * board.transform.lossyScale.y)) * perUnit;
+            var corners = new Vector3[4];
+            line.rectTransform!.GetWorldCorners(corners);
+            float top = (view.centre.y + view.worldHeight / 2f - corners[1].y) * perUnit, bottom = (view.centre.y + view.worldHeight / 2f - corners[0].y) * perUnit;
+            float width = (corners[2].x - corners[0].x) * perUnit;
+            var anchor = new Xna.Vector2(picture.Width / 2f, picture.Height);
+            var (origin, size) = KeptTextSize.Grow(new Xna.Vector2(picture.Width / 2f - width / 2f, top), new Xna.Vector2(width, bottom - top),
+                line.rectTransform.pivot, anchor, KeptTextSize.Growth(pictureScale), picture.Width, picture.Height);
+            foreach (var lang in new[] { "En", "Ru", "Uk", "Ger", "Kor" })
+            {
+                string longest = ScorePrefixes.Score(lang, "") + "99990     " + ScorePrefixes.BestScore(lang, "") + "99990";
+                var fitted = TextFit.Fit(Fonts, longest, line.fontSize, size);
+                Assert.True(fitted.Fits && fitted.PixelSize >= 0.9f * line.fontSize, $"{lang}: \"{longest}\" is drawn at {fitted.PixelSize} px");
+            }
+            Assert.True(origin.Y >= boardBottom && origin.Y + size.Y <= picture.Height,
+                $"the line at {origin.Y:0} to {origin.Y + size.Y:0} px is not between the board's bottom at {boardBottom:0} px and the picture's");
+        }
+
+        board.SetActive(false);
+        runtime.Tick(1f / 60f);
+        Assert.Equal((true, true, false), (score.enabled, best.enabled, line.enabled));
     }
 
     /// <summary>The pallet's start sign keeps most of its text size in a small picture, and every line
