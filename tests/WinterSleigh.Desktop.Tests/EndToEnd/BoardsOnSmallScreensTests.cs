@@ -128,6 +128,36 @@ public class BoardsOnSmallScreensTests
         Assert.Equal((true, true, false), (score.enabled, best.enabled, line.enabled));
     }
 
+    /// <summary>The pallet's lose title lives on a canvas of its own that keeps its text size, over a
+    /// board that grows less: it still stands where the board's own titles stand, inside its panel.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 800)]
+    public void The_pallets_lose_title_stands_where_its_boards_titles_do(int windowWidth, int windowHeight)
+    {
+        var picture = Letterbox.Fit(windowWidth, windowHeight);
+        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        var runtime = Open(9);
+        runtime.Input.Ui.pictureScale = pictureScale;
+        foreach (var name in new[] { "Lose Board", "Lose Text", "Pause Board" }) Named(runtime, name).SetActive(true);
+        runtime.Tick(1f / 60f);
+        runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+
+        var view = runtime.Input.Ui.View;
+        float perUnit = picture.Height / view.worldHeight;
+        // The pause board's title stands on the board's own canvas and grows with it.
+        float boardTitle = (Named(runtime, "Pause Title").transform.position.y - view.centre.y) * perUnit;
+        // A label of a canvas that keeps its text size is drawn its place's distance from its anchor, in reference
+        // pixels, away from it: a reference pixel is a picture pixel there.
+        var lose = Named(runtime, "Lose Text").GetComponent<RectTransform>()!;
+        float loseTitle = lose.anchoredPosition.y * pictureScale * KeptTextSize.Growth(pictureScale);
+
+        Assert.Equal(boardTitle, loseTitle, 0.5f);
+    }
+
     /// <summary>The pallet's start sign keeps most of its text size in a small picture, and every line
     /// of it, in every language, stays inside the shaft between the side columns and inside the view.</summary>
     [Theory]
