@@ -128,6 +128,43 @@ public class BoardsOnSmallScreensTests
         Assert.Equal((true, true, false), (score.enabled, best.enabled, line.enabled));
     }
 
+    /// <summary>The loss line keeps its text size on the grown result board: every cause in every language
+    /// stays inside the board's panel (20 units of its picture), clear of its rounded border by a
+    /// twenty-fourth of its width each side, shrunk a little at most.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void Every_loss_line_stays_inside_the_grown_boards_panel(int windowWidth, int windowHeight)
+    {
+        var picture = Letterbox.Fit(windowWidth, windowHeight);
+        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        var runtime = Open(1);
+        runtime.Input.Ui.pictureScale = pictureScale;
+        var board = Named(runtime, "Board");
+        board.SetActive(true);
+        runtime.Tick(1f / 60f);
+        runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+
+        var line = Named(runtime, "Loss Reason").GetComponent<Core.Text>()!;
+        float growth = KeptTextSize.Growth(pictureScale);
+        var rect = line.rectTransform!.rect;
+        // Drawn at its reference size: its box in picture pixels, and the panel's width there.
+        float box = MathF.Min(rect.width * pictureScale * growth, picture.Width);
+        float panel = 20f * board.transform.lossyScale.x * picture.Height / runtime.Input.Ui.View.worldHeight * 11f / 12f;
+        var height = rect.height * pictureScale * growth;
+        foreach (var lang in new[] { "En", "Ru", "Uk", "Ger", "Kor" })
+            foreach (var cause in new[] { LossCauses.Bird, LossCauses.Snowball, LossCauses.Rocket, LossCauses.ChildLeft, LossCauses.NoMagic })
+            {
+                string content = LossCauses.Line(cause, lang);
+                var fitted = TextFit.Fit(Fonts, content, line.fontSize * pictureScale * growth, new Xna.Vector2(box, height));
+                Assert.True(fitted.Fits && fitted.PixelSize >= 0.85f * line.fontSize * MathF.Min(1f, pictureScale * growth),
+                    $"\"{content}\" is drawn at {fitted.PixelSize} px");
+                Assert.True(fitted.Size.X <= panel, $"\"{content}\" is {fitted.Size.X:0} px wide on a panel of {panel:0} px");
+            }
+    }
+
     /// <summary>The pallet's lose title lives on a canvas of its own that keeps its text size, over a
     /// board that grows less: it still stands where the board's own titles stand, inside its panel.</summary>
     [Theory]
