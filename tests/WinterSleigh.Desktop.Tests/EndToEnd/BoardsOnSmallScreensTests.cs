@@ -4,9 +4,10 @@ using Xna = Microsoft.Xna.Framework;
 
 namespace WinterSleigh.Desktop.Tests.EndToEnd;
 
-/// <summary>The menu's boards in the real scene, drawn into pictures of several window shapes: in one
-/// smaller than 1280 × 720 a board grows back to its reference size on the screen, inside the view,
-/// so its labels stay readable; in a larger one nothing changes.</summary>
+/// <summary>The menu's boards and screens in the real scene, drawn into pictures of several window
+/// shapes: in one smaller than 1280 × 720 a board grows back to its reference size on the screen,
+/// inside the view, so its labels stay readable, and the titles and hints of the menu's screens keep
+/// most of their letters' size; in a larger one nothing changes.</summary>
 [Collection(nameof(GameProcessCollection))]
 public class BoardsOnSmallScreensTests
 {
@@ -39,6 +40,82 @@ public class BoardsOnSmallScreensTests
         float pixels = label.fontSize * label.transform.lossyScale.y / canvas.transform.lossyScale.y * growth * pictureScale;
         Assert.True(Fonts.CapitalHeight(pixels) >= SceneTextFitTests.MinimumCapitalHeight,
             $"capitals {Fonts.CapitalHeight(pixels)} px at {windowWidth} × {windowHeight}");
+    }
+
+    /// <summary>The labels that grow with the title banner, the level table and the skin menu rather
+    /// than with a board, each on its screen.</summary>
+    public static TheoryData<int, int, string> ScreenLabels()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (w, h) in new[] { (720, 1280), (800, 600), (1280, 720), (1920, 800) })
+            foreach (var label in new[]
+                     {
+                         "Title Text", "Best Score", "Level Table Title", "Level Number 1", "Skin Menu Title", "Skin Menu Hint",
+                         "Skin2(Clone)/Hint",
+                     })
+                data.Add(w, h, label);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenLabels))]
+    public void The_menu_screens_titles_and_hints_keep_their_letters_size(int windowWidth, int windowHeight, string name)
+    {
+        var picture = Letterbox.Fit(windowWidth, windowHeight);
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("Score", 5460);
+        var runtime = RealScene.Open(0, frames: 2, preferences: prefs);
+        runtime.Input.Ui.pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        string screen = name.StartsWith("Level", StringComparison.Ordinal) ? "Level Table" : name.StartsWith("Skin", StringComparison.Ordinal) ? "Skin Menu" : "Title";
+        runtime.Objects.All().First(o => o.name == screen).SetActive(true);
+        runtime.Tick(1f / 60f);
+        if (screen == "Skin Menu")
+        {
+            // On the second sleigh, whose hint says which level opens it, once its panel has zoomed in.
+            var carousel = runtime.Objects.All().First(o => o.name == "Skin Content").GetComponent<SnapScrolling>()!;
+            carousel.contentRect.anchoredPosition = carousel.pansPos[1];
+            for (int i = 0; i < 120; i++) runtime.Tick(1f / 60f);
+        }
+        runtime.Input.Ui.UpdateLayout();
+
+        var label = runtime.Objects.All().First(o => o.activeInHierarchy && (o.name == name || o.Path.EndsWith("/" + name, StringComparison.Ordinal)))
+            .GetComponent<Core.Text>()!;
+        // Drawn in picture pixels: the view is 30 world units tall.
+        float pixels = label.fontSize * MathF.Abs(label.transform.lossyScale.y) * picture.Height / (2f * 15f);
+        float share = pixels / label.fontSize;
+        // The carousel's zoom settles just short of a panel's full size.
+        Assert.True(share >= (picture.Height < Core.Camera.ReferenceHeight ? LeastShare : 0.99f),
+            $"\"{name}\" is drawn at {share:0.##} of its size at {windowWidth} × {windowHeight}");
+        Assert.True(Fonts.CapitalHeight(pixels) >= SceneTextFitTests.MinimumCapitalHeight,
+            $"\"{name}\" has capitals of {Fonts.CapitalHeight(pixels):0.#} px at {windowWidth} × {windowHeight}");
+    }
+
+    // As much of a label's reference size as it keeps at the least in a small picture.
+    private const float LeastShare = 0.75f;
+
+    /// <summary>The exit and link dialogs, grown in a small picture, would half cover the title banner,
+    /// which then waits for them to close; at the reference size they leave it alone.</summary>
+    [Theory]
+    [InlineData(720, 1280, "Exit Dialog")]
+    [InlineData(800, 600, "Link Board")]
+    [InlineData(1280, 720, "Exit Dialog")]
+    [InlineData(1280, 720, "Link Board")]
+    public void A_grown_dialog_hides_the_title_banner_until_it_closes(int windowWidth, int windowHeight, string dialogName)
+    {
+        var runtime = OpenMenu();
+        bool small = Letterbox.Fit(windowWidth, windowHeight).Height < Core.Camera.ReferenceHeight;
+        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        var title = Named(runtime, "Title");
+        var dialog = Named(runtime, dialogName);
+
+        dialog.SetActive(true);
+        runtime.Tick(1f / 60f);
+        bool shownWhileOpen = title.activeSelf;
+        dialog.SetActive(false);
+        runtime.Tick(1f / 60f);
+
+        Assert.Equal(!small, shownWhileOpen);
+        Assert.True(title.activeSelf);
     }
 
     /// <summary>A grown result board frames the game-over line (drawn above it at 1280 × 720) between its
