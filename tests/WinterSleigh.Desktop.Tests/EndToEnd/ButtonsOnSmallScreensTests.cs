@@ -101,6 +101,65 @@ public class ButtonsOnSmallScreensTests
         Assert.Equal(bar.y - growth, cursor.transform.position.y, 2);
     }
 
+    /// <summary>The lesson lines keep their text size in a small picture, so they are as wide on the
+    /// screen as at 1280 × 720: in every language each stands clear of the grown joystick and inside
+    /// the picture, the longest shrunk a little.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 640)]
+    [InlineData(1280, 720)]
+    public void The_lesson_lines_stand_clear_of_the_grown_joystick(int windowWidth, int windowHeight)
+    {
+        var picture = Letterbox.Fit(windowWidth, windowHeight);
+        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        var runtime = Start(1);
+        var lines = runtime.Objects.All().Where(o => o.GetComponent<ClearOfJoystick>() is not null).ToArray();
+        foreach (var line in lines) line.SetActive(true);
+        runtime.Input.Ui.pictureScale = pictureScale;
+        runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+        var view = runtime.Input.Ui.View;
+        var joystick = InPicture(MeasureInWorld(runtime, new[] { "Joystick" })["Joystick"], view, pictureScale);
+        // The level's HUD canvas draws its labels at their reference pixel size.
+        float growth = KeptTextSize.Growth(pictureScale);
+        var centre = new Xna.Vector2(picture.Width / 2f, picture.Height / 2f);
+
+        Assert.Equal(3, lines.Length);
+        foreach (var line in lines)
+        {
+            var text = line.GetComponent<Core.Text>()!;
+            var rect = line.GetComponent<RectTransform>()!;
+            var box = InPicture(MeasureInWorld(runtime, new[] { line.Path })[line.Path], view, pictureScale);
+            var (origin, size) = KeptTextSize.Grow(new Xna.Vector2(box.MinX, box.MinY), new Xna.Vector2(box.MaxX - box.MinX, box.MaxY - box.MinY),
+                rect.pivot, centre, growth, picture.Width, picture.Height);
+            var t = line.GetComponent<TranslationInscription>()!;
+            foreach (string content in new[] { t.inscriptionIn, t.inscriptionRu, t.inscriptionUk, t.inscriptionGer, t.inscriptionKor })
+            {
+                var fitted = TextFit.Fit(Fonts, content, text.fontSize * pictureScale * growth, size);
+                float left = origin.X + (size.X - fitted.Size.X) / 2f, right = left + fitted.Size.X;
+                string where = $"\"{content}\" at {windowWidth} × {windowHeight}";
+                Assert.True(fitted.Fits && fitted.PixelSize >= 0.85f * text.fontSize * MathF.Min(1f, pictureScale * growth),
+                    $"{where} is drawn at {fitted.PixelSize} px");
+                // At 1280 × 720 and larger the lines stand as they always have.
+                if (pictureScale < 1f)
+                    Assert.True(left >= joystick.MaxX, $"{where} starts at {left:0} px, under the joystick reaching {joystick.MaxX:0} px");
+                Assert.True(left >= 0f && right <= picture.Width, $"{where} spans {left:0} to {right:0} px of {picture.Width}");
+            }
+        }
+    }
+
+    private static readonly FontLibrary Fonts = FontLibrary.Load(DesktopApp.ContentRoot, new MemoryLog());
+
+    /// <summary>A box in world units as picture pixels, y down from the picture's top left.</summary>
+    private static Box InPicture(Box world, ViewFrame view, float pictureScale)
+    {
+        var low = view.WorldToScreen(new Vector3(world.MinX, world.MinY, 0f));
+        var high = view.WorldToScreen(new Vector3(world.MaxX, world.MaxY, 0f));
+        return new Box(low.x * pictureScale, (Core.Camera.ReferenceHeight - high.y) * pictureScale,
+            high.x * pictureScale, (Core.Camera.ReferenceHeight - low.y) * pictureScale);
+    }
+
     /// <summary>On the grown carousel a drag moves the panels with the finger, a release snaps the
     /// nearest panel to the middle of the view, and a tap on that panel chooses its sleigh.</summary>
     [Theory]
@@ -239,7 +298,7 @@ public class ButtonsOnSmallScreensTests
             case "level":
                 return (Start(1), new[] { "Pause", "Knob" }, new[] { "Star1", "Star2", "Star3", "Magic Frame" }, none);
             case "pallet":
-                return (Start(9), new[] { "Pause", "BloodButton" }, none, none);
+                return (Start(9), new[] { "Pause", "BloodButton" }, new[] { "Gauge Frame" }, none);
             default:
             {
                 var runtime = Start(9);
