@@ -9,9 +9,10 @@ namespace WinterSleigh.Game.Tests.Tutorial;
 public sealed class LessonTextPlaceTests
 {
     /// <summary>The bird lesson has the player steer down out of the bird's line, so its text must stand
-    /// wholly above that line (and under the HUD band), or it covers the sleigh being steered.</summary>
+    /// wholly above that line (and under the HUD band), or it covers the sleigh being steered; up there
+    /// it must also end short of the moon, where light text would not read.</summary>
     [Fact]
-    public void BirdLessonTextStandsAboveTheBirdsLineAndUnderTheMagicBar()
+    public void BirdLessonTextStandsAboveTheBirdsLineUnderTheMagicBarAndClearOfTheMoon()
     {
         FlightLevel.ResetStatics();
         var world = new GameTestWorld(b => LevelScene.Build(b, LevelSettings.All[0]));
@@ -24,6 +25,11 @@ public sealed class LessonTextPlaceTests
 
         Assert.True(bottom > birdTop, $"the bird text reaches down to {bottom:0} with the bird's top at {birdTop:0}");
         Assert.True(top < barBottom, $"the bird text reaches up to {top:0} into the magic bar at {barBottom:0}");
+        var text = world.Get<RectTransform>("BirdText");
+        var moon = world.Get<SpriteRenderer>("Moon");
+        float textRight = text.anchoredPosition.x + text.sizeDelta.x / 2f;
+        float moonLeft = (moon.transform.position.x - moon.sprite!.width / 2f) * SceneKit.CanvasUnitsPerWorldUnit;
+        Assert.True(textRight < moonLeft, $"the bird text reaches right to {textRight:0} into the moon at {moonLeft:0}");
         // The first two lessons keep their line above the roofs, below where the sleigh starts.
         var sleighY = Named(world, "PlayerSleigh").transform.position.y * SceneKit.CanvasUnitsPerWorldUnit;
         Assert.True(CanvasBand(world.Get<RectTransform>("ChildrenText")).Top < sleighY);
