@@ -132,6 +132,7 @@ public sealed class Lifecycle
         Sleep(b);
         if (b.Created && (b.Handlers & HandlerKinds.Destroyed) != 0) Call(b, HandlerKinds.Destroyed);
         b.IsDestroyed = true;
+        b.LeavePlay();
         _runtime.Routines.StopAll(b);
         _dirty = true;
     }

@@ -46,6 +46,10 @@ public abstract class Behaviour : Component
     /// nothing then.</summary>
     internal virtual void PrepareForPlay() { }
 
+    /// <summary>When the behaviour is destroyed, whether or not it ever woke: gives back what
+    /// <see cref="PrepareForPlay"/> took, so the next clone of its kind finds it waiting.</summary>
+    internal virtual void LeavePlay() { }
+
     public virtual void OnCreate() { }
     public virtual void OnActivate() { }
     public virtual void OnDeactivate() { }

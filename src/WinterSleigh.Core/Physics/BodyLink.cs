@@ -76,7 +76,7 @@ internal sealed class BodyLink
     public void ForceMassUpdate() => _massChanged = true;
 
     /// <summary>Before a step (or a query): the engine takes what the game changed.</summary>
-    public void PushChanges(LayerMatrix layers, ErrorReporter errors)
+    public void PushChanges(LayerMatrix layers, FixtureShelf shelf, ErrorReporter errors)
     {
         var type = Rigidbody is { } rb ? EngineType(rb.bodyType) : BodyType.Static;
         if (Body.BodyType != type)
@@ -97,7 +97,7 @@ internal sealed class BodyLink
         for (int i = 0; i < Colliders.Count; i++)
         {
             var c = Colliders[i];
-            if (!c.ShapeIsCurrent(scale)) Rebuild(c, scale, errors);
+            if (!c.ShapeIsCurrent(scale)) Rebuild(c, scale, shelf, errors);
             if (c.Fixture is not null && (c.FilterVersion != layers.Version || c.FilterTrigger != c.isTrigger || c.FilterLayer != c.layer))
                 ApplyFilter(c, layers);
         }
@@ -157,7 +157,7 @@ internal sealed class BodyLink
         _bodyAngle = Body.Rotation;
     }
 
-    private void Rebuild(Collider c, Vector2 scale, ErrorReporter errors)
+    private void Rebuild(Collider c, Vector2 scale, FixtureShelf shelf, ErrorReporter errors)
     {
         bool mirrored = c.Fixture is not null && c.OnlyScaleChanged(scale);
         var previousScale = c.BuiltScale;
@@ -194,12 +194,10 @@ internal sealed class BodyLink
             if (c.BuiltShapeFits(scale))
             {
                 c.MarkShapeBuilt(scale);
-                Body.Add(spare);
-                c.Fixture = spare;
-                c.FilterVersion = -1;
-                _massChanged = true;
+                Put(c, spare);
                 return;
             }
+            if (c.BuiltShapeKey(c.BuiltScale) is { } spareKey) shelf.Put(spareKey, spare);
         }
         c.MarkShapeBuilt(scale);
         if (c.Problem() is { } problem)
@@ -207,10 +205,26 @@ internal sealed class BodyLink
             errors.Report(c, "shape", new ArgumentException(problem));
             return;
         }
+        if (c.WantedShapeKey(scale) is { } key && shelf.TryTake(key, out var kept))
+        {
+            kept.Tag = c;
+            // As a fresh shape has it; a body of its earlier collider may have spread its mass on it.
+            if (kept.Shape.Density != 1f) kept.Shape.Density = 1f;
+            Put(c, kept);
+            return;
+        }
         var shape = c.CreateShape(scale);
         if (shape is null) return;
         var fixture = Body.CreateFixture(shape);
         fixture.Tag = c;
+        c.Fixture = fixture;
+        c.FilterVersion = -1;
+        _massChanged = true;
+    }
+
+    private void Put(Collider c, Fixture fixture)
+    {
+        Body.Add(fixture);
         c.Fixture = fixture;
         c.FilterVersion = -1;
         _massChanged = true;

@@ -32,6 +32,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _pendingColliders = new(32);
     private readonly List<Rigidbody2D> _pendingBodies = new(8);
     private readonly LayerMatrix _layers = new();
+    private readonly FixtureShelf _shelf = new();
     private readonly PairTracker _triggerPairs = new();
     private readonly PairTracker _contactPairs = new();
     private readonly WorldQueries _queries;
@@ -163,7 +164,7 @@ public sealed class PhysicsWorld
     {
         ApplyPending();
         var errors = _runtime.Errors;
-        for (int i = 0; i < _links.Count; i++) _links[i].PushChanges(_layers, errors);
+        for (int i = 0; i < _links.Count; i++) _links[i].PushChanges(_layers, _shelf, errors);
     }
 
     private void ApplyPending()
@@ -192,10 +193,23 @@ public sealed class PhysicsWorld
                 }
                 c.Id = 0;
                 if (c.Wanted) AttachCollider(c);
+                else if (c.IsDestroyed) Shelve(c);
             }
             _pendingColliders.Clear();
         }
     }
+
+    /// <summary>A destroyed collider, out of the world, gives its fixture to the shelf and keeps no
+    /// engine part at all.</summary>
+    internal void Shelve(Collider c)
+    {
+        if (c.SpareFixture is { } spare && c.BuiltShapeKey(c.BuiltScale) is { } key) _shelf.Put(key, spare);
+        c.SpareFixture = null;
+        c.MirrorFixture = null;
+    }
+
+    /// <summary>Fixtures waiting on the shelf for a collider of their shape.</summary>
+    internal int ShelvedFixtures => _shelf.Count;
 
     private void AttachCollider(Collider c)
     {

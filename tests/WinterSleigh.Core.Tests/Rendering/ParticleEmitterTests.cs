@@ -150,6 +150,36 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void An_effect_on_a_part_never_shown_gives_its_array_to_the_next_clone()
+    {
+        // A bonus's pick-up puff: inactive until the bonus is taken, and most bonuses never are.
+        SceneObject? template = null;
+        var world = new TestWorld(b =>
+        {
+            template = b.Template("Bonus");
+            AddPuff(b, template);
+        });
+        var objects = world.Runtime.Objects;
+        objects.Destroy(objects.Clone(template!, null, null, null));
+        world.Tick();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var next = objects.Clone(template!, null, null, null);
+        long taken = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(taken < 10_000, $"the clone took {taken} bytes: its effect's array was made anew");
+        var puff = next.transform.GetChild(0).gameObject.GetComponent<ParticleEmitter>()!;
+        puff.gameObject.SetActive(true);
+        puff.Emit(3);
+        Assert.Equal(3, puff.particleCount);
+    }
+
+    private static void AddPuff(SceneBuilder b, SceneObject template) =>
+        b.Runtime.Objects.CreateTemplate("Puff", template)
+            .With<ParticleEmitter>(e => { e.maxParticles = 1000; e.emissionRate = 0f; })
+            .Inactive();
+
+    [Fact]
     public void Deactivation_clears_and_activation_plays_again()
     {
         var (world, emitter) = Emitter(e => e.emissionRate = 32f);
