@@ -19,7 +19,10 @@ internal sealed class BodyLink
     private bool _massChanged = true;
     private float _appliedMass = -1f;
 
-    public BodyLink(SceneObject owner, AetherBody body)
+    public BodyLink(SceneObject owner, AetherBody body) : this(body) => Bind(owner);
+
+    /// <summary>A spare link for the world to keep until an object joins: its body is in no world.</summary>
+    public BodyLink(AetherBody body)
     {
         Body = body;
         body.Tag = this;
@@ -27,7 +30,6 @@ internal sealed class BodyLink
         // whose impact search allocates on every contact (speeds here stay far below tunnelling).
         body.SleepingAllowed = false;
         body.IgnoreCCD = true;
-        Bind(owner);
     }
 
     public SceneObject Owner { get; private set; } = null!;
@@ -67,7 +69,8 @@ internal sealed class BodyLink
             c.SpareFixture = fixture;
         }
         c.Fixture = null;
-        c.MirrorFixture = null;
+        // A destroyed collider's other shape goes to the shelf with it.
+        if (!c.IsDestroyed) c.MirrorFixture = null;
         c.Link = null;
         c.ForgetShape();
         _massChanged = true;
@@ -207,7 +210,6 @@ internal sealed class BodyLink
         }
         if (c.WantedShapeKey(scale) is { } key && shelf.TryTake(key, out var kept))
         {
-            kept.Tag = c;
             // As a fresh shape has it; a body of its earlier collider may have spread its mass on it.
             if (kept.Shape.Density != 1f) kept.Shape.Density = 1f;
             Put(c, kept);
@@ -224,6 +226,7 @@ internal sealed class BodyLink
 
     private void Put(Collider c, Fixture fixture)
     {
+        fixture.Tag = c;
         Body.Add(fixture);
         c.Fixture = fixture;
         c.FilterVersion = -1;

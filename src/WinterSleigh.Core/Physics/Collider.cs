@@ -57,6 +57,10 @@ public abstract class Collider : Behaviour
     public sealed override void OnActivate() => Runtime.Physics.Join(this);
     public sealed override void OnDeactivate() => Runtime.Physics.Leave(this);
 
+    internal sealed override void StockForClones(int clones) => Runtime.Physics.Stock(this, clones);
+
+    internal sealed override void PrepareForPlay() => Runtime.Physics.PrepareSpare(this);
+
     /// <summary>A destroyed collider's engine parts go to the world's shelf for the next collider of
     /// the same shape; one still on its way out of the world gets there when it is out.</summary>
     internal sealed override void LeavePlay()

@@ -18,7 +18,7 @@ internal sealed class FixtureShelf
     private const int KeptPerShape = 8;
     private const int ShapesKept = 64;
 
-    private readonly Dictionary<ShapeKey, Stack<AetherFixture>> _kept = new();
+    private readonly Dictionary<ShapeKey, Stack<AetherFixture>> _kept = new(ShapesKept);
 
     public int Count { get; private set; }
 

@@ -104,9 +104,11 @@ public class RejoinTests
         world.Tick();
         Assert.Equal(new[] { "probe enter plank(Clone)" }, journal);
         var gone = first.GetComponent<BoxCollider2D>()!;
+        int shelved = world.Runtime.Physics.ShelvedFixtures;
         objects.Destroy(first);
         world.Tick(2); // gone at the end of the first, out of the world at the next step
-        Assert.Equal(1, world.Runtime.Physics.ShelvedFixtures);
+        Assert.Equal(shelved + 1, world.Runtime.Physics.ShelvedFixtures);
+        shelved++;
         journal.Clear();
 
         // Solid this time, away from the probe, under the ball.
@@ -117,7 +119,7 @@ public class RejoinTests
         ball!.SetActive(true);
         world.Tick(100);
 
-        Assert.Equal(reused ? 0 : 1, world.Runtime.Physics.ShelvedFixtures);
+        Assert.Equal(reused ? shelved - 1 : shelved, world.Runtime.Physics.ShelvedFixtures);
         Assert.Equal(new[] { "ball hit plank(Clone)" }, journal);
         Assert.InRange(ball.transform.position.y, 0.5f * scale + 0.4f, 0.5f * scale + 0.6f); // resting on its top
         Assert.True(box.OverlapPoint(new Vector2(10f, 0f)));

@@ -150,7 +150,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void An_effect_on_a_part_never_shown_gives_its_array_to_the_next_clone()
+    public void Clones_take_their_effects_arrays_from_the_scene_load_and_from_gone_clones_even_unshown()
     {
         // A bonus's pick-up puff: inactive until the bonus is taken, and most bonuses never are.
         SceneObject? template = null;
@@ -160,18 +160,24 @@ public class ParticleEmitterTests
             AddPuff(b, template);
         });
         var objects = world.Runtime.Objects;
-        objects.Destroy(objects.Clone(template!, null, null, null));
-        world.Tick();
+        // More clones than the load stocks for: the later ones live on what the earlier left.
+        for (int i = 0; i < 2 * ObjectManager.ClonesStocked; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var clone = objects.Clone(template!, null, null, null);
+            long taken = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(taken < 10_000, $"clone {i} took {taken} bytes: its effect's array was made anew");
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var next = objects.Clone(template!, null, null, null);
-        long taken = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.True(taken < 10_000, $"the clone took {taken} bytes: its effect's array was made anew");
-        var puff = next.transform.GetChild(0).gameObject.GetComponent<ParticleEmitter>()!;
-        puff.gameObject.SetActive(true);
-        puff.Emit(3);
-        Assert.Equal(3, puff.particleCount);
+            var puff = clone.transform.GetChild(0).gameObject.GetComponent<ParticleEmitter>()!;
+            if (i % 2 == 1)
+            {
+                puff.gameObject.SetActive(true);
+                puff.Emit(3);
+                Assert.Equal(3, puff.particleCount);
+            }
+            objects.Destroy(clone);
+            world.Tick();
+        }
     }
 
     private static void AddPuff(SceneBuilder b, SceneObject template) =>
