@@ -21,10 +21,9 @@ ROOT = os.path.dirname(HERE)
 # Each level with the script of a careful player and the stretch of steady play it keeps up.
 LEVELS = [
     # level, script, seed, measured from, last frame
-    # LevelBench's player; the magic runs dry at about frame 2190.
-    (1, "WinterSleigh.Bench/level1-careful-player.txt", 1, 600, 2150),
-    # Written by careful-player.py; it keeps level 8 in steady play to about frame 1480.
-    (8, "level8-careful-player.txt", 1, 600, 1450),
+    # LevelBench's players and stretch, so the command line's figures stand beside LevelBench's.
+    (1, "WinterSleigh.Bench/level1-careful-player.txt", 1, 600, 1450),
+    (8, "WinterSleigh.Bench/level8-careful-player.txt", 1, 600, 1450),
 ]
 
 
