@@ -94,7 +94,8 @@ def headless(game, work, level, script, seed, start, end):
         document = json.load(f)
     m = document["measure"]
     playing = document.get("timeScale", 1) == 1
-    return m["allocatedBytes"] / m["frames"], m["frames"] / 60.0 / m["wallSeconds"], playing
+    cpu = m.get("threadCpuSeconds") or m["wallSeconds"]
+    return m["allocatedBytes"] / m["frames"], m["frames"] / 60.0 / m["wallSeconds"], playing, m["frames"] / 60.0 / cpu
 
 
 def main():
@@ -149,9 +150,11 @@ def main():
         runs = [headless(game, work, level, path, seed, start, end) for _ in range(5)]
         per_frame = statistics.median(r[0] for r in runs)
         factor = statistics.median(r[1] for r in runs)
+        cpu_factor = statistics.median(r[3] for r in runs)
         note = "" if all(r[2] for r in runs) else "  (the run left steady play before its end)"
         print(f"level {level}, frames {start}-{end}: {per_frame:.1f} B/frame (goal 0: {'met' if per_frame == 0 else 'MISSED'}), "
-              f"{factor:,.0f}x real time (goal >= 1000x: {'met' if factor >= 1000 else 'MISSED'}){note}")
+              f"{factor:,.0f}x real time (goal >= 1000x: {'met' if factor >= 1000 else 'MISSED'}), "
+              f"{cpu_factor:,.0f}x on the game thread's own processor time{note}")
 
 
 if __name__ == "__main__":

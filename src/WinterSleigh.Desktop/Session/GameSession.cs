@@ -18,6 +18,7 @@ internal sealed class GameSession : IDisposable
     private readonly bool _headless;
     private long _measureStartBytes;
     private long _measureStartTicks;
+    private double? _measureStartCpu;
     private StateDocument.Measure? _measure;
 
     private GameSession(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly, IAssetLookup assets,
@@ -105,6 +106,7 @@ internal sealed class GameSession : IDisposable
         if (_headless && frame <= _measureFrom && frame >= _measureFrom - WarmFrames) LetTheJitCatchUp(_measureFrom - frame);
         if (frame == _measureFrom)
         {
+            _measureStartCpu = ThreadCpuClock.Seconds();
             _measureStartBytes = GC.GetAllocatedBytesForCurrentThread();
             _measureStartTicks = System.Diagnostics.Stopwatch.GetTimestamp();
         }
@@ -141,7 +143,8 @@ internal sealed class GameSession : IDisposable
         if (_measureFrom < 0 || Runtime.Time.frameCount <= _measureFrom) return;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _measureStartBytes;
         double wall = System.Diagnostics.Stopwatch.GetElapsedTime(_measureStartTicks).TotalSeconds;
-        _measure = new StateDocument.Measure(Runtime.Time.frameCount - _measureFrom, wall, bytes);
+        double? cpu = ThreadCpuClock.Seconds() - _measureStartCpu;
+        _measure = new StateDocument.Measure(Runtime.Time.frameCount - _measureFrom, wall, bytes) { ThreadCpuSeconds = cpu };
         if (window is { FrameMilliseconds.Count: > 0 })
         {
             // Presented frames line up with game frames from the first one on.
