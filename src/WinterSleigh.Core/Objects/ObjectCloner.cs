@@ -51,8 +51,10 @@ internal static class ObjectCloner
         map[source] = copy;
         map[source.transform] = copy.transform;
 
-        foreach (var c in source.Components)
+        var components = source.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             var dup = (Component)ShallowCopy(c);
             dup.IsDestroyed = false;
@@ -67,9 +69,10 @@ internal static class ObjectCloner
             copy.AttachCopied(dup);
         }
 
-        foreach (var child in source.Children)
+        var children = source.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var childCopy = CopyNode(runtime, child, scene, map);
+            var childCopy = CopyNode(runtime, children[i], scene, map);
             copy.AddChildQuiet(childCopy);
         }
         return copy;

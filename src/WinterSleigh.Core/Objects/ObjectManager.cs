@@ -299,8 +299,11 @@ public sealed class ObjectManager
 
     private void MarkDestroyed(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        // Indexed: a foreach through the read-only view would box its enumerator for every object.
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Behaviour b) _runtime.Lifecycle.Destroyed(b);
             c.IsDestroyed = true;
         }
