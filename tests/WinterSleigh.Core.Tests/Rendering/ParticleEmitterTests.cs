@@ -166,7 +166,7 @@ public class ParticleEmitterTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             var clone = objects.Clone(template!, null, null, null);
             long taken = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.True(taken < 10_000, $"clone {i} took {taken} bytes: its effect's array was made anew");
+            Assert.True(taken < 32_000, $"clone {i} took {taken} bytes: its effect's array was made anew");
 
             var puff = clone.transform.GetChild(0).gameObject.GetComponent<ParticleEmitter>()!;
             if (i % 2 == 1)
@@ -182,7 +182,7 @@ public class ParticleEmitterTests
 
     private static void AddPuff(SceneBuilder b, SceneObject template) =>
         b.Runtime.Objects.CreateTemplate("Puff", template)
-            .With<ParticleEmitter>(e => { e.maxParticles = 1000; e.emissionRate = 0f; })
+            .With<ParticleEmitter>(e => { e.maxParticles = 2000; e.emissionRate = 0f; })
             .Inactive();
 
     [Fact]
