@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace WinterSleigh.Core;
@@ -16,6 +17,8 @@ internal sealed class BodyLink
     private float _x, _y, _degrees;
     private AetherVector _bodyPosition;
     private float _bodyAngle;
+    // The engine body is not yet at (_x, _y, _degrees); see PushChanges.
+    private bool _poseBehind;
     private bool _massChanged = true;
     private float _appliedMass = -1f;
 
@@ -78,8 +81,13 @@ internal sealed class BodyLink
 
     public void ForceMassUpdate() => _massChanged = true;
 
-    /// <summary>Before a step (or a query): the engine takes what the game changed.</summary>
-    public void PushChanges(LayerMatrix layers, FixtureShelf shelf, ErrorReporter errors)
+    /// <summary>Before a step (or a query): the engine takes what the game changed. Before a step, a
+    /// body of triggers alone is not moved in the engine: the engine makes no contacts for triggers
+    /// and the trigger sweep reads <see cref="GetPose"/>, while moving an engine body updates its
+    /// broad phase and looks for new contacts, which costs more than everything else here for each
+    /// hazard flying across the sky. Queries push with <paramref name="forStep"/> false, so the
+    /// engine's broad phase has every body where it is before it is searched.</summary>
+    public void PushChanges(LayerMatrix layers, FixtureShelf shelf, ErrorReporter errors, bool forStep)
     {
         var type = Rigidbody is { } rb ? EngineType(rb.bodyType) : BodyType.Static;
         if (Body.BodyType != type)
@@ -92,9 +100,12 @@ internal sealed class BodyLink
         Owner.transform.WorldPose(out var p, out float degrees, out var s);
         if (p.x != _x || p.y != _y || degrees != _degrees)
         {
-            Body.SetTransform(new AetherVector(p.x, p.y), degrees * Mathf.Deg2Rad);
-            CapturePose(p, degrees);
+            _x = p.x;
+            _y = p.y;
+            _degrees = degrees;
+            _poseBehind = true;
         }
+        if (_poseBehind && !(forStep && TriggersOnly())) MoveBody();
 
         var scale = new Vector2(s.x, s.y);
         for (int i = 0; i < Colliders.Count; i++)
@@ -145,6 +156,30 @@ internal sealed class BodyLink
         rb.TakeSimulatedVelocity(new Vector2(v.X, v.Y), Body.AngularVelocity * Mathf.Rad2Deg);
     }
 
+    /// <summary>Where the engine places the link's shapes: the engine body's transform, or the pose
+    /// it is still to be moved to, made as the engine makes it.</summary>
+    public void GetPose(out AetherTransform pose)
+    {
+        if (_poseBehind) pose = new AetherTransform(new AetherVector(_x, _y), _degrees * Mathf.Deg2Rad);
+        else Body.GetTransform(out pose);
+    }
+
+    private void MoveBody()
+    {
+        Body.SetTransform(new AetherVector(_x, _y), _degrees * Mathf.Deg2Rad);
+        _bodyPosition = Body.Position;
+        _bodyAngle = Body.Rotation;
+        _poseBehind = false;
+    }
+
+    private bool TriggersOnly()
+    {
+        if (Rigidbody is not null) return false;
+        for (int i = 0; i < Colliders.Count; i++)
+            if (!Colliders[i].isTrigger) return false;
+        return true;
+    }
+
     private void CapturePose()
     {
         Owner.transform.WorldPose(out var p, out float degrees, out _);
@@ -158,6 +193,7 @@ internal sealed class BodyLink
         _degrees = degrees;
         _bodyPosition = Body.Position;
         _bodyAngle = Body.Rotation;
+        _poseBehind = false;
     }
 
     private void Rebuild(Collider c, Vector2 scale, FixtureShelf shelf, ErrorReporter errors)

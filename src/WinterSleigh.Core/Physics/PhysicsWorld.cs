@@ -146,7 +146,7 @@ public sealed class PhysicsWorld
 
     internal void Step(float dt)
     {
-        Prepare();
+        Prepare(forStep: true);
         for (int i = 0; i < _links.Count; i++) _links[i].PushForces(_gravity);
         _world.Step(dt);
         for (int i = 0; i < _links.Count; i++) _links[i].PullPose();
@@ -161,11 +161,11 @@ public sealed class PhysicsWorld
     internal void DispatchEvents() => _dispatcher.DeliverAll();
 
     /// <summary>Membership changes, then every link's game-side changes, reach the engine.</summary>
-    private void Prepare()
+    private void Prepare(bool forStep = false)
     {
         ApplyPending();
         var errors = _runtime.Errors;
-        for (int i = 0; i < _links.Count; i++) _links[i].PushChanges(_layers, _shelf, errors);
+        for (int i = 0; i < _links.Count; i++) _links[i].PushChanges(_layers, _shelf, errors, forStep);
     }
 
     private void ApplyPending()
