@@ -22,7 +22,10 @@ internal sealed class BodyLink
     private bool _massChanged = true;
     private float _appliedMass = -1f;
 
-    public BodyLink(SceneObject owner, AetherBody body)
+    public BodyLink(SceneObject owner, AetherBody body) : this(body) => Bind(owner);
+
+    /// <summary>A spare link for the world to keep until an object joins: its body is in no world.</summary>
+    public BodyLink(AetherBody body)
     {
         Body = body;
         body.Tag = this;
@@ -30,7 +33,6 @@ internal sealed class BodyLink
         // whose impact search allocates on every contact (speeds here stay far below tunnelling).
         body.SleepingAllowed = false;
         body.IgnoreCCD = true;
-        Bind(owner);
     }
 
     public SceneObject Owner { get; private set; } = null!;
@@ -70,7 +72,8 @@ internal sealed class BodyLink
             c.SpareFixture = fixture;
         }
         c.Fixture = null;
-        c.MirrorFixture = null;
+        // A destroyed collider's other shape goes to the shelf with it.
+        if (!c.IsDestroyed) c.MirrorFixture = null;
         c.Link = null;
         c.ForgetShape();
         _massChanged = true;
@@ -84,7 +87,7 @@ internal sealed class BodyLink
     /// broad phase and looks for new contacts, which costs more than everything else here for each
     /// hazard flying across the sky. Queries push with <paramref name="forStep"/> false, so the
     /// engine's broad phase has every body where it is before it is searched.</summary>
-    public void PushChanges(LayerMatrix layers, ErrorReporter errors, bool forStep)
+    public void PushChanges(LayerMatrix layers, FixtureShelf shelf, ErrorReporter errors, bool forStep)
     {
         var type = Rigidbody is { } rb ? EngineType(rb.bodyType) : BodyType.Static;
         if (Body.BodyType != type)
@@ -108,7 +111,7 @@ internal sealed class BodyLink
         for (int i = 0; i < Colliders.Count; i++)
         {
             var c = Colliders[i];
-            if (!c.ShapeIsCurrent(scale)) Rebuild(c, scale, errors);
+            if (!c.ShapeIsCurrent(scale)) Rebuild(c, scale, shelf, errors);
             if (c.Fixture is not null && (c.FilterVersion != layers.Version || c.FilterTrigger != c.isTrigger || c.FilterLayer != c.layer))
                 ApplyFilter(c, layers);
         }
@@ -193,7 +196,7 @@ internal sealed class BodyLink
         _poseBehind = false;
     }
 
-    private void Rebuild(Collider c, Vector2 scale, ErrorReporter errors)
+    private void Rebuild(Collider c, Vector2 scale, FixtureShelf shelf, ErrorReporter errors)
     {
         bool mirrored = c.Fixture is not null && c.OnlyScaleChanged(scale);
         var previousScale = c.BuiltScale;
@@ -230,12 +233,10 @@ internal sealed class BodyLink
             if (c.BuiltShapeFits(scale))
             {
                 c.MarkShapeBuilt(scale);
-                Body.Add(spare);
-                c.Fixture = spare;
-                c.FilterVersion = -1;
-                _massChanged = true;
+                Put(c, spare);
                 return;
             }
+            if (c.BuiltShapeKey(c.BuiltScale) is { } spareKey) shelf.Put(spareKey, spare);
         }
         c.MarkShapeBuilt(scale);
         if (c.Problem() is { } problem)
@@ -243,10 +244,26 @@ internal sealed class BodyLink
             errors.Report(c, "shape", new ArgumentException(problem));
             return;
         }
+        if (c.WantedShapeKey(scale) is { } key && shelf.TryTake(key, out var kept))
+        {
+            // As a fresh shape has it; a body of its earlier collider may have spread its mass on it.
+            if (kept.Shape.Density != 1f) kept.Shape.Density = 1f;
+            Put(c, kept);
+            return;
+        }
         var shape = c.CreateShape(scale);
         if (shape is null) return;
         var fixture = Body.CreateFixture(shape);
         fixture.Tag = c;
+        c.Fixture = fixture;
+        c.FilterVersion = -1;
+        _massChanged = true;
+    }
+
+    private void Put(Collider c, Fixture fixture)
+    {
+        fixture.Tag = c;
+        Body.Add(fixture);
         c.Fixture = fixture;
         c.FilterVersion = -1;
         _massChanged = true;

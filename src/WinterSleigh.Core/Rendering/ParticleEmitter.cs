@@ -129,8 +129,11 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>A pooled effect (a gift's trail) gets its array with the scene, not at its first flight.</summary>
     internal override void PrepareForPlay() => FitCapacity();
 
-    /// <summary>The array goes back to the runtime for the next emitter of its size.</summary>
-    public override void OnDestroyed()
+    internal override void StockForClones(int clones) => Runtime.ParticleBuffers.Stock(Math.Max(0, maxParticles), clones);
+
+    /// <summary>The array goes back to the runtime for the next emitter of its size, also from an
+    /// emitter that never woke (one on a part of a clone that was never shown).</summary>
+    internal override void LeavePlay()
     {
         Runtime.ParticleBuffers.Return(_particles);
         _particles = Array.Empty<Particle>();
