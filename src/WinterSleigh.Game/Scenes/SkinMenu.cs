@@ -111,13 +111,14 @@ internal sealed class SkinMenu
         // A tap on the lock is answered by the "locked" sound; drags still reach the carousel.
         var lockImage = SceneKit.UiImage(b, "Lock", panel, "lock", SceneKit.Centre, new Vector2(0f, 10f), new Vector2(80f, 100f))
             .With<LockedTapSound>(l => l.lockedSound = b.Sound("locked"));
+        // Large enough to stay readable on a neighbour, which the carousel shows at little more than half size.
         var hintBackdrop = SceneKit.UiImage(b, "Hint Backdrop", panel, "hint-backdrop", SceneKit.Centre, new Vector2(0f, -100f),
-            new Vector2(300f, 64f), false);
-        var hint = SceneKit.UiText(b, "Hint", panel, "", SceneKit.Centre, new Vector2(0f, -100f), new Vector2(286f, 56f), 22,
+            new Vector2(340f, 66f), false);
+        var hint = SceneKit.UiText(b, "Hint", panel, "", SceneKit.Centre, new Vector2(0f, -100f), new Vector2(326f, 58f), 40,
             TextAnchor.MiddleCenter, Gold);
         string n = skin.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        hint.Translated("Opens with level " + n, "Откроется на уровне " + n, "Відкриється на рівні " + n,
-            "Frei ab Level " + n, "레벨 " + n + "에서 열려요");
+        // Short, so that it can be set large.
+        hint.Translated("From level " + n, "С уровня " + n, "З рівня " + n, "Ab Level " + n, "레벨 " + n + "부터");
         var chosen = SceneKit.UiImage(b, "Chosen", panel, "skin-chosen", SceneKit.Centre, new Vector2(138f, 108f), new Vector2(64f, 64f), false);
         if (skin == 1)
         {
