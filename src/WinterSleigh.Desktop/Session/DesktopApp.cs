@@ -21,7 +21,7 @@ public static class DesktopApp
         try
         {
             var bootLog = new ConsoleLog();
-            var art = ArtLibrary.LoadAll(contentRoot, bootLog);
+            var art = ArtLibrary.LoadAll(contentRoot, bootLog, ArtIndexFiles.ForThisProcess(contentRoot));
             if (options.Autoplay && options.Headless)
             {
                 if (options.StateFile is not null) RegularFileWriter.Check("--state", options.StateFile);
@@ -31,7 +31,7 @@ public static class DesktopApp
             }
             if (options.Autoplay) options = AutoplayRunner.DemoOptions(options, catalogue);
             if (options.PrepareArt)
-                return ArtPreparation.Prepare(art.Sprites, ArtPreparation.Folder, ArtPreparation.DefaultScale(WinterSleigh.Game.GameScenes.CameraViewHeight), bootLog) ? 0 : 1;
+                return ArtPreparation.PrepareBesideProgram(art.Sprites, WinterSleigh.Game.GameScenes.CameraViewHeight, bootLog) ? 0 : 1;
             // The files named on the command line and the preferences folder are checked first:
             // a wrong path or a copy already running is the answer the user needs even without a display.
             session = GameSession.Create(options, catalogue, gameAssembly, art, options.Headless);
