@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.IO.Hashing;
 using System.Text;
 
 namespace WinterSleigh.Desktop;
@@ -26,7 +25,7 @@ public sealed class ArtIndex
     public int Count => _entries.Count;
 
     /// <summary>The facts kept for <paramref name="name"/>, if the file still has that length and time.</summary>
-    public bool TryGet(string name, long length, long writeTicks, out ArtFileFacts facts) =>
+    public bool TryGet(string name, long length, long writeTicks, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out ArtFileFacts? facts) =>
         _entries.TryGetValue(name, out facts) && facts.Length == length && facts.WriteTicks == writeTicks;
 
     public void Set(string name, ArtFileFacts facts) => _entries[name] = facts;
@@ -59,7 +58,7 @@ public sealed class ArtIndex
     {
         if (bytes.Length < 16) return null;
         var body = bytes.AsSpan(0, bytes.Length - 8);
-        if (XxHash3.HashToUInt64(body) != BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(body.Length))) return null;
+        if (Hash64.Of(body) != BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(body.Length))) return null;
         try
         {
             using var reader = new BinaryReader(new MemoryStream(bytes, 0, body.Length), Encoding.UTF8);
@@ -71,7 +70,7 @@ public sealed class ArtIndex
             {
                 string name = reader.ReadString();
                 long length = reader.ReadInt64(), ticks = reader.ReadInt64();
-                var hash = new UInt128(reader.ReadUInt64(), reader.ReadUInt64());
+                ulong hash = reader.ReadUInt64();
                 var header = new SvgArtHeader(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
                 entries[name] = new ArtFileFacts(length, ticks, hash, header);
             }
@@ -100,8 +99,7 @@ public sealed class ArtIndex
                 writer.Write(name);
                 writer.Write(facts.Length);
                 writer.Write(facts.WriteTicks);
-                writer.Write((ulong)(facts.ContentHash >> 64));
-                writer.Write((ulong)facts.ContentHash);
+                writer.Write(facts.ContentHash);
                 writer.Write(facts.Header.Width);
                 writer.Write(facts.Header.Height);
                 writer.Write(facts.Header.PivotX);
@@ -109,7 +107,7 @@ public sealed class ArtIndex
             }
         }
         Span<byte> checksum = stackalloc byte[8];
-        BinaryPrimitives.WriteUInt64LittleEndian(checksum, XxHash3.HashToUInt64(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));
+        BinaryPrimitives.WriteUInt64LittleEndian(checksum, Hash64.Of(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));
         buffer.Write(checksum);
 
         string temporary = $"{path}.{Guid.NewGuid():N}.tmp";

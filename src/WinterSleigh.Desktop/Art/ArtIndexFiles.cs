@@ -1,4 +1,3 @@
-using System.IO.Hashing;
 using System.Text;
 using WinterSleigh.Core;
 
@@ -36,7 +35,7 @@ public sealed class ArtIndexFiles
     /// <summary>The user's index file for <paramref name="artFolder"/>.</summary>
     public string UserFile(string artFolder)
     {
-        ulong folder = XxHash3.HashToUInt64(Encoding.UTF8.GetBytes(Path.GetFullPath(artFolder)));
+        ulong folder = Hash64.Of(Encoding.UTF8.GetBytes(Path.GetFullPath(artFolder)));
         return Path.Combine(_userFolder, $"{Prefix}{folder:x16}.bin");
     }
 

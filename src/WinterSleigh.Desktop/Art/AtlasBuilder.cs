@@ -1,4 +1,3 @@
-using System.IO.Hashing;
 using System.Text;
 using SkiaSharp;
 
@@ -76,7 +75,7 @@ internal sealed class AtlasBuilder : IDisposable
 
         string? key = _cache is null && _prepared is null ? null : Key(pixelsPerWorldUnit);
         // The prepared build is not copied into the user's cache: it stays beside the program.
-        if (key is not null && kept == Kept.Open && (_cache?.TryOpen(key, layout) ?? _prepared?.TryOpen(key, layout)) is { } stored)
+        if (key is not null && kept == Kept.Open && (OpenChecked(_cache, key, layout) ?? OpenChecked(_prepared, key, layout)) is { } stored)
             return new AtlasBuild(pixelsPerWorldUnit, layout, [], [], FromCache: true) { Stored = stored };
         if (key is not null && kept == Kept.Load && (_cache?.TryLoad(key, layout) ?? _prepared?.TryLoad(key, layout)) is { } cached)
             return new AtlasBuild(pixelsPerWorldUnit, layout, cached, [], FromCache: true);
@@ -87,6 +86,22 @@ internal sealed class AtlasBuilder : IDisposable
         if (key is not null && notes.Count == 0 && keepable && _cache?.Save(key, pages) is { } cacheNote)
             notes.Add(cacheNote);
         return new AtlasBuild(pixelsPerWorldUnit, layout, pages, notes, FromCache: false);
+    }
+
+    /// <summary>The build kept in <paramref name="cache"/>, opened and read through once to check it.</summary>
+    private static StoredAtlas? OpenChecked(AtlasCache? cache, string key, AtlasLayout layout)
+    {
+        StoredAtlas? stored = cache?.TryOpen(key, layout);
+        try
+        {
+            if (stored?.Verify() == true)
+                return stored;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+        }
+        stored?.Dispose();
+        return null;
     }
 
     private (AtlasPage[] Pages, List<string> Notes, bool Keepable) Draw(AtlasLayout layout)
@@ -129,24 +144,19 @@ internal sealed class AtlasBuilder : IDisposable
     }
 
     /// <summary>Everything that shapes the pixels: the scale, the limits, the renderer's versions and
-    /// each file's name and content hash (taken when the sprites were read, so no file is read here).</summary>
+    /// each file's name and content hash (taken when the sprites were read, so no file is read here).
+    /// Two hashes of differing seeds make it 128 bits long.</summary>
     private string Key(float pixelsPerWorldUnit)
     {
-        var hash = new XxHash128();
-        void Add(string text) => hash.Append(Encoding.UTF8.GetBytes(text + "\n"));
-        Add("winter-sleigh atlas 2");
-        Add(RendererVersions);
-        Add(BitConverter.SingleToInt32Bits(pixelsPerWorldUnit).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Add($"{_maxTextureSize} {AtlasPacker.PageSize} {AtlasPacker.Padding}");
-        Span<byte> content = stackalloc byte[16];
+        var text = new StringBuilder();
+        text.Append("winter-sleigh atlas 2\n").Append(RendererVersions).Append('\n')
+            .Append(BitConverter.SingleToInt32Bits(pixelsPerWorldUnit).ToString(System.Globalization.CultureInfo.InvariantCulture)).Append('\n')
+            .Append(_maxTextureSize).Append(' ').Append(AtlasPacker.PageSize).Append(' ').Append(AtlasPacker.Padding).Append('\n');
         foreach (SpriteSource source in _sources)
-        {
-            Add(source.Sprite.name);
-            System.Buffers.Binary.BinaryPrimitives.WriteUInt128LittleEndian(content, source.ContentHash);
-            hash.Append(content);
-        }
-
-        return Convert.ToHexString(hash.GetCurrentHash()).ToLowerInvariant();
+            text.Append(source.Sprite.name).Append(' ').Append(source.ContentHash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
+        byte[] bytes = Encoding.UTF8.GetBytes(text.ToString());
+        return Hash64.Of(bytes, seed: 1).ToString("x16", System.Globalization.CultureInfo.InvariantCulture)
+            + Hash64.Of(bytes, seed: 2).ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The versions of the SVG renderer and of Skia this program was built with, taken from

@@ -6,7 +6,7 @@ namespace WinterSleigh.Desktop;
 /// cold start). A build is found by a key over everything that shapes its pixels; a file that is
 /// missing, cut short, of another layout, or whose pixels do not match the checksums in its header
 /// (scrambled on disk) is a miss, never an error, and the build made instead replaces it. The
-/// checksums (XXH3, one a page) are there to catch a torn or damaged file, not a forged one: the
+/// checksums (<see cref="Hash64"/>, one a page) are there to catch a torn or damaged file, not a forged one: the
 /// folder is the user's own. Only a regular file is opened, so a FIFO or device in the folder
 /// cannot hang the start. The newest few builds are kept, older ones deleted.
 /// </summary>
@@ -120,7 +120,7 @@ public sealed class AtlasCache
                     writer.Write(page.Height);
                 }
                 foreach (AtlasPage page in pages)
-                    writer.Write(System.IO.Hashing.XxHash3.HashToUInt64(page.Pixels));
+                    writer.Write(Hash64.Of(page.Pixels));
 
                 foreach (AtlasPage page in pages)
                     writer.Write(page.Pixels);

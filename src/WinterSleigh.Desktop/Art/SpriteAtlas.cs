@@ -170,8 +170,9 @@ public sealed class SpriteAtlas : IDisposable
         {
             for (int i = 0; i < textures.Length; i++)
                 textures[i] = new Texture2D(device, stored.Pages[i].Width, stored.Pages[i].Height, false, SurfaceFormat.Color);
+            // Checked as the build was opened, off the game thread (see StoredAtlas).
             whole = stored.ReadPages(stored.NewBand(), (page, y, rows, band, count) =>
-                textures[page].SetData(0, new Xna.Rectangle(0, y, stored.Pages[page].Width, rows), band, 0, count));
+                textures[page].SetData(0, new Xna.Rectangle(0, y, stored.Pages[page].Width, rows), band, 0, count), check: false);
             if (!whole)
                 log.Line($"the kept art {stored.Path} is damaged; drawing it again");
         }

@@ -1,4 +1,3 @@
-using System.IO.Hashing;
 using WinterSleigh.Core;
 
 namespace WinterSleigh.Desktop;
@@ -51,7 +50,7 @@ public sealed class SpriteSet
         {
             string name = Path.GetFileNameWithoutExtension(file.Name);
             string path = Path.Combine(folder, file.Name);
-            ArtFileFacts facts;
+            ArtFileFacts? facts;
             try
             {
                 long length = file.Length, ticks = file.LastWriteTimeUtc.Ticks;
@@ -59,7 +58,7 @@ public sealed class SpriteSet
                 {
                     // Read once: the hash and the header come from the same bytes.
                     byte[] bytes = File.ReadAllBytes(path);
-                    facts = new ArtFileFacts(length, ticks, XxHash128.HashToUInt128(bytes), SvgArtHeader.Read(new MemoryStream(bytes, writable: false)));
+                    facts = new ArtFileFacts(length, ticks, Hash64.Of(bytes), SvgArtHeader.Read(new MemoryStream(bytes, writable: false)));
                     read++;
                 }
             }

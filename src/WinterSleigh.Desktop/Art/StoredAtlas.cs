@@ -1,12 +1,12 @@
-using System.IO.Hashing;
-
 namespace WinterSleigh.Desktop;
 
 /// <summary>
-/// An atlas build kept on disk whose header has been checked but whose pixels have not been read:
+/// An atlas build kept on disk whose header has been checked but whose pixels are still on disk:
 /// <see cref="ReadPages"/> hands them over a band of rows at a time, so that a page can go
-/// straight into its texture and never sits whole in memory beside it. Each page's checksum is
-/// checked as its last band goes by; the caller shows nothing of a build that fails it.
+/// straight into its texture and never sits whole in memory beside it. <see cref="Verify"/> reads
+/// the file once through, off the game thread, and checks each page's checksum; the pixels are
+/// then read again from the same open file, which a replaced cache file (a new one renamed over
+/// it) cannot change. A caller shows nothing of a build that fails either read.
 /// </summary>
 internal sealed class StoredAtlas : IDisposable
 {
@@ -14,12 +14,15 @@ internal sealed class StoredAtlas : IDisposable
     public const int BandBytes = 1 << 20;
 
     private readonly FileStream _stream;
+    private readonly long _pixelsStart;
     private readonly ulong[] _checksums;
 
+    /// <param name="stream">The file, at the first byte of the first page.</param>
     public StoredAtlas(string path, FileStream stream, IReadOnlyList<AtlasPageSize> pages, ulong[] checksums)
     {
         Path = path;
         _stream = stream;
+        _pixelsStart = stream.Position;
         Pages = pages;
         _checksums = checksums;
     }
@@ -34,16 +37,22 @@ internal sealed class StoredAtlas : IDisposable
         return new byte[Math.Max(1, BandBytes / (widest * 4)) * widest * 4];
     }
 
-    /// <summary>Reads every page in order, calling <paramref name="take"/> with (page, first row,
-    /// rows, pixels, byte count) for each band. Returns false when the file ends early or a page does
-    /// not match its checksum; bands of that page have been handed over already and must not be
-    /// shown.</summary>
+    /// <summary>Reads the file through and checks every page against its checksum.</summary>
     /// <exception cref="IOException">The file cannot be read.</exception>
-    public bool ReadPages(byte[] band, Action<int, int, int, byte[], int> take)
+    public bool Verify() => ReadPages(NewBand(), static (_, _, _, _, _) => { }, check: true);
+
+    /// <summary>Reads every page in order, calling <paramref name="take"/> with (page, first row,
+    /// rows, pixels, byte count) for each band. Returns false when the file ends early or, with
+    /// <paramref name="check"/>, a page does not match its checksum; bands of that page have been
+    /// handed over already and must not be shown. Unchecked, it is for a file <see cref="Verify"/>
+    /// has passed.</summary>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public bool ReadPages(byte[] band, Action<int, int, int, byte[], int> take, bool check)
     {
         ArgumentNullException.ThrowIfNull(band);
         ArgumentNullException.ThrowIfNull(take);
-        var checksum = new XxHash3();
+        _stream.Position = _pixelsStart;
+        var checksum = new Hash64();
         for (int page = 0; page < Pages.Count; page++)
         {
             int rowBytes = Pages[page].Width * 4;
@@ -57,11 +66,11 @@ internal sealed class StoredAtlas : IDisposable
                 int count = rows * rowBytes;
                 if (_stream.ReadAtLeast(band.AsSpan(0, count), count, throwOnEndOfStream: false) < count)
                     return false;
-                checksum.Append(band.AsSpan(0, count));
+                if (check) checksum.Append(band.AsSpan(0, count));
                 take(page, y, rows, band, count);
             }
 
-            if (checksum.GetCurrentHashAsUInt64() != _checksums[page])
+            if (check && checksum.Value != _checksums[page])
                 return false;
         }
 
@@ -76,7 +85,7 @@ internal sealed class StoredAtlas : IDisposable
         for (int i = 0; i < pages.Length; i++)
             pages[i] = new AtlasPage(Pages[i].Width, Pages[i].Height);
         bool whole = ReadPages(NewBand(), (page, y, _, data, count) =>
-            Buffer.BlockCopy(data, 0, pages[page].Pixels, y * pages[page].RowBytes, count));
+            Buffer.BlockCopy(data, 0, pages[page].Pixels, y * pages[page].RowBytes, count), check: true);
         return whole ? pages : null;
     }
 

@@ -1,4 +1,3 @@
-using System.IO.Hashing;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -61,7 +60,7 @@ internal sealed class SvgPictures : IDisposable
             return (null, $"cannot draw the sprite \"{source.Sprite.name}\" ({source.File}): {error.Message}", true);
         }
 
-        bool changed = XxHash128.HashToUInt128(bytes) != source.ContentHash;
+        bool changed = Hash64.Of(bytes) != source.ContentHash;
         var svg = new SKSvg();
         try
         {
