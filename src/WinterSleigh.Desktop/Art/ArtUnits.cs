@@ -16,4 +16,12 @@ public static class ArtUnits
             throw new ArgumentOutOfRangeException(nameof(viewHeightWorldUnits), "The picture and the view need a height above 0.");
         return viewportHeightPixels / viewHeightWorldUnits;
     }
+
+    /// <summary>Pixels per world unit the art is drawn at for a picture <paramref name="pictureHeightPixels"/>
+    /// tall that shows <paramref name="viewHeightWorldUnits"/>: the picture's own scale, but never less
+    /// than the 1280 × 720 view's. In a smaller picture the boards and buttons grow back towards their
+    /// reference size on the screen, and art drawn for the small picture would look soft on them; the
+    /// rest is drawn from it a little smaller, which costs no sharpness.</summary>
+    public static float ArtPixelsPerWorldUnit(int pictureHeightPixels, float viewHeightWorldUnits) =>
+        PixelsPerWorldUnit(Math.Max(pictureHeightPixels, (int)WinterSleigh.Core.Camera.ReferenceHeight), viewHeightWorldUnits);
 }

@@ -42,7 +42,7 @@ public static class DesktopWindowRun
         if (setup.ExpectedViewHeight is float viewHeight)
         {
             var picture = Letterbox.Fit(setup.Window.Width, setup.Window.Height);
-            atlas.Request(ArtUnits.PixelsPerWorldUnit(picture.Height, viewHeight));
+            atlas.Request(ArtUnits.ArtPixelsPerWorldUnit(picture.Height, viewHeight));
         }
         SceneRenderer? renderer = null;
         GameWindowHost? host = null;

@@ -98,7 +98,7 @@ public sealed class SceneRenderer : IDisposable
     private void RefreshArt(GraphicsDevice device, int pictureHeight, ViewFrame view)
     {
         if (_atlas is null) return;
-        float scale = ArtUnits.PixelsPerWorldUnit(pictureHeight, view.worldHeight);
+        float scale = ArtUnits.ArtPixelsPerWorldUnit(pictureHeight, view.worldHeight);
         if (scale != _artScale)
         {
             _artScale = scale;

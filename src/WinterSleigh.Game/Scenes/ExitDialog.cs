@@ -15,7 +15,9 @@ internal sealed class ExitDialog
     public SceneObject Dark1 = null!;
     public SceneObject No = null!;
 
-    public static ExitDialog Build(SceneBuilder b)
+    /// <param name="title">The menu's title banner, which the dialog grown in a small picture would half
+    /// cover: hidden while it is open there.</param>
+    public static ExitDialog Build(SceneBuilder b, SceneObject title)
     {
         var dark = Boards.Make(b, "dark1", "white", 0f, 0f, MenuLayers.Dialog - 1, backdrop: true);
         var white = b.Art("white");
@@ -24,6 +26,11 @@ internal sealed class ExitDialog
 
         var dialog = Boards.Make(b, "Exit Dialog", "dialog", 0f, 0f, MenuLayers.Dialog);
         dialog.transform.position = DestroyExitMenu.ParkedPosition;
+        dialog.With<HideWhileOpen>(h =>
+        {
+            h.hidden = title;
+            h.onlyInSmallPictures = true;
+        });
         var labels = SceneKit.ChildCanvas(b, "Exit Labels", dialog, MenuLayers.DialogCanvas);
         SceneKit.UiText(b, "Exit Title", labels, "", SceneKit.Centre, new Vector2(0f, 50f), new Vector2(420f, 60f), 30,
             TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))

@@ -17,6 +17,10 @@ internal sealed class LevelHud
     /// full size the stars would run into the bar, and the joystick out of the view's top.</summary>
     public const float HudGrowth = 1.4f;
 
+    /// <summary>The room the result board's panel (20 units of its picture) has for the loss line at the
+    /// reference size, in reference pixels, clear of its rounded border.</summary>
+    private const float LossLineRoom = 440f;
+
     // The view's top right corner and the middle of its top edge, which the grown pause button and
     // stars, and the grown magic bar, move in from.
     // (The joystick moves out from its canvas anchor, the view's bottom left corner.)
@@ -87,6 +91,21 @@ internal sealed class LevelHud
             new Vector2(1000f, 44f), 30, TextAnchor.MiddleCenter, new Colour(1f, 0.95f, 0.85f, 1f));
         // It grows with the board it sits on in a small window (the game-over line stays put above the board).
         hud.LossReason.GetComponent<Text>()!.keepsSizeOnScreen = true;
+        hud.LossReason.With<WithinGrownBoard>(w =>
+        {
+            w.board = hud.Board;
+            w.room = LossLineRoom;
+        });
+        // Where the score lines go while the grown board covers the corner they stand in.
+        var under = SceneKit.UiText(b, "Score Under Board", top, "", SceneKit.BottomCentre, new Vector2(0f, 1f), new Vector2(1000f, 30f),
+            22, TextAnchor.LowerCenter, new Colour(0.75f, 0.85f, 1f, 1f), pivot: new Vector2(0.5f, 0f));
+        under.GetComponent<Text>()!.keepsSizeOnScreen = true;
+        under.With<ScoreUnderBoard>(s =>
+        {
+            s.board = hud.Board;
+            s.score = hud.ScoreLabel.GetComponent<Text>()!;
+            s.best = hud.BestLabel.GetComponent<Text>()!;
+        });
         return hud;
     }
 

@@ -19,29 +19,40 @@ internal sealed class LevelTable
     public SceneObject Table = null!;
     public SceneObject Back = null!;
 
+    /// <summary>The most the title grows in a small picture.</summary>
+    public const float TitleGrowth = 1.45f;
+
+    /// <summary>The most the board with its buttons grows in a small picture: any larger, it would reach
+    /// up into the grown title or the back button.</summary>
+    public const float GridGrowth = 1.5f;
+
+    // The board grows downwards, away from this height, so that it keeps clear of the title above it.
+    private static readonly Vector2 GridTop = new(0f, 5f);
+
     public static LevelTable Build(SceneBuilder b, SceneObject fadeIn)
     {
         var result = new LevelTable();
         var table = b.Object("Level Table");
         var labels = SceneKit.ChildCanvas(b, "Level Labels", table, MenuLayers.BoardCanvas);
-        // In a small picture the title and the numbers keep their size, the numbers moving along their
-        // rows with their buttons: each is placed from the middle of its row.
-        labels.GetComponent<Canvas>()!.keepsTextSize = true;
-        SceneKit.UiText(b, "Level Table Title", labels, "", SceneKit.TopCentre, new Vector2(0f, -70f), new Vector2(900f, 80f), 52,
+        // It stays on the night sky above the board, where it reads, however the window is shaped; its box
+        // is narrow enough to stay clear of the back button as it grows.
+        SceneKit.UiText(b, "Level Table Title", labels, "", SceneKit.TopCentre, new Vector2(0f, -70f), new Vector2(620f, 80f), 52,
             TextAnchor.MiddleCenter, new Colour(1f, 0.96f, 0.85f, 1f))
-            .Translated("Choose a level", "Выберите уровень", "Оберіть рівень", "Wähle ein Level", "레벨을 고르세요");
+            .Translated("Choose a level", "Выберите уровень", "Оберіть рівень", "Wähle ein Level", "레벨을 고르세요")
+            .KeptOnScreen(TitleGrowth);
 
+        // The board, its buttons and their numbers grow as one, so the numbers stay on their buttons.
+        var grid = b.Object("Level Grid", table).KeptOnScreen(GridGrowth, new Vector2(0f, 1f), GridTop);
+        var numbers = SceneKit.ChildCanvas(b, "Level Numbers", grid, MenuLayers.BoardCanvas);
         // Its own backdrop, so the lower row does not sit over the houses; it takes the taps that miss a button.
-        Boards.Make(b, "Level Table Backdrop", "board", 0f, -0.25f, MenuLayers.Board, table, backdrop: true).Scaled(1.35f, 1f)
-            .KeptOnScreen();
+        Boards.Make(b, "Level Table Backdrop", "board", 0f, -0.25f, MenuLayers.Board, grid, backdrop: true).Scaled(1.35f, 1f);
 
         for (int i = 0; i < 8; i++)
         {
             int number = i + 1;
             float x = -10.5f + (i % 4) * 7f;
             float y = i < 4 ? 4f : -4.5f;
-            var button = MenuButtons.Make(b, "Level" + number, "button-level", x, y, table, MenuLayers.Board, 4f)
-                .KeptOnScreen(spread: SceneKit.AlongRow);
+            var button = MenuButtons.Make(b, "Level" + number, "button-level", x, y, grid, MenuLayers.Board, 4f);
             button.GetComponent<SpriteRenderer>()!.colour = Tints[i];
             // The lock is the button's first child, as the level buttons expect.
             var padlock = SceneKit.Picture(b, "Lock", "lock", 1.3f, 1.3f, MenuLayers.Board, 6, button).Active(number != 1);
@@ -62,7 +73,7 @@ internal sealed class LevelTable
             buttons.fadeIn = fadeIn;
             buttons.levelNumber = number;
             buttons.lockedSound = b.Sound("locked");
-            SceneKit.UiText(b, "Level Number " + number, labels, number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            SceneKit.UiText(b, "Level Number " + number, numbers, number.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector2(0.5f, 0.5f + y * 24f / Camera.ReferenceHeight), new Vector2(x * 24f, 0.45f * 24f), new Vector2(90f, 70f), 48,
                 TextAnchor.MiddleCenter,
                 NumberOpen).With<LockedLabel>(l =>
@@ -75,7 +86,7 @@ internal sealed class LevelTable
 
         result.Back = SceneKit.Picture(b, "back", "button-home", -22f, 11.5f, MenuLayers.Board, 2, table)
             .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; })
-            .KeptOnScreen();
+            .KeptInCorner();
         result.Table = table.Inactive();
         return result;
     }

@@ -85,7 +85,7 @@ internal static class LevelTutorial
         // Shown from the start and filled by the lesson as it begins, so it is there when the lesson
         // looks it up; with the lesson passed it stays empty.
         training.textCildren = SceneKit.UiText(b, "ChildrenText", hud.Canvas, "", SceneKit.Centre, LessonTextAt,
-            new Vector2(1160f, 60f), 34, TextAnchor.MiddleCenter, LessonColour);
+            new Vector2(1160f, 60f), 34, TextAnchor.MiddleCenter, LessonColour).With<ClearOfJoystick>(c => c.joystick = hud.Joystick);
 
         var lesson = b.Object("Snowball Lesson").Inactive();
         lesson.With<TreaningSnawBallActive>(t =>
@@ -183,6 +183,7 @@ internal static class LevelTutorial
     private static SceneObject LessonText(SceneBuilder b, string name, LevelHud hud, string en, string ru, string uk, string ger, string kor) =>
         SceneKit.UiText(b, name, hud.Canvas, en, SceneKit.Centre, LessonTextAt, new Vector2(1160f, 60f), 34,
                 TextAnchor.MiddleCenter, LessonColour)
+            .With<ClearOfJoystick>(c => c.joystick = hud.Joystick)
             .Translated(en, ru, uk, ger, kor)
             .Inactive();
 

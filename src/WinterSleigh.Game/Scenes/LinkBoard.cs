@@ -15,9 +15,16 @@ internal sealed class LinkBoard
     public SceneObject Board = null!;
     public SceneObject Text = null!;
 
-    public static LinkBoard Build(SceneBuilder b)
+    /// <param name="title">The menu's title banner, which the board grown in a small picture would half
+    /// cover: hidden while it is open there.</param>
+    public static LinkBoard Build(SceneBuilder b, SceneObject title)
     {
         var board = Boards.Make(b, "Link Board", "dialog", 0f, 0f, MenuLayers.Dialog, modal: true);
+        board.With<HideWhileOpen>(h =>
+        {
+            h.hidden = title;
+            h.onlyInSmallPictures = true;
+        });
         var labels = SceneKit.ChildCanvas(b, "Link Labels", board, MenuLayers.DialogCanvas);
         SceneKit.UiText(b, "Link Title", labels, "", SceneKit.Centre, new Vector2(0f, 58f), new Vector2(420f, 50f), 30,
             TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))

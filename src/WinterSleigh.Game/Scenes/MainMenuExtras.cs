@@ -33,15 +33,15 @@ internal sealed class MainMenuExtras
             f.boardFaq = extras._faqBoard;
         });
 
-        extras._linkBoard = LinkBoard.Build(b);
+        extras._linkBoard = LinkBoard.Build(b, title);
         MenuButtons.Make(b, "Link", "link", -6f, -5.2f, switches).KeptOnScreen(spread: SceneKit.AlongRow).With<OpenBoard>(o =>
         {
             o.board = extras._linkBoard.Board;
             o.text = extras._linkBoard.Text;
         });
 
-        extras._exit = ExitDialog.Build(b);
-        extras._exitButton = MenuButtons.Make(b, "Exit", "exit", -22f, 11.5f, switches).KeptOnScreen();
+        extras._exit = ExitDialog.Build(b, title);
+        extras._exitButton = MenuButtons.Make(b, "Exit", "exit", -22f, 11.5f, switches).KeptInCorner();
         extras._exit.Opener(b, extras._exitButton);
 
         extras._skinMenu = SkinMenu.Build(b);

@@ -14,6 +14,14 @@ public static class MainMenuScene
     /// <summary>The most the play button grows in a small picture.</summary>
     public const float PlayButtonGrowth = 1.5f;
 
+    /// <summary>The most the title banner, its title and the best score under it grow in a small
+    /// picture: any larger, the best score would run into the play button.</summary>
+    public const float TitleGrowth = 1.4f;
+
+    // The title's middle, in reference pixels below the top of the view: the banner and the best score
+    // keep their distances from it on the screen as they grow.
+    private const float TitleMiddle = 127f;
+
     public static void Build(SceneBuilder b)
     {
         SceneKit.Camera(b);
@@ -23,11 +31,17 @@ public static class MainMenuScene
         var title = b.Object("Title");
         // The title's texts live on a canvas of the title, so they hide with it behind the level table.
         var canvas = SceneKit.ChildCanvas(b, "Menu UI", title, MenuLayers.Canvas);
-        SceneKit.Picture(b, "Title Banner", "title-banner", 0f, 9.2f, MenuLayers.Buttons, 0, title);
-        SceneKit.UiText(b, "Title Text", canvas, "", SceneKit.TopCentre, new Vector2(0f, -127f), new Vector2(560f, 70f), 48,
-            TextAnchor.MiddleCenter, Cream).Translated("Winter Sleigh", "Зимние сани", "Зимові сани", "Winterschlitten", "겨울 썰매");
-        var best = SceneKit.UiText(b, "Best Score", canvas, "", SceneKit.TopCentre, new Vector2(0f, -200f), new Vector2(700f, 44f), 28,
-            TextAnchor.MiddleCenter, Frost);
+        float middle = SceneKit.CameraHalfHeight - TitleMiddle / SceneKit.CanvasUnitsPerWorldUnit;
+        SceneKit.Picture(b, "Title Banner", "title-banner", 0f, 9.2f, MenuLayers.Buttons, 0, title)
+            .KeptOnScreen(TitleGrowth, Downwards, new Vector2(0f, middle));
+        SceneKit.UiText(b, "Title Text", canvas, "", SceneKit.TopCentre, new Vector2(0f, -TitleMiddle), new Vector2(560f, 70f), 48,
+            TextAnchor.MiddleCenter, Cream).Translated("Winter Sleigh", "Зимние сани", "Зимові сани", "Winterschlitten", "겨울 썰매")
+            .KeptOnScreen(TitleGrowth);
+        const float bestAt = 200f;
+        // A rectangle moves away from its anchor, the top of the view: this share of that keeps it as far
+        // under the title as it grows.
+        var best = SceneKit.UiText(b, "Best Score", canvas, "", SceneKit.TopCentre, new Vector2(0f, -bestAt), new Vector2(700f, 44f), 28,
+            TextAnchor.MiddleCenter, Frost).KeptOnScreen(TitleGrowth, new Vector2(0f, (bestAt - TitleMiddle) / bestAt));
         best.With<Timescale1InMenu>(t => t.ScoreMax = best);
 
         var music = MenuMusic(b);
@@ -90,6 +104,8 @@ public static class MainMenuScene
         b.Object("Ads").With<Ads4>().With<InterestitialAd>();
         Curtains.FadeOut(b);
     }
+
+    private static readonly Vector2 Downwards = new(0f, 1f);
 
     internal static void SetOthers(SetLevel s, SceneObject[] others)
     {
@@ -165,4 +181,13 @@ internal static class MenuButtons
         });
         return button;
     }
+
+    // The view's top left corner, and how far a corner button's distance from it shrinks as it grows.
+    private static readonly Vector2 TopLeftCorner = new(-SceneKit.CameraHalfHeight * 16f / 9f, SceneKit.CameraHalfHeight);
+    private static readonly Vector2 IntoCorner = new(-0.25f, -0.25f);
+
+    /// <summary>A button in the top left corner of a menu (exit, back): it keeps its size in a small
+    /// picture and moves a little into the corner as it grows, clear of the grown boards beside it.</summary>
+    public static SceneObject KeptInCorner(this SceneObject button) =>
+        button.KeptOnScreen(spread: IntoCorner, spreadFrom: TopLeftCorner);
 }

@@ -48,6 +48,7 @@ internal sealed class PalletBoards
         loseUi.GetComponent<Canvas>()!.keepsTextSize = true;
         boards.LoseText = Title(b, loseUi, "Lose Text")
             .Translated("The pallet broke!", "Поддон разбился!", "Піддон розбився!", "Die Palette ist zerbrochen!", "팔레트가 부서졌어요!")
+            .With<GrowsWithBoard>(g => g.board = lose)
             .Inactive();
 
         var win = Board(b, "Win Board", camera, out var winCanvas);

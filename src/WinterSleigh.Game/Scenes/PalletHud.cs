@@ -3,8 +3,8 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Game;
 
 /// <summary>What rides with the camera beside the course: the two frosty side columns that hide the
-/// wrap, the blood gauge in the left one (its bubbles seen through a window), the pause button and the
-/// blood button in the right one.</summary>
+/// wrap, the blood gauge in the left one (its bubbles seen through a window of its frame, which hides
+/// the rest of them below it), the pause button and the blood button in the right one.</summary>
 internal sealed class PalletHud
 {
     private const float SideX = 12.5f;
@@ -17,21 +17,29 @@ internal sealed class PalletHud
     // The gauge window in the left column, in camera units: six slots from y 0.9 up to 6.
     private const float WindowBottom = 0.9f;
     private const float StripHalfHeight = 3f * Slot;
+    // The gauge grows about its window's middle in a small picture; any larger, its drop sign would
+    // leave the view's top.
+    private const float GaugeGrowth = 1.4f;
+    // The frame's picture reaches from the drop sign above the window to below the lowest hidden bubble;
+    // its middle is this far under the window's.
+    private const float FrameBelowWindow = 2f;
 
     public SceneObject Bubbles = null!;
     public SceneObject PauseButton = null!;
     public SceneObject BloodButton = null!;
 
-    /// <summary>Where the bubbles picture rests for a counter of <paramref name="step"/>: that many
-    /// bubbles show in the window, the rest hide in the column below it.</summary>
-    public static Vector3 BubblesPosition(int step) => new(-SideX, WindowBottom + step * Slot - StripHalfHeight, 0f);
+    /// <summary>Where the bubbles picture rests, from the window's middle, for a counter of
+    /// <paramref name="step"/>: that many bubbles show in the window, the rest hide below it.</summary>
+    public static Vector3 BubblesPosition(int step) => new(0f, (step - 6) * Slot, 0f);
 
     public static PalletHud Build(SceneBuilder b, SceneObject camera)
     {
         var hud = new PalletHud();
-        SceneKit.Picture(b, "Gauge Back", "pallet-gauge-back", -SideX, WindowBottom + StripHalfHeight, PalletLayers.Gauge, 0, camera);
-        hud.Bubbles = SceneKit.Picture(b, "Blood Bubbles", "pallet-bubbles", 0f, 0f, PalletLayers.Bubbles, 0, camera);
+        var gauge = b.Object("Blood Gauge", camera).At(-SideX, WindowBottom + StripHalfHeight).KeptOnScreen(GaugeGrowth);
+        SceneKit.Picture(b, "Gauge Back", "pallet-gauge-back", 0f, 0f, PalletLayers.Gauge, 0, gauge);
+        hud.Bubbles = SceneKit.Picture(b, "Blood Bubbles", "pallet-bubbles", 0f, 0f, PalletLayers.Bubbles, 0, gauge);
         hud.Bubbles.transform.localPosition = BubblesPosition(1);
+        SceneKit.Picture(b, "Gauge Frame", "pallet-gauge-frame", 0f, -FrameBelowWindow, PalletLayers.GaugeFrame, 0, gauge);
         SceneKit.Picture(b, "Side Left", "pallet-side-left", -SideX, 0f, PalletLayers.Sides, 0, camera);
         SceneKit.Picture(b, "Side Right", "pallet-side-right", SideX, 0f, PalletLayers.Sides, 0, camera);
 

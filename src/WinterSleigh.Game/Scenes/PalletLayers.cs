@@ -12,10 +12,13 @@ internal static class PalletLayers
     public const int Player = 10;
     public const int Splash = 11;
     public const int Snow = 12;
-    public const int Gauge = 18;
-    public const int Bubbles = 19;
-    public const int Sides = 20;
-    public const int HudButtons = 21;
+    public const int Sides = 18;
+    // The gauge lies on its column, so it can grow past the column's own window in a small picture;
+    // its frame hides the drops below the window.
+    public const int Gauge = 19;
+    public const int Bubbles = 20;
+    public const int GaugeFrame = 21;
+    public const int HudButtons = 22;
     public const int HudCanvas = 30;
     public const int Board = 40;
     public const int BoardCanvas = 45;

@@ -10,6 +10,10 @@ namespace WinterSleigh.Game;
 /// </summary>
 public static class PalletScene
 {
+    // How much the start sign grows in a small picture: any larger, its longest line would reach past
+    // the shaft's walls, or its top line out of the view.
+    internal const float StartSignGrowth = 1.34f;
+
     public static void Build(SceneBuilder b)
     {
         var camera = b.Object("Main Camera").At(PalletLayers.CentreX, PalletLayers.CameraStartY, -33.5f)
@@ -27,7 +31,7 @@ public static class PalletScene
 
         var course = PalletCourse.Build(b);
         // The first thing a new player sees, above the pallet; the camera leaves it behind.
-        var sign = b.Object("Start Sign").At(PalletLayers.CentreX, 12.7f);
+        var sign = b.Object("Start Sign").At(PalletLayers.CentreX, 12.7f).KeptOnScreen(StartSignGrowth);
         PalletBoards.Help(b, PalletBoards.LocalCanvas(b, "Start Sign Canvas", sign, PalletLayers.HudCanvas), 0f);
         var hud = PalletHud.Build(b, camera);
         var boards = PalletBoards.Build(b, camera);

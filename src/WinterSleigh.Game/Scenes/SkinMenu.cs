@@ -11,8 +11,23 @@ internal sealed class SkinMenu
 {
     public const float PanelWidth = 360f;
     public const float PanelHeight = 300f;
+
+    /// <summary>The most the skin menu grows in a small picture: enough for the panels' hints to keep
+    /// readable capitals in a portrait window, with title, hint and the chosen panel still under one
+    /// another inside the view.</summary>
+    public const float MenuGrowth = 1.65f;
+
+    // How far the carousel's middle lies below the top of the view, in reference pixels.
+    private const float CarouselFromTop = 370f;
+
+    /// <summary>How a rectangle placed <paramref name="from"/> reference pixels below the top of the view
+    /// moves as it grows, so that its middle is <paramref name="to"/> pixels below it at the most growth:
+    /// the title moves up into the room the grown panels need, the hint and the carousel down.</summary>
+    private static Vector2 Moving(float from, float to) => new(0f, (to / from - 1f) / (MenuGrowth - 1f));
+
     private static readonly Colour Cream = new(1f, 0.96f, 0.85f, 1f);
     private static readonly Colour Gold = new(1f, 0.86f, 0.45f, 1f);
+    private static readonly Colour HintBand = new(0.03f, 0.06f, 0.2f, 0.93f);
 
     public SceneObject Menu = null!;
     public SceneObject Back = null!;
@@ -23,19 +38,30 @@ internal sealed class SkinMenu
         var result = new SkinMenu();
         var menu = b.Object("Skin Menu");
         var canvas = SceneKit.ChildCanvas(b, "Skin Menu UI", menu, MenuLayers.BoardCanvas);
-        SceneKit.UiText(b, "Skin Menu Title", canvas, "", SceneKit.TopCentre, new Vector2(0f, -90f), new Vector2(900f, 80f), 52,
+        // The title's and the hint's boxes are narrow enough to stay inside the view, and clear of the back
+        // button and of one another, when they grow.
+        SceneKit.UiText(b, "Skin Menu Title", canvas, "", SceneKit.TopCentre, new Vector2(0f, -90f), new Vector2(560f, 80f), 52,
             TextAnchor.MiddleCenter, Cream)
-            .Translated("Choose your sleigh", "Выбери сани", "Обери сани", "Wähle deinen Schlitten", "썰매를 고르세요");
-        SceneKit.UiText(b, "Skin Menu Hint", canvas, "", SceneKit.TopCentre, new Vector2(0f, -150f), new Vector2(1000f, 40f), 24,
+            .Translated("Choose your sleigh", "Выбери сани", "Обери сани", "Wähle deinen Schlitten", "썰매를 고르세요")
+            .KeptOnScreen(MenuGrowth, Moving(90f, 70f));
+        // Grown in a small picture, the hint crosses the moon: a dark band keeps it readable there.
+        var hintMoves = Moving(150f, 166f);
+        var band = SceneKit.UiImage(b, "Skin Menu Hint Band", canvas, "white", SceneKit.TopCentre, new Vector2(0f, -150f),
+            new Vector2(770f, 40f), raycastTarget: false).KeptOnScreen(MenuGrowth, hintMoves).With<ShownInSmallPictures>();
+        band.GetComponent<Image>()!.colour = HintBand;
+        SceneKit.UiText(b, "Skin Menu Hint", canvas, "", SceneKit.TopCentre, new Vector2(0f, -150f), new Vector2(770f, 36f), 24,
             TextAnchor.MiddleCenter, new Colour(0.78f, 0.87f, 1f, 1f))
             .Translated("Drag the sleighs or use the arrow keys, then tap the one you like",
                 "Листай сани или жми стрелки, затем нажми на нужные",
                 "Гортай сани або тисни стрілки, потім торкнися потрібних",
                 "Wische oder nutze die Pfeiltasten, dann tippe deinen Schlitten an",
-                "썰매를 드래그하거나 화살표 키로 넘긴 뒤 원하는 썰매를 누르세요");
+                "썰매를 드래그하거나 화살표 키로 넘긴 뒤 원하는 썰매를 누르세요")
+            .KeptOnScreen(MenuGrowth, hintMoves);
 
-        // The view takes drags across the whole width; its picture is clear, the panels show the way.
-        var view = SceneKit.UiImage(b, "Skin Scroll", canvas, "white", SceneKit.Centre, new Vector2(0f, -10f), new Vector2(1280f, 380f));
+        // The view takes drags across the whole width; its picture is clear, the panels show the way. Drags
+        // are measured in its own units, so they follow the finger on grown panels too.
+        var view = SceneKit.UiImage(b, "Skin Scroll", canvas, "white", SceneKit.TopCentre, new Vector2(0f, -CarouselFromTop),
+            new Vector2(1280f, 380f)).KeptOnScreen(MenuGrowth, Moving(CarouselFromTop, 444f));
         view.GetComponent<Image>()!.colour = new Colour(1f, 1f, 1f, 0f);
         var content = SceneKit.UiRect(b, "Skin Content", view, SceneKit.Centre, Vector2.zero, new Vector2(PanelWidth, PanelHeight));
         var scroll = view.AddComponent<ScrollRect>();
@@ -58,7 +84,8 @@ internal sealed class SkinMenu
             .Add(EventTriggerType.EndDrag, _ => carousel.scrolling(false)));
 
         result.Back = SceneKit.Picture(b, "back", "button-home", -22f, 11.5f, MenuLayers.Board, 2, menu)
-            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; });
+            .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; })
+            .KeptInCorner();
         result.Menu = menu.Inactive();
         result.Content = content;
         return result;

@@ -1,11 +1,13 @@
 using WinterSleigh.Core;
 using WinterSleigh.Game;
+using Xna = Microsoft.Xna.Framework;
 
 namespace WinterSleigh.Desktop.Tests.EndToEnd;
 
-/// <summary>The menu's boards in the real scene, drawn into pictures of several window shapes: in one
-/// smaller than 1280 × 720 a board grows back to its reference size on the screen, inside the view,
-/// so its labels stay readable; in a larger one nothing changes.</summary>
+/// <summary>The menu's boards and screens in the real scene, drawn into pictures of several window
+/// shapes: in one smaller than 1280 × 720 a board grows back to its reference size on the screen,
+/// inside the view, so its labels stay readable, and the titles and hints of the menu's screens keep
+/// most of their letters' size; in a larger one nothing changes.</summary>
 [Collection(nameof(GameProcessCollection))]
 public class BoardsOnSmallScreensTests
 {
@@ -40,6 +42,82 @@ public class BoardsOnSmallScreensTests
             $"capitals {Fonts.CapitalHeight(pixels)} px at {windowWidth} × {windowHeight}");
     }
 
+    /// <summary>The labels that grow with the title banner, the level table and the skin menu rather
+    /// than with a board, each on its screen.</summary>
+    public static TheoryData<int, int, string> ScreenLabels()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (w, h) in new[] { (720, 1280), (800, 600), (1280, 720), (1920, 800) })
+            foreach (var label in new[]
+                     {
+                         "Title Text", "Best Score", "Level Table Title", "Level Number 1", "Skin Menu Title", "Skin Menu Hint",
+                         "Skin2(Clone)/Hint",
+                     })
+                data.Add(w, h, label);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenLabels))]
+    public void The_menu_screens_titles_and_hints_keep_their_letters_size(int windowWidth, int windowHeight, string name)
+    {
+        var picture = Letterbox.Fit(windowWidth, windowHeight);
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("Score", 5460);
+        var runtime = RealScene.Open(0, frames: 2, preferences: prefs);
+        runtime.Input.Ui.pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        string screen = name.StartsWith("Level", StringComparison.Ordinal) ? "Level Table" : name.StartsWith("Skin", StringComparison.Ordinal) ? "Skin Menu" : "Title";
+        runtime.Objects.All().First(o => o.name == screen).SetActive(true);
+        runtime.Tick(1f / 60f);
+        if (screen == "Skin Menu")
+        {
+            // On the second sleigh, whose hint says which level opens it, once its panel has zoomed in.
+            var carousel = runtime.Objects.All().First(o => o.name == "Skin Content").GetComponent<SnapScrolling>()!;
+            carousel.contentRect.anchoredPosition = carousel.pansPos[1];
+            for (int i = 0; i < 120; i++) runtime.Tick(1f / 60f);
+        }
+        runtime.Input.Ui.UpdateLayout();
+
+        var label = runtime.Objects.All().First(o => o.activeInHierarchy && (o.name == name || o.Path.EndsWith("/" + name, StringComparison.Ordinal)))
+            .GetComponent<Core.Text>()!;
+        // Drawn in picture pixels: the view is 30 world units tall.
+        float pixels = label.fontSize * MathF.Abs(label.transform.lossyScale.y) * picture.Height / (2f * 15f);
+        float share = pixels / label.fontSize;
+        // The carousel's zoom settles just short of a panel's full size.
+        Assert.True(share >= (picture.Height < Core.Camera.ReferenceHeight ? LeastShare : 0.99f),
+            $"\"{name}\" is drawn at {share:0.##} of its size at {windowWidth} × {windowHeight}");
+        Assert.True(Fonts.CapitalHeight(pixels) >= SceneTextFitTests.MinimumCapitalHeight,
+            $"\"{name}\" has capitals of {Fonts.CapitalHeight(pixels):0.#} px at {windowWidth} × {windowHeight}");
+    }
+
+    // As much of a label's reference size as it keeps at the least in a small picture.
+    private const float LeastShare = 0.75f;
+
+    /// <summary>The exit and link dialogs, grown in a small picture, would half cover the title banner,
+    /// which then waits for them to close; at the reference size they leave it alone.</summary>
+    [Theory]
+    [InlineData(720, 1280, "Exit Dialog")]
+    [InlineData(800, 600, "Link Board")]
+    [InlineData(1280, 720, "Exit Dialog")]
+    [InlineData(1280, 720, "Link Board")]
+    public void A_grown_dialog_hides_the_title_banner_until_it_closes(int windowWidth, int windowHeight, string dialogName)
+    {
+        var runtime = OpenMenu();
+        bool small = Letterbox.Fit(windowWidth, windowHeight).Height < Core.Camera.ReferenceHeight;
+        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        var title = Named(runtime, "Title");
+        var dialog = Named(runtime, dialogName);
+
+        dialog.SetActive(true);
+        runtime.Tick(1f / 60f);
+        bool shownWhileOpen = title.activeSelf;
+        dialog.SetActive(false);
+        runtime.Tick(1f / 60f);
+
+        Assert.Equal(!small, shownWhileOpen);
+        Assert.True(title.activeSelf);
+    }
+
     /// <summary>A grown result board frames the game-over line (drawn above it at 1280 × 720) between its
     /// inner panel's top border and its stars, instead of running its rim into it.</summary>
     [Theory]
@@ -69,6 +147,170 @@ public class BoardsOnSmallScreensTests
         Assert.True(growth > 1f);
         Assert.True(middle + half < innerTop && middle - half > starsTop,
             $"the game-over line at {middle:0.##} ± {half:0.##} is not between the stars ({starsTop:0.##}) and the border ({innerTop:0.##})");
+    }
+
+    /// <summary>The grown level board covers the HUD's corner with the score and the best score: while it
+    /// is open they show on one line under it instead, at their reference size and inside the picture,
+    /// with the longest prefixes and scores; the corner's lines come back when it closes. In a picture as
+    /// large as the reference view the board leaves the corner alone, and so does the line.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 640)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 800)]
+    public void The_score_lines_show_under_the_grown_board(int windowWidth, int windowHeight)
+    {
+        var picture = Letterbox.Fit(windowWidth, windowHeight);
+        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        var runtime = Open(1);
+        runtime.Input.Ui.pictureScale = pictureScale;
+        var board = Named(runtime, "Board");
+        board.SetActive(true);
+        runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+        var score = runtime.Objects.All().First(o => o.Path == "UI/Text").GetComponent<Core.Text>()!;
+        var best = runtime.Objects.All().First(o => o.Path == "UI/Best Score").GetComponent<Core.Text>()!;
+        var line = Named(runtime, "Score Under Board").GetComponent<Core.Text>()!;
+        bool small = pictureScale < 1f;
+
+        Assert.Equal((!small, !small, small), (score.enabled, best.enabled, line.enabled));
+        if (small)
+        {
+            Assert.Contains(score.text, line.text);
+            Assert.Contains(best.text, line.text);
+            var view = runtime.Input.Ui.View;
+            float perUnit = picture.Height / view.worldHeight;
+            var sprite = board.GetComponent<SpriteRenderer>()!.sprite!;
+            float boardBottom = (view.centre.y + view.worldHeight / 2f - (board.transform.position.y - sprite.pivot.y * sprite.height * board.transform.lossyScale.y)) * perUnit;
+            var corners = new Vector3[4];
+            line.rectTransform!.GetWorldCorners(corners);
+            float top = (view.centre.y + view.worldHeight / 2f - corners[1].y) * perUnit, bottom = (view.centre.y + view.worldHeight / 2f - corners[0].y) * perUnit;
+            float width = (corners[2].x - corners[0].x) * perUnit;
+            var anchor = new Xna.Vector2(picture.Width / 2f, picture.Height);
+            var (origin, size) = KeptTextSize.Grow(new Xna.Vector2(picture.Width / 2f - width / 2f, top), new Xna.Vector2(width, bottom - top),
+                line.rectTransform.pivot, anchor, KeptTextSize.Growth(pictureScale), picture.Width, picture.Height);
+            foreach (var lang in new[] { "En", "Ru", "Uk", "Ger", "Kor" })
+            {
+                string longest = ScorePrefixes.Score(lang, "") + "99990     " + ScorePrefixes.BestScore(lang, "") + "99990";
+                var fitted = TextFit.Fit(Fonts, longest, line.fontSize, size);
+                Assert.True(fitted.Fits && fitted.PixelSize >= 0.9f * line.fontSize, $"{lang}: \"{longest}\" is drawn at {fitted.PixelSize} px");
+            }
+            Assert.True(origin.Y >= boardBottom && origin.Y + size.Y <= picture.Height,
+                $"the line at {origin.Y:0} to {origin.Y + size.Y:0} px is not between the board's bottom at {boardBottom:0} px and the picture's");
+        }
+
+        board.SetActive(false);
+        runtime.Tick(1f / 60f);
+        Assert.Equal((true, true, false), (score.enabled, best.enabled, line.enabled));
+    }
+
+    /// <summary>The loss line keeps its text size on the grown result board: every cause in every language
+    /// stays inside the board's panel (20 units of its picture), clear of its rounded border by a
+    /// twenty-fourth of its width each side, shrunk a little at most.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void Every_loss_line_stays_inside_the_grown_boards_panel(int windowWidth, int windowHeight)
+    {
+        var picture = Letterbox.Fit(windowWidth, windowHeight);
+        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        var runtime = Open(1);
+        runtime.Input.Ui.pictureScale = pictureScale;
+        var board = Named(runtime, "Board");
+        board.SetActive(true);
+        runtime.Tick(1f / 60f);
+        runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+
+        var line = Named(runtime, "Loss Reason").GetComponent<Core.Text>()!;
+        float growth = KeptTextSize.Growth(pictureScale);
+        var rect = line.rectTransform!.rect;
+        // Drawn at its reference size: its box in picture pixels, and the panel's width there.
+        float box = MathF.Min(rect.width * pictureScale * growth, picture.Width);
+        float panel = 20f * board.transform.lossyScale.x * picture.Height / runtime.Input.Ui.View.worldHeight * 11f / 12f;
+        var height = rect.height * pictureScale * growth;
+        foreach (var lang in new[] { "En", "Ru", "Uk", "Ger", "Kor" })
+            foreach (var cause in new[] { LossCauses.Bird, LossCauses.Snowball, LossCauses.Rocket, LossCauses.ChildLeft, LossCauses.NoMagic })
+            {
+                string content = LossCauses.Line(cause, lang);
+                var fitted = TextFit.Fit(Fonts, content, line.fontSize * pictureScale * growth, new Xna.Vector2(box, height));
+                Assert.True(fitted.Fits && fitted.PixelSize >= 0.85f * line.fontSize * MathF.Min(1f, pictureScale * growth),
+                    $"\"{content}\" is drawn at {fitted.PixelSize} px");
+                Assert.True(fitted.Size.X <= panel, $"\"{content}\" is {fitted.Size.X:0} px wide on a panel of {panel:0} px");
+            }
+    }
+
+    /// <summary>The pallet's lose title lives on a canvas of its own that keeps its text size, over a
+    /// board that grows less: it still stands where the board's own titles stand, inside its panel.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 800)]
+    public void The_pallets_lose_title_stands_where_its_boards_titles_do(int windowWidth, int windowHeight)
+    {
+        var picture = Letterbox.Fit(windowWidth, windowHeight);
+        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        var runtime = Open(9);
+        runtime.Input.Ui.pictureScale = pictureScale;
+        foreach (var name in new[] { "Lose Board", "Lose Text", "Pause Board" }) Named(runtime, name).SetActive(true);
+        runtime.Tick(1f / 60f);
+        runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+
+        var view = runtime.Input.Ui.View;
+        float perUnit = picture.Height / view.worldHeight;
+        // The pause board's title stands on the board's own canvas and grows with it.
+        float boardTitle = (Named(runtime, "Pause Title").transform.position.y - view.centre.y) * perUnit;
+        // A label of a canvas that keeps its text size is drawn its place's distance from its anchor, in reference
+        // pixels, away from it: a reference pixel is a picture pixel there.
+        var lose = Named(runtime, "Lose Text").GetComponent<RectTransform>()!;
+        float loseTitle = lose.anchoredPosition.y * pictureScale * KeptTextSize.Growth(pictureScale);
+
+        Assert.Equal(boardTitle, loseTitle, 0.5f);
+    }
+
+    /// <summary>The pallet's start sign keeps most of its text size in a small picture, and every line
+    /// of it, in every language, stays inside the shaft between the side columns and inside the view.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 800)]
+    public void The_start_signs_lines_keep_their_size_inside_the_shaft(int windowWidth, int windowHeight)
+    {
+        const float ShaftHalfWidth = 9f, PalletUnits = 40f;
+        var picture = Letterbox.Fit(windowWidth, windowHeight);
+        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        foreach (string lang in new[] { "En", "Ru", "Uk", "Ger", "Kor" })
+        {
+            var prefs = new MemoryPreferences();
+            prefs.SetString("lang", lang);
+            var runtime = RealScene.Open(9, preferences: prefs);
+            var help = runtime.Objects.All().First(o => o.Path == "Start Sign/Start Sign Canvas/Help").GetComponent<Core.Text>()!;
+            float reference = help.transform.lossyScale.y;
+            runtime.Input.Ui.pictureScale = pictureScale;
+            runtime.Tick(1f / 60f);
+            runtime.Input.Ui.UpdateLayout();
+
+            float growth = help.transform.lossyScale.y / reference;
+            float share = MathF.Min(1f, growth * pictureScale);
+            // Pixels of the picture per world unit, and the label's size in them.
+            float perUnit = PalletUnits * pictureScale;
+            float pixels = help.fontSize * growth * pictureScale;
+            var view = runtime.Input.Ui.View;
+            var centre = help.transform.position;
+            var lines = help.text.Split('\n');
+            float widest = lines.Max(line => Fonts.Measure(line, pixels).X) / perUnit;
+            float tall = Fonts.Measure(help.text, pixels).Y / perUnit;
+
+            Assert.True(pictureScale >= 1f ? growth == 1f : share >= 0.75f, $"{lang}: the sign keeps {share:0.##} of its size");
+            Assert.True(widest / 2f <= ShaftHalfWidth - 0.3f, $"{lang}: a line {widest:0.#} units wide reaches past the shaft's walls");
+            Assert.True(centre.y + tall / 2f <= view.centre.y + view.worldHeight / 2f,
+                $"{lang}: the sign's top line leaves the view at {windowWidth} × {windowHeight}");
+        }
     }
 
     // Reference pixels per world unit with the game camera's half-height of 15.

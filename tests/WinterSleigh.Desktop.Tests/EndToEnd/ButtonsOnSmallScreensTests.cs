@@ -4,11 +4,12 @@ using Xna = Microsoft.Xna.Framework;
 
 namespace WinterSleigh.Desktop.Tests.EndToEnd;
 
-/// <summary>The buttons, flags and gauges of the menu, the level table, a level's HUD and the pallet
-/// descent in the real scenes, drawn into pictures of several window shapes: in one smaller than
-/// 1280 × 720 they keep most of their reference size on the screen, stay inside the view, do not run
-/// into one another, and a tap on one's middle, from a window pixel through the letterbox, lands on it;
-/// in a larger picture nothing moves or grows.</summary>
+/// <summary>The buttons, flags, gauges, titles and boards of the menu, the level table, the skin menu, a
+/// level's HUD and the pallet descent in the real scenes, drawn into pictures of several window shapes:
+/// in one smaller than 1280 × 720 they keep most of their reference size on the screen, stay inside the
+/// view, do not run into one another (buttons may sit on a board, titles may not), and a tap on a
+/// button's middle, from a window pixel through the letterbox, lands on it; in a larger picture nothing
+/// moves or grows.</summary>
 [Collection(nameof(GameProcessCollection))]
 public class ButtonsOnSmallScreensTests
 {
@@ -21,7 +22,7 @@ public class ButtonsOnSmallScreensTests
     {
         var data = new TheoryData<int, int, string>();
         foreach (var (w, h) in new[] { (720, 1280), (800, 600), (1920, 800), (1280, 720) })
-            foreach (var scene in new[] { "menu", "table", "level", "pallet", "pallet board" })
+            foreach (var scene in new[] { "menu", "table", "skins", "level", "pallet", "pallet board" })
                 data.Add(w, h, scene);
         return data;
     }
@@ -32,16 +33,17 @@ public class ButtonsOnSmallScreensTests
     {
         var picture = Letterbox.Fit(windowWidth, windowHeight);
         float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
-        var (runtime, buttons, gauges) = Open(scene);
-        var reference = Measure(runtime, buttons.Concat(gauges));
+        var (runtime, buttons, gauges, boards) = Open(scene);
+        var measured = buttons.Concat(gauges).Concat(boards).ToArray();
+        var reference = Measure(runtime, measured);
 
         runtime.Input.Ui.pictureScale = pictureScale;
         runtime.Tick(1f / 60f);
         runtime.Input.Ui.UpdateLayout();
         var view = runtime.Input.Ui.View;
-        var grown = Measure(runtime, buttons.Concat(gauges));
+        var grown = Measure(runtime, measured);
 
-        foreach (var name in buttons.Concat(gauges))
+        foreach (var name in measured)
         {
             float share = grown[name].Height / reference[name].Height * pictureScale;
             if (pictureScale >= 1f)
@@ -56,6 +58,9 @@ public class ButtonsOnSmallScreensTests
         for (int i = 0; i < all.Length; i++)
             for (int j = i + 1; j < all.Length; j++)
                 Assert.False(Overlap(grown[all[i]], grown[all[j]]), $"{all[i]} runs into {all[j]} at {windowWidth} × {windowHeight}");
+        foreach (var board in boards)
+            foreach (var gauge in gauges)
+                Assert.False(Overlap(grown[board], grown[gauge]), $"{gauge} runs into {board} at {windowWidth} × {windowHeight}");
 
         foreach (var name in buttons)
         {
@@ -94,6 +99,118 @@ public class ButtonsOnSmallScreensTests
         Assert.Equal(knob.MiddleY - 0.4f * growth, finger.transform.position.y, 2);
         Assert.Equal(bar.x, cursor.transform.position.x, 2);
         Assert.Equal(bar.y - growth, cursor.transform.position.y, 2);
+    }
+
+    /// <summary>The lesson lines keep their text size in a small picture, so they are as wide on the
+    /// screen as at 1280 × 720: in every language each stands clear of the grown joystick and inside
+    /// the picture, the longest shrunk a little.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 640)]
+    [InlineData(1280, 720)]
+    public void The_lesson_lines_stand_clear_of_the_grown_joystick(int windowWidth, int windowHeight)
+    {
+        var picture = Letterbox.Fit(windowWidth, windowHeight);
+        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        var runtime = Start(1);
+        var lines = runtime.Objects.All().Where(o => o.GetComponent<ClearOfJoystick>() is not null).ToArray();
+        foreach (var line in lines) line.SetActive(true);
+        runtime.Input.Ui.pictureScale = pictureScale;
+        runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+        var view = runtime.Input.Ui.View;
+        var joystick = InPicture(MeasureInWorld(runtime, new[] { "Joystick" })["Joystick"], view, pictureScale);
+        // The level's HUD canvas draws its labels at their reference pixel size.
+        float growth = KeptTextSize.Growth(pictureScale);
+        var centre = new Xna.Vector2(picture.Width / 2f, picture.Height / 2f);
+
+        Assert.Equal(3, lines.Length);
+        foreach (var line in lines)
+        {
+            var text = line.GetComponent<Core.Text>()!;
+            var rect = line.GetComponent<RectTransform>()!;
+            var box = InPicture(MeasureInWorld(runtime, new[] { line.Path })[line.Path], view, pictureScale);
+            var (origin, size) = KeptTextSize.Grow(new Xna.Vector2(box.MinX, box.MinY), new Xna.Vector2(box.MaxX - box.MinX, box.MaxY - box.MinY),
+                rect.pivot, centre, growth, picture.Width, picture.Height);
+            var t = line.GetComponent<TranslationInscription>()!;
+            foreach (string content in new[] { t.inscriptionIn, t.inscriptionRu, t.inscriptionUk, t.inscriptionGer, t.inscriptionKor })
+            {
+                var fitted = TextFit.Fit(Fonts, content, text.fontSize * pictureScale * growth, size);
+                float left = origin.X + (size.X - fitted.Size.X) / 2f, right = left + fitted.Size.X;
+                string where = $"\"{content}\" at {windowWidth} × {windowHeight}";
+                Assert.True(fitted.Fits && fitted.PixelSize >= 0.85f * text.fontSize * MathF.Min(1f, pictureScale * growth),
+                    $"{where} is drawn at {fitted.PixelSize} px");
+                // At 1280 × 720 and larger the lines stand as they always have.
+                if (pictureScale < 1f)
+                    Assert.True(left >= joystick.MaxX, $"{where} starts at {left:0} px, under the joystick reaching {joystick.MaxX:0} px");
+                Assert.True(left >= 0f && right <= picture.Width, $"{where} spans {left:0} to {right:0} px of {picture.Width}");
+            }
+        }
+    }
+
+    private static readonly FontLibrary Fonts = FontLibrary.Load(DesktopApp.ContentRoot, new MemoryLog());
+
+    /// <summary>A box in world units as picture pixels, y down from the picture's top left.</summary>
+    private static Box InPicture(Box world, ViewFrame view, float pictureScale)
+    {
+        var low = view.WorldToScreen(new Vector3(world.MinX, world.MinY, 0f));
+        var high = view.WorldToScreen(new Vector3(world.MaxX, world.MaxY, 0f));
+        return new Box(low.x * pictureScale, (Core.Camera.ReferenceHeight - high.y) * pictureScale,
+            high.x * pictureScale, (Core.Camera.ReferenceHeight - low.y) * pictureScale);
+    }
+
+    /// <summary>On the grown carousel a drag moves the panels with the finger, a release snaps the
+    /// nearest panel to the middle of the view, and a tap on that panel chooses its sleigh.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void The_grown_carousel_follows_a_drag_snaps_a_panel_to_the_middle_and_takes_its_tap(int windowWidth, int windowHeight)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString("Level2", "open");
+        var runtime = OpenMenuScreen("Skin Menu", prefs);
+        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        Run(runtime, 2);
+        var view = runtime.Input.Ui.View;
+        float unitsPerPixel = view.worldHeight / Core.Camera.ReferenceHeight;
+        var first = Find(runtime, "Skin1(Clone)").GetComponent<RectTransform>()!;
+        var second = Find(runtime, "Skin2(Clone)").GetComponent<RectTransform>()!;
+        float gap = second.worldCentre.x - first.worldCentre.x, before = first.worldCentre.x;
+        // A panel and the gap after it are 420 reference pixels wide.
+        Assert.True(gap * MathF.Min(1f, runtime.Input.Ui.pictureScale) >= LeastShare * 420f * unitsPerPixel,
+            $"the panels stand {gap:0.##} apart: the carousel did not grow");
+
+        // Two thirds of the way to the next panel, then held still before letting go.
+        float dragged = gap * 2f / 3f / unitsPerPixel;
+        var middle = view.WorldToScreen(view.centre);
+        runtime.Input.Queue(PointerAction.Down(0, new Vector2(middle.x, middle.y)));
+        Run(runtime, 1);
+        for (int i = 0; i < 10; i++)
+        {
+            runtime.Input.Queue(PointerAction.MoveBy(0, new Vector2(-dragged / 10f, 0f)));
+            Run(runtime, 1);
+        }
+        Run(runtime, 10);
+        Assert.Equal(before - gap * 2f / 3f, first.worldCentre.x, 2);
+        runtime.Input.Queue(PointerAction.Up(0));
+        Run(runtime, 180);
+
+        // Within a tenth of a reference pixel of the middle.
+        Assert.InRange(second.worldCentre.x - view.centre.x, -0.1f * unitsPerPixel, 0.1f * unitsPerPixel);
+        var tap = view.WorldToScreen(second.worldCentre);
+        runtime.Input.Queue(PointerAction.Down(0, new Vector2(tap.x, tap.y)));
+        Run(runtime, 1);
+        runtime.Input.Queue(PointerAction.Up(0));
+        Run(runtime, 2);
+        Assert.Equal("Skin2", prefs.GetString("Skin"));
+    }
+
+    private static void Run(GameRuntime runtime, int frames)
+    {
+        for (int i = 0; i < frames; i++) runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
     }
 
     private readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY)
@@ -159,8 +276,10 @@ public class ButtonsOnSmallScreensTests
     private static SceneObject Find(GameRuntime runtime, string name) =>
         runtime.Objects.All().First(o => o.activeInHierarchy && (o.Path == name || o.name == name));
 
-    private static (GameRuntime Runtime, string[] Buttons, string[] Gauges) Open(string scene)
+    /// <summary>The scene with its buttons, its gauges and titles, and the boards the buttons sit on.</summary>
+    private static (GameRuntime Runtime, string[] Buttons, string[] Gauges, string[] Boards) Open(string scene)
     {
+        var none = Array.Empty<string>();
         switch (scene)
         {
             case "menu":
@@ -168,28 +287,37 @@ public class ButtonsOnSmallScreensTests
                 {
                     "Exit", "SetLevel", "Skins", "PalletDescent", "Link", "Music", "Sound", "About", "Faq",
                     "langIN", "langRu", "langUk", "langGer", "langKor",
-                }, Array.Empty<string>());
+                }, new[] { "Title Banner" }, none);
             case "table":
-            {
-                var runtime = Start(0);
-                foreach (var name in new[] { "Title", "SetLevel", "Switches", "Languages" }) Find(runtime, name).SetActive(false);
-                runtime.Objects.All().First(o => o.name == "Level Table").SetActive(true);
-                runtime.Tick(1f / 60f);
-                return (runtime, Enumerable.Range(1, 8).Select(i => "Level" + i).Append("back").ToArray(), Array.Empty<string>());
-            }
+                return (OpenMenuScreen("Level Table"), Enumerable.Range(1, 8).Select(i => "Level" + i).Append("back").ToArray(),
+                    new[] { "Level Table Title" }, new[] { "Level Table Backdrop" });
+            case "skins":
+                // The carousel opens on the first sleigh, in the middle.
+                return (OpenMenuScreen("Skin Menu"), new[] { "Skin Menu/back", "Skin1(Clone)" },
+                    new[] { "Skin Menu Title", "Skin Menu Hint" }, none);
             case "level":
-                return (Start(1), new[] { "Pause", "Knob" }, new[] { "Star1", "Star2", "Star3", "Magic Frame" });
+                return (Start(1), new[] { "Pause", "Knob" }, new[] { "Star1", "Star2", "Star3", "Magic Frame" }, none);
             case "pallet":
-                return (Start(9), new[] { "Pause", "BloodButton" }, Array.Empty<string>());
+                return (Start(9), new[] { "Pause", "BloodButton" }, new[] { "Gauge Frame" }, none);
             default:
             {
                 var runtime = Start(9);
                 runtime.Objects.All().First(o => o.name == "Pause Board").SetActive(true);
                 runtime.Tick(1f / 60f);
                 var board = Find(runtime, "Pause Board").Path;
-                return (runtime, new[] { board + "/Home", board + "/Respawn", board + "/Resume" }, Array.Empty<string>());
+                return (runtime, new[] { board + "/Home", board + "/Respawn", board + "/Resume" }, none, none);
             }
         }
+    }
+
+    /// <summary>The menu with one of its screens open in place of the title screen, as its button opens it.</summary>
+    private static GameRuntime OpenMenuScreen(string screen, MemoryPreferences? preferences = null)
+    {
+        var runtime = RealScene.Open(0, frames: 120, preferences: preferences);
+        foreach (var name in new[] { "Title", "SetLevel", "Switches", "Languages" }) Find(runtime, name).SetActive(false);
+        runtime.Objects.All().First(o => o.name == screen).SetActive(true);
+        runtime.Tick(1f / 60f);
+        return runtime;
     }
 
 

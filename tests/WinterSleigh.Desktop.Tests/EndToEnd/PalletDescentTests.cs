@@ -53,7 +53,7 @@ public class PalletDescentTests
         Assert.True(lost.Active("Lose UI/Lose Text"));
         Assert.Equal("The pallet broke!", lost.Text("Lose UI/Lose Text"));
         // The blood was never spent: one bubble still shows.
-        Assert.Equal(lost.Y("Main Camera") - 0.8f, lost.Y("Main Camera/Blood Bubbles"), 1);
+        Assert.Equal(lost.Y("Main Camera") - 0.8f, lost.Y("Main Camera/Blood Gauge/Blood Bubbles"), 1);
         Assert.False(lost.Object("Main Camera/Pause").GetProperty("colliderEnabled").GetBoolean());
         Assert.False(lost.Active("Main Camera/Pause Board"));
         Assert.Equal(1f, lost.TimeScale);

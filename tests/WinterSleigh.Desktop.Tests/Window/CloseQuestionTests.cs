@@ -19,25 +19,28 @@ public sealed class CloseQuestionTests : IDisposable
             ["--scene", "0", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
              "--prefs", Path.Combine(_temp, "prefs"), "--state", state, "--size", "1280x720"], timeoutSeconds: 180));
 
-    private string AskToClose()
+    private string AskToClose(Task<WindowChild.Outcome> run)
     {
         // Let the menu draw its first frames before the question comes.
-        return WindowManagerStandIn.FindAndAskToClose(_display.Name, "Winter Sleigh", TimeSpan.FromSeconds(90), TimeSpan.FromSeconds(2));
+        return WindowManagerStandIn.FindAndAskToClose(_display.Name, "Winter Sleigh", TimeSpan.FromSeconds(90), TimeSpan.FromSeconds(2), run);
     }
 
     [WindowFact]
     public void The_close_button_opens_the_exit_dialog_instead_of_closing()
     {
         string state = Path.Combine(_temp, "state.json");
-        var run = Start(600, state);
+        // Long enough that the window is still there when the question comes: under Xvfb nothing
+        // waits for a vertical blank, so 600 frames can be over in the two seconds the menu is given.
+        const int frames = 2400;
+        var run = Start(frames, state);
 
-        AskToClose();
+        AskToClose(run);
         var outcome = run.Result;
 
         Assert.True(outcome.ExitCode == 0, outcome.Describe());
         using var document = JsonDocument.Parse(File.ReadAllText(state));
         // The window stayed open until its frames ran out.
-        Assert.InRange(document.RootElement.GetProperty("frame").GetInt32(), 600, 610);
+        Assert.InRange(document.RootElement.GetProperty("frame").GetInt32(), frames, frames + 10);
         var dialog = document.RootElement.GetProperty("objects").EnumerateArray()
             .First(o => o.GetProperty("path").GetString() == "Exit Dialog");
         Assert.True(dialog.GetProperty("activeInHierarchy").GetBoolean());
@@ -50,7 +53,7 @@ public sealed class CloseQuestionTests : IDisposable
         string state = Path.Combine(_temp, "unfinished.json");
         var run = Start(100_000, state);
 
-        string window = AskToClose();
+        string window = AskToClose(run);
         Thread.Sleep(500);
         // "yes" sits left of the middle of the 1280 × 720 view, a little below it.
         WindowManagerStandIn.Click(_display.Name, window, 558, 408);

@@ -10,17 +10,21 @@ internal static class WindowManagerStandIn
 {
     private const int ClientMessage = 33;
 
-    /// <summary>The id of the first window with that title, waiting for it to appear.</summary>
-    public static string Find(string display, string title, TimeSpan timeout)
+    /// <summary>The id of the first window with that title, waiting for it to appear; when the
+    /// program that should show it ends first, says how it ended instead of waiting on.</summary>
+    public static string Find(string display, string title, TimeSpan timeout, Task<WindowChild.Outcome>? program = null)
     {
         var until = DateTime.UtcNow + timeout;
         while (DateTime.UtcNow < until)
         {
             string found = Xdotool(display, "search", "--name", title).Trim();
             if (found.Length > 0) return found.Split('\n')[0];
+            if (program is { IsCompleted: true })
+                throw new InvalidOperationException($"the program ended before a window titled \"{title}\" appeared: {program.Result.Describe()}");
             Thread.Sleep(200);
         }
-        throw new TimeoutException($"no window titled \"{title}\" appeared on {display}");
+        throw new TimeoutException($"no window titled \"{title}\" appeared on {display}" +
+            (program is null ? "" : "; the program was still running"));
     }
 
     /// <summary>Asks the window to close; false when the window was gone by then (a window of an
@@ -55,12 +59,13 @@ internal static class WindowManagerStandIn
 
     /// <summary>Finds the window titled so and asks it to close, trying again while what was found
     /// turns out to be a window on its way out.</summary>
-    public static string FindAndAskToClose(string display, string title, TimeSpan timeout, TimeSpan settle)
+    public static string FindAndAskToClose(string display, string title, TimeSpan timeout, TimeSpan settle,
+        Task<WindowChild.Outcome>? program = null)
     {
         var until = DateTime.UtcNow + timeout;
         while (true)
         {
-            string window = Find(display, title, until - DateTime.UtcNow);
+            string window = Find(display, title, until - DateTime.UtcNow, program);
             Thread.Sleep(settle);
             if (AskToClose(display, window)) return window;
             if (DateTime.UtcNow > until) throw new TimeoutException($"no live window titled \"{title}\" took the close request");
