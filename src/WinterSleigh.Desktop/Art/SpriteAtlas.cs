@@ -93,7 +93,7 @@ public sealed class SpriteAtlas : IDisposable
             _releaseDue = false;
             ReleasePixels();
         }
-        // A stored build that fails its check starts a drawn one, which a waiting caller waits for too.
+        // A stored build that cannot be read whole starts a drawn one, which a waiting caller waits for too.
         while (_pending is { } pending && (pending.IsCompleted || wait))
         {
             _pending = null;
