@@ -21,10 +21,9 @@ ROOT = os.path.dirname(HERE)
 # Each level with the script of a careful player and the stretch of steady play it keeps up.
 LEVELS = [
     # level, script, seed, measured from, last frame
-    # LevelBench's player; the magic runs dry at about frame 2190.
-    (1, "WinterSleigh.Bench/level1-careful-player.txt", 1, 600, 2150),
-    # Written by careful-player.py; it keeps level 8 in steady play to about frame 1480.
-    (8, "level8-careful-player.txt", 1, 600, 1450),
+    # LevelBench's players and stretch, so the command line's figures stand beside LevelBench's.
+    (1, "WinterSleigh.Bench/level1-careful-player.txt", 1, 600, 1450),
+    (8, "WinterSleigh.Bench/level8-careful-player.txt", 1, 600, 1450),
 ]
 
 
@@ -95,7 +94,8 @@ def headless(game, work, level, script, seed, start, end):
         document = json.load(f)
     m = document["measure"]
     playing = document.get("timeScale", 1) == 1
-    return m["allocatedBytes"] / m["frames"], m["frames"] / 60.0 / m["wallSeconds"], playing
+    cpu = m.get("threadCpuSeconds") or m["wallSeconds"]
+    return m["allocatedBytes"] / m["frames"], m["frames"] / 60.0 / m["wallSeconds"], playing, m["frames"] / 60.0 / cpu
 
 
 def main():
@@ -150,9 +150,11 @@ def main():
         runs = [headless(game, work, level, path, seed, start, end) for _ in range(5)]
         per_frame = statistics.median(r[0] for r in runs)
         factor = statistics.median(r[1] for r in runs)
+        cpu_factor = statistics.median(r[3] for r in runs)
         note = "" if all(r[2] for r in runs) else "  (the run left steady play before its end)"
         print(f"level {level}, frames {start}-{end}: {per_frame:.1f} B/frame (goal 0: {'met' if per_frame == 0 else 'MISSED'}), "
-              f"{factor:,.0f}x real time (goal >= 1000x: {'met' if factor >= 1000 else 'MISSED'}){note}")
+              f"{factor:,.0f}x real time (goal >= 1000x: {'met' if factor >= 1000 else 'MISSED'}), "
+              f"{cpu_factor:,.0f}x on the game thread's own processor time{note}")
 
 
 if __name__ == "__main__":

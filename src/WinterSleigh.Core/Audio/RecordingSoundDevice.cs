@@ -8,7 +8,12 @@ namespace WinterSleigh.Core;
 public sealed class RecordingSoundDevice : ISoundDevice
 {
     private readonly ISoundDevice? _inner;
-    private readonly List<SoundPlay> _plays = new();
+    private const int PathsKept = 1024;
+
+    private readonly List<SoundPlay> _plays = new(256);
+    // Paths of the objects that played, by parent path and name: the children of a street play
+    // again and again, and each play would otherwise join its path anew.
+    private readonly Dictionary<(string Parent, string Name), string> _paths = new(64);
     private readonly Dictionary<int, RecordedVoice> _voices = new();
     private readonly Dictionary<int, int> _innerIds = new();
     private int _nextId = 1;
@@ -25,12 +30,23 @@ public sealed class RecordingSoundDevice : ISoundDevice
     public int StartVoice(AudioClip clip, float volume, bool loop, bool paused, bool oneShot, AudioSource owner)
     {
         int id = _nextId++;
-        string path = owner.IsAttached ? owner.gameObject.Path : "";
+        string path = owner.IsAttached ? PathOf(owner.gameObject) : "";
         int frame = owner.IsAttached ? owner.Runtime.Time.frameCount : 0;
         _plays.Add(new SoundPlay(frame, clip.name, path));
         _voices[id] = new RecordedVoice(clip, volume, loop, paused, path, OneShot: oneShot);
         if (_inner is not null) _innerIds[id] = _inner.StartVoice(clip, volume, loop, paused, oneShot, owner);
         return id;
+    }
+
+    /// <summary>The object's <see cref="SceneObject.Path"/>, joined once per parent path and name.</summary>
+    private string PathOf(SceneObject obj)
+    {
+        if (obj.Parent is not { } parent) return obj.name;
+        var key = (PathOf(parent), obj.name);
+        if (_paths.TryGetValue(key, out var path)) return path;
+        path = key.Item1 + "/" + obj.name;
+        if (_paths.Count < PathsKept) _paths.Add(key, path);
+        return path;
     }
 
     public void StopVoice(int voiceId)

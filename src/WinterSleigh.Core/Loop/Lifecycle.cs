@@ -35,8 +35,9 @@ public sealed class Lifecycle
 
     private void RegisterTree(SceneObject obj)
     {
-        foreach (var c in obj.Components)
-            if (c is Behaviour b) Register(b);
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b) Register(b);
         for (int i = 0; i < obj.Children.Count; i++) RegisterTree(obj.Children[i]);
     }
 
@@ -132,6 +133,7 @@ public sealed class Lifecycle
         Sleep(b);
         if (b.Created && (b.Handlers & HandlerKinds.Destroyed) != 0) Call(b, HandlerKinds.Destroyed);
         b.IsDestroyed = true;
+        b.LeavePlay();
         _runtime.Routines.StopAll(b);
         _dirty = true;
     }

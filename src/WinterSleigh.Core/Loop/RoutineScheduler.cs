@@ -2,11 +2,15 @@ namespace WinterSleigh.Core;
 
 /// <summary>Runs the timed routines of one runtime. Routines resume in the order they were started;
 /// finished ones are dropped at the end of each pass, so a routine that restarts itself forever keeps
-/// the list at a steady size and the stack flat.</summary>
+/// the list at a steady size and the stack flat. The records of dropped routines are kept for the
+/// next ones, as a level starts a routine with every spawn.</summary>
 public sealed class RoutineScheduler
 {
+    private const int SpareRecordsKept = 64;
+
     private readonly GameRuntime _runtime;
-    private readonly List<Routine> _routines = new(256);
+    private readonly List<RoutineRecord> _routines = new(256);
+    private readonly Stack<RoutineRecord> _spare = new(SpareRecordsKept);
     private bool _dirty;
 
     internal RoutineScheduler(GameRuntime runtime) { _runtime = runtime; }
@@ -15,16 +19,17 @@ public sealed class RoutineScheduler
 
     public Routine Start(Behaviour owner, IEnumerator<Wait> body)
     {
-        var routine = new Routine(owner, body);
         if (!owner.IsAttached || !owner.gameObject.activeInHierarchy || owner.IsDestroyed)
         {
             // Like a stopped routine: an inactive object cannot run one.
-            routine.IsRunning = false;
             _runtime.Log.Line($"{(owner.IsAttached ? owner.gameObject.Path : "(detached)")} {owner.GetType().Name}: a routine cannot start on an inactive object");
-            return routine;
+            return new Routine(owner);
         }
-        _routines.Add(routine);
-        Step(routine);
+        if (!_spare.TryPop(out var record)) record = new RoutineRecord();
+        record.Begin(owner, body);
+        var routine = new Routine(record, owner);
+        _routines.Add(record);
+        Step(record);
         return routine;
     }
 
@@ -73,7 +78,7 @@ public sealed class RoutineScheduler
         Compact();
     }
 
-    private void Step(Routine r)
+    private void Step(RoutineRecord r)
     {
         bool more;
         try
@@ -113,8 +118,25 @@ public sealed class RoutineScheduler
     {
         if (!_dirty) return;
         _dirty = false;
-        _routines.RemoveAll(static r => !r.IsRunning);
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning) _routines[kept++] = r;
+            else Retire(r);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
-    internal void Clear() => _routines.Clear();
+    private void Retire(RoutineRecord r)
+    {
+        r.Retire();
+        if (_spare.Count < SpareRecordsKept) _spare.Push(r);
+    }
+
+    internal void Clear()
+    {
+        for (int i = 0; i < _routines.Count; i++) Retire(_routines[i]);
+        _routines.Clear();
+    }
 }

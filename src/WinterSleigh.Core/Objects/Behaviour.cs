@@ -46,6 +46,15 @@ public abstract class Behaviour : Component
     /// nothing then.</summary>
     internal virtual void PrepareForPlay() { }
 
+    /// <summary>A part of a template, once its scene has loaded: puts by, in the runtime's stock, what
+    /// <paramref name="clones"/> clones of it will take when they join play, so cloning in the middle
+    /// of a level takes it from there.</summary>
+    internal virtual void StockForClones(int clones) { }
+
+    /// <summary>When the behaviour is destroyed, whether or not it ever woke: gives back what
+    /// <see cref="PrepareForPlay"/> took, so the next clone of its kind finds it waiting.</summary>
+    internal virtual void LeavePlay() { }
+
     public virtual void OnCreate() { }
     public virtual void OnActivate() { }
     public virtual void OnDeactivate() { }

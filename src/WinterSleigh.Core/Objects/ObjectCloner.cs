@@ -7,7 +7,8 @@ namespace WinterSleigh.Core;
 
 /// <summary>Deep-copies a hierarchy of scene objects with their components. References from the copied
 /// components into the copied hierarchy point at the copies afterwards; references outside it are
-/// kept. Arrays and lists are copied so clones never share a collection.</summary>
+/// kept. Arrays and lists are copied so clones never share a collection (empty arrays excepted, which
+/// hold nothing to share).</summary>
 internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
@@ -42,7 +43,7 @@ internal static class ObjectCloner
 
     private static SceneObject CopyNode(GameRuntime runtime, SceneObject source, Scene? scene, Dictionary<object, object> map)
     {
-        var copy = new SceneObject(runtime, source.name, scene) { tag = source.tag };
+        var copy = new SceneObject(runtime, source.name, scene, source.Components.Count) { tag = source.tag };
         copy.SetActiveQuiet(source.activeSelf);
         copy.transform.localPosition = source.transform.localPosition;
         copy.transform.localRotation = source.transform.localRotation;
@@ -50,8 +51,10 @@ internal static class ObjectCloner
         map[source] = copy;
         map[source.transform] = copy.transform;
 
-        foreach (var c in source.Components)
+        var components = source.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             var dup = (Component)ShallowCopy(c);
             dup.IsDestroyed = false;
@@ -66,9 +69,10 @@ internal static class ObjectCloner
             copy.AttachCopied(dup);
         }
 
-        foreach (var child in source.Children)
+        var children = source.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var childCopy = CopyNode(runtime, child, scene, map);
+            var childCopy = CopyNode(runtime, children[i], scene, map);
             copy.AddChildQuiet(childCopy);
         }
         return copy;
@@ -95,6 +99,9 @@ internal static class ObjectCloner
                 return Retarget(d, map);
             case EventTriggerEntry entry:
                 return entry with { callback = (Action<PointerEvent>)Retarget(entry.callback, map) };
+            // An empty array has nothing to share.
+            case Array { Length: 0 } empty:
+                return empty;
             case Array array:
             {
                 var copy = (Array)array.Clone();

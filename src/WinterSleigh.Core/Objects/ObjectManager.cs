@@ -12,6 +12,12 @@ public sealed class ObjectManager
     private readonly Dictionary<object, object> _copyMap = ObjectCloner.NewCopyMap();
     // A level clones the same few templates again and again; their clones share one name string.
     private readonly Dictionary<string, string> _cloneNames = new(StringComparer.Ordinal);
+    // Templates made since the last stocking, whose clones' parts are put by when their scene has loaded.
+    private readonly List<SceneObject> _unstockedTemplates = new();
+
+    /// <summary>Clones of one template a scene stocks parts for: a level keeps a few of a kind in
+    /// play at once (a salvo of rockets, snowballs from several children).</summary>
+    internal const int ClonesStocked = 3;
 
     internal ObjectManager(GameRuntime runtime)
     {
@@ -43,8 +49,26 @@ public sealed class ObjectManager
     {
         if (parent is not null && !parent.IsTemplate) throw new InvalidOperationException("a template part must sit under a template");
         var obj = new SceneObject(_runtime, name, null);
-        parent?.AddChildQuiet(obj);
+        if (parent is null) _unstockedTemplates.Add(obj);
+        else parent.AddChildQuiet(obj);
         return obj;
+    }
+
+    /// <summary>Once a scene has loaded: the templates made since the last time put by the engine
+    /// parts and particle arrays their clones will take.</summary>
+    internal void StockForClones()
+    {
+        for (int i = 0; i < _unstockedTemplates.Count; i++) Stock(_unstockedTemplates[i]);
+        _unstockedTemplates.Clear();
+    }
+
+    private static void Stock(SceneObject template)
+    {
+        var components = template.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b) b.StockForClones(ClonesStocked);
+        var children = template.ChildList;
+        for (int i = 0; i < children.Count; i++) Stock(children[i]);
     }
 
     /// <summary>Clones a template or any object. The clone is named after the source plus "(Clone)";
@@ -275,8 +299,11 @@ public sealed class ObjectManager
 
     private void MarkDestroyed(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        // Indexed: a foreach through the read-only view would box its enumerator for every object.
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Behaviour b) _runtime.Lifecycle.Destroyed(b);
             c.IsDestroyed = true;
         }

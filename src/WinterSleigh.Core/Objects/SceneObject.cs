@@ -9,12 +9,16 @@ public sealed class SceneObject
 {
     public const string Untagged = "Untagged";
 
-    private readonly List<Component> _components = new(4);
+    private readonly List<Component> _components;
     private readonly List<SceneObject> _children = new(0);
     private bool _activeSelf = true;
 
-    internal SceneObject(GameRuntime runtime, string name, Scene? scene)
+    internal SceneObject(GameRuntime runtime, string name, Scene? scene) : this(runtime, name, scene, 4) { }
+
+    /// <param name="components">Room for this many components; a clone knows how many it gets.</param>
+    internal SceneObject(GameRuntime runtime, string name, Scene? scene, int components)
     {
+        _components = new List<Component>(components);
         Runtime = runtime;
         this.name = name;
         OwnerScene = scene;

@@ -143,8 +143,9 @@ public class Transform : Component
 
     public Transform? Find(string childName)
     {
-        foreach (var c in gameObject.Children)
-            if (c.name == childName) return c.transform;
+        var children = gameObject.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].name == childName) return children[i].transform;
         return null;
     }
 }

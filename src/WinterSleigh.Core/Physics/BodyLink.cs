@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace WinterSleigh.Core;
@@ -16,10 +17,15 @@ internal sealed class BodyLink
     private float _x, _y, _degrees;
     private AetherVector _bodyPosition;
     private float _bodyAngle;
+    // The engine body is not yet at (_x, _y, _degrees); see PushChanges.
+    private bool _poseBehind;
     private bool _massChanged = true;
     private float _appliedMass = -1f;
 
-    public BodyLink(SceneObject owner, AetherBody body)
+    public BodyLink(SceneObject owner, AetherBody body) : this(body) => Bind(owner);
+
+    /// <summary>A spare link for the world to keep until an object joins: its body is in no world.</summary>
+    public BodyLink(AetherBody body)
     {
         Body = body;
         body.Tag = this;
@@ -27,7 +33,6 @@ internal sealed class BodyLink
         // whose impact search allocates on every contact (speeds here stay far below tunnelling).
         body.SleepingAllowed = false;
         body.IgnoreCCD = true;
-        Bind(owner);
     }
 
     public SceneObject Owner { get; private set; } = null!;
@@ -67,7 +72,8 @@ internal sealed class BodyLink
             c.SpareFixture = fixture;
         }
         c.Fixture = null;
-        c.MirrorFixture = null;
+        // A destroyed collider's other shape goes to the shelf with it.
+        if (!c.IsDestroyed) c.MirrorFixture = null;
         c.Link = null;
         c.ForgetShape();
         _massChanged = true;
@@ -75,8 +81,13 @@ internal sealed class BodyLink
 
     public void ForceMassUpdate() => _massChanged = true;
 
-    /// <summary>Before a step (or a query): the engine takes what the game changed.</summary>
-    public void PushChanges(LayerMatrix layers, ErrorReporter errors)
+    /// <summary>Before a step (or a query): the engine takes what the game changed. Before a step, a
+    /// body of triggers alone is not moved in the engine: the engine makes no contacts for triggers
+    /// and the trigger sweep reads <see cref="GetPose"/>, while moving an engine body updates its
+    /// broad phase and looks for new contacts, which costs more than everything else here for each
+    /// hazard flying across the sky. Queries push with <paramref name="forStep"/> false, so the
+    /// engine's broad phase has every body where it is before it is searched.</summary>
+    public void PushChanges(LayerMatrix layers, FixtureShelf shelf, ErrorReporter errors, bool forStep)
     {
         var type = Rigidbody is { } rb ? EngineType(rb.bodyType) : BodyType.Static;
         if (Body.BodyType != type)
@@ -89,15 +100,18 @@ internal sealed class BodyLink
         Owner.transform.WorldPose(out var p, out float degrees, out var s);
         if (p.x != _x || p.y != _y || degrees != _degrees)
         {
-            Body.SetTransform(new AetherVector(p.x, p.y), degrees * Mathf.Deg2Rad);
-            CapturePose(p, degrees);
+            _x = p.x;
+            _y = p.y;
+            _degrees = degrees;
+            _poseBehind = true;
         }
+        if (_poseBehind && !(forStep && TriggersOnly())) MoveBody();
 
         var scale = new Vector2(s.x, s.y);
         for (int i = 0; i < Colliders.Count; i++)
         {
             var c = Colliders[i];
-            if (!c.ShapeIsCurrent(scale)) Rebuild(c, scale, errors);
+            if (!c.ShapeIsCurrent(scale)) Rebuild(c, scale, shelf, errors);
             if (c.Fixture is not null && (c.FilterVersion != layers.Version || c.FilterTrigger != c.isTrigger || c.FilterLayer != c.layer))
                 ApplyFilter(c, layers);
         }
@@ -142,6 +156,30 @@ internal sealed class BodyLink
         rb.TakeSimulatedVelocity(new Vector2(v.X, v.Y), Body.AngularVelocity * Mathf.Rad2Deg);
     }
 
+    /// <summary>Where the engine places the link's shapes: the engine body's transform, or the pose
+    /// it is still to be moved to, made as the engine makes it.</summary>
+    public void GetPose(out AetherTransform pose)
+    {
+        if (_poseBehind) pose = new AetherTransform(new AetherVector(_x, _y), _degrees * Mathf.Deg2Rad);
+        else Body.GetTransform(out pose);
+    }
+
+    private void MoveBody()
+    {
+        Body.SetTransform(new AetherVector(_x, _y), _degrees * Mathf.Deg2Rad);
+        _bodyPosition = Body.Position;
+        _bodyAngle = Body.Rotation;
+        _poseBehind = false;
+    }
+
+    private bool TriggersOnly()
+    {
+        if (Rigidbody is not null) return false;
+        for (int i = 0; i < Colliders.Count; i++)
+            if (!Colliders[i].isTrigger) return false;
+        return true;
+    }
+
     private void CapturePose()
     {
         Owner.transform.WorldPose(out var p, out float degrees, out _);
@@ -155,9 +193,10 @@ internal sealed class BodyLink
         _degrees = degrees;
         _bodyPosition = Body.Position;
         _bodyAngle = Body.Rotation;
+        _poseBehind = false;
     }
 
-    private void Rebuild(Collider c, Vector2 scale, ErrorReporter errors)
+    private void Rebuild(Collider c, Vector2 scale, FixtureShelf shelf, ErrorReporter errors)
     {
         bool mirrored = c.Fixture is not null && c.OnlyScaleChanged(scale);
         var previousScale = c.BuiltScale;
@@ -194,12 +233,10 @@ internal sealed class BodyLink
             if (c.BuiltShapeFits(scale))
             {
                 c.MarkShapeBuilt(scale);
-                Body.Add(spare);
-                c.Fixture = spare;
-                c.FilterVersion = -1;
-                _massChanged = true;
+                Put(c, spare);
                 return;
             }
+            if (c.BuiltShapeKey(c.BuiltScale) is { } spareKey) shelf.Put(spareKey, spare);
         }
         c.MarkShapeBuilt(scale);
         if (c.Problem() is { } problem)
@@ -207,10 +244,26 @@ internal sealed class BodyLink
             errors.Report(c, "shape", new ArgumentException(problem));
             return;
         }
+        if (c.WantedShapeKey(scale) is { } key && shelf.TryTake(key, out var kept))
+        {
+            // As a fresh shape has it; a body of its earlier collider may have spread its mass on it.
+            if (kept.Shape.Density != 1f) kept.Shape.Density = 1f;
+            Put(c, kept);
+            return;
+        }
         var shape = c.CreateShape(scale);
         if (shape is null) return;
         var fixture = Body.CreateFixture(shape);
         fixture.Tag = c;
+        c.Fixture = fixture;
+        c.FilterVersion = -1;
+        _massChanged = true;
+    }
+
+    private void Put(Collider c, Fixture fixture)
+    {
+        fixture.Tag = c;
+        Body.Add(fixture);
         c.Fixture = fixture;
         c.FilterVersion = -1;
         _massChanged = true;

@@ -23,6 +23,16 @@ public sealed class BoxCollider2D : Collider
         return new PolygonShape(corners, 1f);
     }
 
+    internal override ShapeKey? WantedShapeKey(Vector2 scale) => Key(size, offset, scale);
+    internal override ShapeKey? BuiltShapeKey(Vector2 scale) => Key(_builtSize, BuiltOffset, scale);
+
+    // The numbers CreateShape builds the rectangle from.
+    private static ShapeKey Key(Vector2 size, Vector2 offset, Vector2 scale)
+    {
+        var centre = ScaledOffset(offset, scale);
+        return new ShapeKey(typeof(BoxCollider2D), MathF.Abs(size.x * scale.x) * 0.5f, MathF.Abs(size.y * scale.y) * 0.5f, centre.x, centre.y);
+    }
+
     private protected override string? ShapeProblem() =>
         size.x > 0f && size.y > 0f && float.IsFinite(size.x) && float.IsFinite(size.y)
             ? null

@@ -20,6 +20,16 @@ public sealed class CircleCollider2D : Collider
         return new CircleShape(r, 1f) { Position = new AetherVector(centre.x, centre.y) };
     }
 
+    internal override ShapeKey? WantedShapeKey(Vector2 scale) => Key(radius, offset, scale);
+    internal override ShapeKey? BuiltShapeKey(Vector2 scale) => Key(_builtRadius, BuiltOffset, scale);
+
+    // The numbers CreateShape builds the circle from.
+    private static ShapeKey Key(float radius, Vector2 offset, Vector2 scale)
+    {
+        var centre = ScaledOffset(offset, scale);
+        return new ShapeKey(typeof(CircleCollider2D), radius * MathF.Max(MathF.Abs(scale.x), MathF.Abs(scale.y)), centre.x, centre.y, 0f);
+    }
+
     private protected override string? ShapeProblem() =>
         radius > 0f && float.IsFinite(radius) ? null : $"circle radius must be positive and finite, got {radius}";
 

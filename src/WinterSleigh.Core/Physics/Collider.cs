@@ -57,6 +57,17 @@ public abstract class Collider : Behaviour
     public sealed override void OnActivate() => Runtime.Physics.Join(this);
     public sealed override void OnDeactivate() => Runtime.Physics.Leave(this);
 
+    internal sealed override void StockForClones(int clones) => Runtime.Physics.Stock(this, clones);
+
+    internal sealed override void PrepareForPlay() => Runtime.Physics.PrepareSpare(this);
+
+    /// <summary>A destroyed collider's engine parts go to the world's shelf for the next collider of
+    /// the same shape; one still on its way out of the world gets there when it is out.</summary>
+    internal sealed override void LeavePlay()
+    {
+        if (!Queued && Link is null) Runtime.Physics.Shelve(this);
+    }
+
     protected internal override void OnCloned()
     {
         // The copy shares the original's engine handles until it gets its own.
@@ -140,6 +151,15 @@ public abstract class Collider : Behaviour
     /// <summary>The engine shape in the object's frame for the given world scale; null when the scale
     /// leaves too little to collide with (an object shrunk to nothing).</summary>
     internal abstract AetherShape? CreateShape(Vector2 scale);
+
+    /// <summary>The key of the shape the settings and <paramref name="scale"/> ask for now; null for a
+    /// kind whose fixtures are not shared.</summary>
+    internal virtual ShapeKey? WantedShapeKey(Vector2 scale) => null;
+
+    /// <summary>The key of the shape last built, at <paramref name="scale"/>.</summary>
+    internal virtual ShapeKey? BuiltShapeKey(Vector2 scale) => null;
+
+    private protected Vector2 BuiltOffset => _builtOffset;
 
     private protected abstract string? ShapeProblem();
     private protected abstract bool ShapeParametersChanged();

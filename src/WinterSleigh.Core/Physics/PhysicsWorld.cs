@@ -32,6 +32,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _pendingColliders = new(32);
     private readonly List<Rigidbody2D> _pendingBodies = new(8);
     private readonly LayerMatrix _layers = new();
+    private readonly FixtureShelf _shelf = new();
     private readonly PairTracker _triggerPairs = new();
     private readonly PairTracker _contactPairs = new();
     private readonly WorldQueries _queries;
@@ -39,6 +40,7 @@ public sealed class PhysicsWorld
     private readonly PhysicsEventDispatcher _dispatcher;
     private Vector2 _gravity = new(0f, -9.81f);
     private int _nextId;
+    private int _linksToStock;
 
     internal PhysicsWorld(GameRuntime runtime)
     {
@@ -144,7 +146,7 @@ public sealed class PhysicsWorld
 
     internal void Step(float dt)
     {
-        Prepare();
+        Prepare(forStep: true);
         for (int i = 0; i < _links.Count; i++) _links[i].PushForces(_gravity);
         _world.Step(dt);
         for (int i = 0; i < _links.Count; i++) _links[i].PullPose();
@@ -159,11 +161,11 @@ public sealed class PhysicsWorld
     internal void DispatchEvents() => _dispatcher.DeliverAll();
 
     /// <summary>Membership changes, then every link's game-side changes, reach the engine.</summary>
-    private void Prepare()
+    private void Prepare(bool forStep = false)
     {
         ApplyPending();
         var errors = _runtime.Errors;
-        for (int i = 0; i < _links.Count; i++) _links[i].PushChanges(_layers, errors);
+        for (int i = 0; i < _links.Count; i++) _links[i].PushChanges(_layers, _shelf, errors, forStep);
     }
 
     private void ApplyPending()
@@ -192,10 +194,72 @@ public sealed class PhysicsWorld
                 }
                 c.Id = 0;
                 if (c.Wanted) AttachCollider(c);
+                else if (c.IsDestroyed) Shelve(c);
             }
             _pendingColliders.Clear();
         }
+        for (; _linksToStock > 0 && _spareLinks.Count < SpareLinksKept; _linksToStock--) _spareLinks.Push(new BodyLink(new AetherBody()));
+        _linksToStock = 0;
     }
+
+    /// <summary>A destroyed collider, out of the world, gives its fixture to the shelf and keeps no
+    /// engine part at all.</summary>
+    internal void Shelve(Collider c)
+    {
+        if (c.SpareFixture is { } spare && c.BuiltShapeKey(c.BuiltScale) is { } key) _shelf.Put(key, spare);
+        if (c.MirrorFixture is { } mirror && c.BuiltShapeKey(c.MirrorScale) is { } mirrorKey) _shelf.Put(mirrorKey, mirror);
+        c.SpareFixture = null;
+        c.MirrorFixture = null;
+    }
+
+    /// <summary>Builds fixtures for clones of a template's collider, at the scale the template has,
+    /// onto the shelf, and engine bodies for their objects.</summary>
+    internal void Stock(Collider template, int clones)
+    {
+        // Made after the scene's own objects have joined, which take spare links first.
+        _linksToStock += clones;
+        var scale = WorldScale(template);
+        if (template.WantedShapeKey(scale) is not { } key) return;
+        for (int i = 0; i < clones; i++)
+        {
+            if (Build(template, scale) is not { } fixture) return;
+            _shelf.Put(key, fixture);
+        }
+    }
+
+    /// <summary>A collider of the scene as it loads, or of a clone as it joins play, takes the
+    /// fixture its first stay in the world will need: one from the shelf, or one built now, so that
+    /// its object waking up in the middle of play builds nothing.</summary>
+    internal void PrepareSpare(Collider c)
+    {
+        if (c.Link is not null || c.SpareFixture is not null) return;
+        var scale = WorldScale(c);
+        if (c.WantedShapeKey(scale) is not { } key) return;
+        if (!_shelf.TryTake(key, out var fixture))
+        {
+            if (Build(c, scale) is not { } built) return;
+            fixture = built;
+        }
+        else if (fixture.Shape.Density != 1f)
+        {
+            fixture.Shape.Density = 1f;
+        }
+        c.MarkShapeBuilt(scale);
+        c.ForgetShape();
+        c.SpareFixture = fixture;
+    }
+
+    private static Vector2 WorldScale(Collider c)
+    {
+        c.transform.WorldPose(out _, out _, out var s);
+        return new Vector2(s.x, s.y);
+    }
+
+    private static Fixture? Build(Collider c, Vector2 scale) =>
+        c.Problem() is null && c.CreateShape(scale) is { } shape ? new Fixture(shape) : null;
+
+    /// <summary>Fixtures waiting on the shelf for a collider of their shape.</summary>
+    internal int ShelvedFixtures => _shelf.Count;
 
     private void AttachCollider(Collider c)
     {

@@ -229,7 +229,7 @@ internal sealed class TriggerSweep
         for (int i = 0; i < _count; i++)
         {
             ref var e = ref _entries[i];
-            e.Collider.Link!.Body.GetTransform(out e.Pose);
+            e.Collider.Link!.GetPose(out e.Pose);
             e.MinX = e.MinY = float.MaxValue;
             e.MaxX = e.MaxY = float.MinValue;
             for (int p = 0; p < e.Collider.PieceCount; p++)

@@ -11,7 +11,7 @@ internal sealed class ParticleBufferPool
 {
     private const int KeptPerCapacity = 8;
 
-    private readonly Dictionary<int, Stack<Particle[]>> _free = new();
+    private readonly Dictionary<int, Stack<Particle[]>> _free = new(32);
 
     /// <summary>An array of exactly <paramref name="capacity"/> particles; its contents are stale.</summary>
     public Particle[] Take(int capacity)
@@ -24,11 +24,26 @@ internal sealed class ParticleBufferPool
     public void Return(Particle[] buffer)
     {
         if (buffer.Length == 0) return;
-        if (!_free.TryGetValue(buffer.Length, out var kept))
+        var kept = KeptFor(buffer.Length);
+        if (kept.Count < KeptPerCapacity) kept.Push(buffer);
+    }
+
+    /// <summary>Makes <paramref name="count"/> more arrays of <paramref name="capacity"/>, as far as
+    /// the pool keeps them: for clones of a template, made while its scene loads.</summary>
+    public void Stock(int capacity, int count)
+    {
+        if (capacity == 0) return;
+        var kept = KeptFor(capacity);
+        for (int i = 0; i < count && kept.Count < KeptPerCapacity; i++) kept.Push(new Particle[capacity]);
+    }
+
+    private Stack<Particle[]> KeptFor(int capacity)
+    {
+        if (!_free.TryGetValue(capacity, out var kept))
         {
             kept = new Stack<Particle[]>(KeptPerCapacity);
-            _free.Add(buffer.Length, kept);
+            _free.Add(capacity, kept);
         }
-        if (kept.Count < KeptPerCapacity) kept.Push(buffer);
+        return kept;
     }
 }

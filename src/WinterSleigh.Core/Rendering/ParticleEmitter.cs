@@ -129,8 +129,11 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>A pooled effect (a gift's trail) gets its array with the scene, not at its first flight.</summary>
     internal override void PrepareForPlay() => FitCapacity();
 
-    /// <summary>The array goes back to the runtime for the next emitter of its size.</summary>
-    public override void OnDestroyed()
+    internal override void StockForClones(int clones) => Runtime.ParticleBuffers.Stock(Math.Max(0, maxParticles), clones);
+
+    /// <summary>The array goes back to the runtime for the next emitter of its size, also from an
+    /// emitter that never woke (one on a part of a clone that was never shown).</summary>
+    internal override void LeavePlay()
     {
         Runtime.ParticleBuffers.Return(_particles);
         _particles = Array.Empty<Particle>();
@@ -150,27 +153,32 @@ public sealed class ParticleEmitter : Behaviour
     {
         var ps = _particles;
         int n = _count;
-        var g = gravity * dt;
-        // Read once: the writes into the array below would otherwise make the settings be fetched
-        // again for every particle.
+        if (n > ps.Length) n = ps.Length; // lets the loop below index without bounds checks
+        float gx = gravity.x * dt, gy = gravity.y * dt;
+        // Read once, with the colour's differences taken apart: the same arithmetic as a lerp per
+        // particle, without fetching the settings again after every write into the array.
         float size0 = startSize, sizeSpan = endSize - startSize;
-        var colour0 = startColour;
-        var colour1 = endColour;
+        var c0 = startColour;
+        var c1 = endColour;
+        float dr = c1.r - c0.r, dg = c1.g - c0.g, db = c1.b - c0.b, da = c1.a - c0.a;
         for (int i = 0; i < n;)
         {
             ref var p = ref ps[i];
-            p.age += dt;
-            if (p.age >= p.life)
+            float age = p.age + dt;
+            if (age >= p.life)
             {
                 p = ps[--n];
                 continue;
             }
-            p.velocity += g;
-            p.position += p.velocity * dt;
+            p.age = age;
+            float vx = p.velocity.x + gx, vy = p.velocity.y + gy;
+            p.velocity = new Vector2(vx, vy);
+            p.position = new Vector2(p.position.x + vx * dt, p.position.y + vy * dt);
             p.rotation += p.spin * dt;
-            float f = p.age / p.life;
+            float f = age / p.life;
             p.size = size0 + sizeSpan * f;
-            p.colour = Colour.Lerp(colour0, colour1, f);
+            float t = Mathf.Clamp01(f);
+            p.colour = new Colour(c0.r + dr * t, c0.g + dg * t, c0.b + db * t, c0.a + da * t);
             i++;
         }
         _count = n;

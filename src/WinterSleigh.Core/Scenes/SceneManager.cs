@@ -67,6 +67,7 @@ public sealed class SceneManager
         Catalogue.BuilderAt(index)(builder);
         scene.IsOpen = true;
         foreach (var root in scene.Roots.ToArray()) _runtime.Lifecycle.Open(root);
+        _runtime.Objects.StockForClones();
         Loaded?.Invoke(scene);
     }
 }

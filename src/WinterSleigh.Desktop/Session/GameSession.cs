@@ -18,6 +18,7 @@ internal sealed class GameSession : IDisposable
     private readonly bool _headless;
     private long _measureStartBytes;
     private long _measureStartTicks;
+    private double? _measureStartCpu;
     private StateDocument.Measure? _measure;
 
     private GameSession(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly, IAssetLookup assets,
@@ -102,9 +103,10 @@ internal sealed class GameSession : IDisposable
     public void Step(float seconds)
     {
         int frame = Runtime.Time.frameCount;
-        if (_headless && frame < _measureFrom && frame >= _measureFrom - WarmFrames) LetTheJitCatchUp();
+        if (_headless && frame <= _measureFrom && frame >= _measureFrom - WarmFrames) LetTheJitCatchUp(_measureFrom - frame);
         if (frame == _measureFrom)
         {
+            _measureStartCpu = ThreadCpuClock.Seconds();
             _measureStartBytes = GC.GetAllocatedBytesForCurrentThread();
             _measureStartTicks = System.Diagnostics.Stopwatch.GetTimestamp();
         }
@@ -115,14 +117,24 @@ internal sealed class GameSession : IDisposable
     /// <summary>Frames before a headless measured stretch that run at a walking pace.</summary>
     private const int WarmFrames = 600;
 
+    /// <summary>Frames between the waits for a quiet compiler at the end of the warm frames: more
+    /// than the calls the compiler counts before it promotes a method.</summary>
+    private const int SettleSpacing = 50;
+
     /// <summary>
     /// A headless run races through its frames far faster than the runtime's tiered compiler promotes
-    /// the frame path to optimised code (it waits for a quiet spell, counts calls, then compiles in the
-    /// background), so the measured frames would time code nobody plays. Pausing a moment between the
-    /// frames just before the stretch lets those compiles land first; the game itself sees nothing, as
-    /// its clock is the fixed frame time.
+    /// the frame path to optimised code, so the measured frames would time code nobody plays. The
+    /// compiler waits for a spell without new methods, then counts calls, then compiles the promoted
+    /// methods in the background, wave after wave. So the warm frames go at a walking pace, and the
+    /// last of them wait for the compiler to fall quiet three times, a few dozen frames apart: the
+    /// first lets it start counting, the frames after it are counted, the next waits let their
+    /// compiles land. The game itself sees nothing, as its clock is the fixed frame time.
     /// </summary>
-    private static void LetTheJitCatchUp() => Thread.Sleep(1);
+    private static void LetTheJitCatchUp(int framesToGo)
+    {
+        if (framesToGo % SettleSpacing == 0 && framesToGo <= 2 * SettleSpacing) JitSettling.ForThisProcess().Wait();
+        else Thread.Sleep(1);
+    }
 
     /// <summary>Closes the measured stretch; call once after the last frame. A window run passes
     /// what it measured per presented frame.</summary>
@@ -131,7 +143,8 @@ internal sealed class GameSession : IDisposable
         if (_measureFrom < 0 || Runtime.Time.frameCount <= _measureFrom) return;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _measureStartBytes;
         double wall = System.Diagnostics.Stopwatch.GetElapsedTime(_measureStartTicks).TotalSeconds;
-        _measure = new StateDocument.Measure(Runtime.Time.frameCount - _measureFrom, wall, bytes);
+        double? cpu = ThreadCpuClock.Seconds() - _measureStartCpu;
+        _measure = new StateDocument.Measure(Runtime.Time.frameCount - _measureFrom, wall, bytes) { ThreadCpuSeconds = cpu };
         if (window is { FrameMilliseconds.Count: > 0 })
         {
             // Presented frames line up with game frames from the first one on.

@@ -10,9 +10,11 @@ namespace WinterSleigh.Desktop;
 internal static class StateDocument
 {
     /// <summary>The steady-play figures; a window run adds the median CPU milliseconds of a frame
-    /// (game and drawing, without the wait for the screen) and the median draw calls.</summary>
+    /// (game and drawing, without the wait for the screen) and the median draw calls. The game
+    /// thread's processor seconds stand beside the wall seconds, which a busy machine stretches.</summary>
     public sealed record Measure(int Frames, double WallSeconds, long AllocatedBytes)
     {
+        public double? ThreadCpuSeconds { get; init; }
         public double? FrameCpuMillisecondsMedian { get; init; }
         public int? DrawCallsMedian { get; init; }
         public double? FirstFrameSeconds { get; init; }
@@ -82,6 +84,7 @@ internal static class StateDocument
             w.WriteNumber("frames", measure.Frames);
             w.WriteNumber("wallSeconds", measure.WallSeconds);
             w.WriteNumber("allocatedBytes", measure.AllocatedBytes);
+            if (measure.ThreadCpuSeconds is double threadCpu) w.WriteNumber("threadCpuSeconds", threadCpu);
             if (measure.FrameCpuMillisecondsMedian is double cpu) w.WriteNumber("frameCpuMillisecondsMedian", Math.Round(cpu, 4));
             if (measure.DrawCallsMedian is int calls) w.WriteNumber("drawCallsMedian", calls);
             if (measure.FirstFrameSeconds is double first) w.WriteNumber("firstFrameSeconds", Math.Round(first, 4));

@@ -40,6 +40,33 @@ public class RecordingSoundDeviceTests
     }
 
     [Fact]
+    public void Each_play_names_the_path_its_source_has_at_that_moment()
+    {
+        AudioSource? source = null;
+        SceneObject? town = null;
+        var world = new TestWorld(b =>
+        {
+            var street = b.Object("Street");
+            b.Object("Child", street).With<AudioSource>(s => source = s);
+            town = b.Object("Town");
+        });
+        var recorder = world.Runtime.Audio.Recording!;
+        var beep = new AudioClip("beep", 0.1f);
+
+        source!.PlayOneShot(beep);
+        source.PlayOneShot(beep);
+        source.gameObject.name = "Kid";
+        source.PlayOneShot(beep);
+        source.gameObject.SetParent(town);
+        source.PlayOneShot(beep);
+        town!.name = "City";
+        source.PlayOneShot(beep);
+
+        Assert.Equal(new[] { "Street/Child", "Street/Child", "Street/Kid", "Town/Kid", "City/Kid" },
+            recorder.Plays.Select(p => p.Source));
+    }
+
+    [Fact]
     public void A_failing_device_is_logged_and_the_game_goes_on()
     {
         var (world, source) = OneSource(new BrokenDevice());

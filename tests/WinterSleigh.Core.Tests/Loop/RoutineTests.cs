@@ -26,7 +26,7 @@ public class RoutineTests
         public int resumed;
         public bool started;
 
-        public void Begin() => StartRoutine(Body());
+        public Routine Begin() => StartRoutine(Body());
 
         private IEnumerator<Wait> Body()
         {
@@ -75,6 +75,38 @@ public class RoutineTests
         w.Begin();
         world.Tick(50); // 1 s of frames
         Assert.Equal(resumedAfterOneSecond ? 1 : 0, w.resumed);
+    }
+
+    [Fact]
+    public void A_handle_speaks_for_its_own_run_only_after_the_scheduler_reuses_the_record()
+    {
+        Waiter? a = null, b = null;
+        var world = new TestWorld(s =>
+        {
+            s.Object("a").With<Waiter>(x => { x.wait = Wait.NextFrame; a = x; });
+            s.Object("b").With<Waiter>(x => { x.wait = Wait.Seconds(0.1f); b = x; });
+        });
+        var first = a!.Begin();
+        world.Tick(2);
+        Assert.False(first.IsRunning);
+
+        // The finished run's record now serves b's routine; the old handle must not reach it.
+        var second = b!.Begin();
+        first.Stop();
+        Assert.False(first.IsRunning);
+        Assert.True(second.IsRunning);
+        Assert.Same(b, second.Owner);
+        world.Tick(10);
+        Assert.Equal(1, b.resumed);
+        Assert.False(second.IsRunning);
+
+        // Stopping through a live handle stops that run and no other.
+        var third = a.Begin();
+        var fourth = b.Begin();
+        third.Stop();
+        world.Tick(10);
+        Assert.Equal((1, 2), (a.resumed, b.resumed));
+        Assert.False(fourth.IsRunning);
     }
 
     [Fact]

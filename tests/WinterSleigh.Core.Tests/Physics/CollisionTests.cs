@@ -82,6 +82,26 @@ public class CollisionTests
     }
 
     [Fact]
+    public void A_trigger_moved_by_hand_and_then_made_solid_stops_a_body_where_it_now_is()
+    {
+        SceneObject? gate = null, body = null;
+        var world = new TestWorld(b =>
+        {
+            gate = b.Object("gate").At(2f, 0f).With<BoxCollider2D>(c => { c.isTrigger = true; c.size = new Vector2(1f, 10f); });
+            body = b.Object("body").At(-6f, 0f).Shaped("box").Body(configure: rb => rb.velocity = new Vector2(5f, 0f));
+        });
+        for (int i = 1; i <= 10; i++)
+        {
+            gate!.MoveTo(2f + 0.2f * i, 0f);
+            world.Tick();
+        }
+        gate!.GetComponent<BoxCollider2D>()!.isTrigger = false;
+        world.Tick(150);
+        // The gate's near face is at 3.5, so the box's centre stops half a unit before it.
+        Assert.InRange(body!.transform.position.x, 2.9f, 3.05f);
+    }
+
+    [Fact]
     public void Deactivating_a_wall_under_a_resting_body_lets_it_fall_without_an_exit()
     {
         var journal = new List<string>();

@@ -57,6 +57,26 @@ public class QueryTests
         Assert.Equal(new[] { "first" }, NamesAt(world, -4f, 0f));
     }
 
+    [Fact]
+    public void A_trigger_moved_through_many_steps_is_found_where_it_now_is()
+    {
+        SceneObject? ball = null;
+        var world = new TestWorld(b => ball = b.Object("ball").Shaped("circle", trigger: true));
+        for (int i = 1; i <= 10; i++)
+        {
+            ball!.MoveTo(i, 0.5f * i);
+            world.Tick();
+        }
+        Assert.Equal(new[] { "ball" }, NamesAt(world, 10f, 5f));
+        Assert.Empty(NamesAt(world, 9f, 4.5f));
+        var results = new List<Collider>();
+        world.Runtime.Physics.OverlapCircle(new Vector2(10.9f, 5f), 0.5f, results);
+        Assert.Single(results);
+        results.Clear();
+        world.Runtime.Physics.OverlapCircle(new Vector2(9.1f, 4.5f), 0.5f, results);
+        Assert.Empty(results);
+    }
+
     [Theory]
     [InlineData(1.4f, ~0, true)]     // the box's near side is at 0.9
     [InlineData(2f, ~0, false)]

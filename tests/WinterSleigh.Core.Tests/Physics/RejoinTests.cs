@@ -86,6 +86,48 @@ public class RejoinTests
         Assert.Equal(fallen, stone.transform.position.y, 3);
     }
 
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(2f, false)] // another shape: built anew, the kept one waits on
+    public void A_clone_takes_the_fixture_of_a_gone_collider_of_its_shape_and_starts_clean(float scale, bool reused)
+    {
+        var journal = new List<string>();
+        SceneObject? template = null, ball = null;
+        var world = new TestWorld(b =>
+        {
+            template = b.Template("plank").Shaped("box", trigger: true);
+            b.Object("probe").Shaped("circle").Heard(journal);
+            ball = b.Object("ball").At(10f, 3f).Shaped("circle").Body(gravityScale: 1f).Heard(journal).Inactive();
+        });
+        var objects = world.Runtime.Objects;
+        var first = objects.Clone(template!, Vector3.zero, 0f, null);
+        world.Tick();
+        Assert.Equal(new[] { "probe enter plank(Clone)" }, journal);
+        var gone = first.GetComponent<BoxCollider2D>()!;
+        int shelved = world.Runtime.Physics.ShelvedFixtures;
+        objects.Destroy(first);
+        world.Tick(2); // gone at the end of the first, out of the world at the next step
+        Assert.Equal(shelved + 1, world.Runtime.Physics.ShelvedFixtures);
+        shelved++;
+        journal.Clear();
+
+        // Solid this time, away from the probe, under the ball.
+        var second = objects.Clone(template!, new Vector3(10f, 0f, 0f), 0f, null);
+        second.transform.localScale = new Vector3(scale, scale, 1f);
+        var box = second.GetComponent<BoxCollider2D>()!;
+        box.isTrigger = false;
+        ball!.SetActive(true);
+        world.Tick(100);
+
+        Assert.Equal(reused ? shelved - 1 : shelved, world.Runtime.Physics.ShelvedFixtures);
+        Assert.Equal(new[] { "ball hit plank(Clone)" }, journal);
+        Assert.InRange(ball.transform.position.y, 0.5f * scale + 0.4f, 0.5f * scale + 0.6f); // resting on its top
+        Assert.True(box.OverlapPoint(new Vector2(10f, 0f)));
+        // The destroyed collider, still held here, has no part in the world any more.
+        Assert.False(gone.OverlapPoint(new Vector2(10f, 0f)));
+        Assert.False(gone.OverlapPoint(Vector2.zero));
+    }
+
     private static void Leave(SceneObject obj, Collider collider, string how)
     {
         if (how == "reactivate") obj.SetActive(false);

@@ -150,6 +150,42 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void Clones_take_their_effects_arrays_from_the_scene_load_and_from_gone_clones_even_unshown()
+    {
+        // A bonus's pick-up puff: inactive until the bonus is taken, and most bonuses never are.
+        SceneObject? template = null;
+        var world = new TestWorld(b =>
+        {
+            template = b.Template("Bonus");
+            AddPuff(b, template);
+        });
+        var objects = world.Runtime.Objects;
+        // More clones than the load stocks for: the later ones live on what the earlier left.
+        for (int i = 0; i < 2 * ObjectManager.ClonesStocked; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var clone = objects.Clone(template!, null, null, null);
+            long taken = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(taken < 32_000, $"clone {i} took {taken} bytes: its effect's array was made anew");
+
+            var puff = clone.transform.GetChild(0).gameObject.GetComponent<ParticleEmitter>()!;
+            if (i % 2 == 1)
+            {
+                puff.gameObject.SetActive(true);
+                puff.Emit(3);
+                Assert.Equal(3, puff.particleCount);
+            }
+            objects.Destroy(clone);
+            world.Tick();
+        }
+    }
+
+    private static void AddPuff(SceneBuilder b, SceneObject template) =>
+        b.Runtime.Objects.CreateTemplate("Puff", template)
+            .With<ParticleEmitter>(e => { e.maxParticles = 2000; e.emissionRate = 0f; })
+            .Inactive();
+
+    [Fact]
     public void Deactivation_clears_and_activation_plays_again()
     {
         var (world, emitter) = Emitter(e => e.emissionRate = 32f);
