@@ -82,6 +82,10 @@ public class CameraPlayerMoving : Behaviour
 
     private void Die()
     {
+        // The bubbles glide only while the player lives, so they would stop short of the last count:
+        // a pallet broken by its last drop would still show that drop in the gauge.
+        if (bublesStep >= 0 && bublesStep <= MaxBlood)
+            bloodCounterBubles.transform.localPosition = BubblesPosition(bublesStep);
         blooddeath = Clone(blood, transform.position, 0f);
         Destroy(paletsPlayer);
         Destroy(blooddeath, SplashLife);

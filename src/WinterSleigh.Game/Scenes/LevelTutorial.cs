@@ -17,6 +17,15 @@ internal static class LevelTutorial
     /// <summary>Just above the roofs: below the sleigh's starting height and the lesson bonus, clear
     /// of the HUD band.</summary>
     private static readonly Vector2 LessonTextAt = new(0f, 40f);
+    /// <summary>From the top, between the HUD band and the lesson bird's line: the bird lesson sends the
+    /// sleigh down through the height of the other lesson lines, where its text would cover the sleigh.
+    /// Held from the top so that a small picture, which keeps the canvas at its pixel size, does not
+    /// push it into the HUD.</summary>
+    private static readonly Vector2 BirdTextFromTop = new(0f, -160f);
+    /// <summary>As high up, the line would run into the moon on the right, where a long translation
+    /// would be light on light; narrower, it shrinks a little instead.</summary>
+    private static readonly Vector2 BirdTextSize = new(620f, 60f);
+    private static readonly Vector2 LessonTextSize = new(1160f, 60f);
 
     public static void BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight)
     {
@@ -25,19 +34,19 @@ internal static class LevelTutorial
         training.angryChild = false;
         ContentGroups(b, training);
 
-        training.textCildren = LessonText(b, "ChildrenText", hud,
+        training.textCildren = LessonText(b, "ChildrenText", hud, SceneKit.Centre, LessonTextAt, LessonTextSize,
             "Tap the child to throw a gift!",
             "Нажми на ребёнка, чтобы бросить подарок!",
             "Торкнися дитини, щоб кинути подарунок!",
             "Tippe auf das Kind, um ein Geschenk zu werfen!",
             "아이를 눌러 선물을 던지세요!");
-        training.magicText = LessonText(b, "MagicText", hud,
+        training.magicText = LessonText(b, "MagicText", hud, SceneKit.Centre, LessonTextAt, LessonTextSize,
             "Every gift costs magic. Fly into the star to fill the bar!",
             "Каждый подарок тратит магию. Лети к звезде, чтобы пополнить шкалу!",
             "Кожен подарунок витрачає магію. Лети до зірки, щоб поповнити шкалу!",
             "Jedes Geschenk kostet Magie. Flieg zum Stern, um die Leiste zu füllen!",
             "선물마다 마법이 들어요. 별로 날아가 마법을 채우세요!");
-        training.textBird = LessonText(b, "BirdText", hud,
+        training.textBird = LessonText(b, "BirdText", hud, SceneKit.TopCentre, BirdTextFromTop, BirdTextSize,
             "Look out, a bird! Steer down and let it fly past.",
             "Осторожно, птица! Спустись ниже и пропусти её.",
             "Обережно, птах! Спустися нижче й пропусти його.",
@@ -180,8 +189,9 @@ internal static class LevelTutorial
         return finger;
     }
 
-    private static SceneObject LessonText(SceneBuilder b, string name, LevelHud hud, string en, string ru, string uk, string ger, string kor) =>
-        SceneKit.UiText(b, name, hud.Canvas, en, SceneKit.Centre, LessonTextAt, new Vector2(1160f, 60f), 34,
+    private static SceneObject LessonText(SceneBuilder b, string name, LevelHud hud, Vector2 anchor, Vector2 at,
+        Vector2 size, string en, string ru, string uk, string ger, string kor) =>
+        SceneKit.UiText(b, name, hud.Canvas, en, anchor, at, size, 34,
                 TextAnchor.MiddleCenter, LessonColour)
             .With<ClearOfJoystick>(c => c.joystick = hud.Joystick)
             .Translated(en, ru, uk, ger, kor)

@@ -52,6 +52,24 @@ public class CameraPlayerMovingTests
         Assert.Equal(0, p.SplashCount()); // the splash lasts one second
     }
 
+    /// <summary>The gauge shows the count the pallet broke with, even where its glide had not got
+    /// there: spent to nothing by its last drop, or cut by a saw with three left.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_burst_leaves_the_bubbles_at_the_last_count(int count)
+    {
+        var p = new PalletWorld(start: new Vector2(0f, 30f),
+            more: b => b.Object("Saw").At(0f, 10f).Tagged("death").With<CircleCollider2D>(c => c.isTrigger = true));
+        p.Counter.bublesStep = count;
+        p.Counter.bloodCounterBubles.transform.localPosition = new Vector3(0f, 9f, 0f);
+        if (count > 0) p.Player.transform.position = new Vector3(0f, 10f, 0f);
+        p.World.Tick(3);
+
+        Assert.False(p.Player.Exists());
+        Assert.Equal(count == 0 ? p.Counter.bublesStep0 : p.Counter.bublesStep3, p.Counter.bloodCounterBubles.transform.localPosition);
+    }
+
     [Fact]
     public void Space_at_zero_is_ignored()
     {
