@@ -24,15 +24,18 @@ public sealed class ArtLibrary : IAssetLookup
     public SpriteSet Sprites { get; }
     public SoundSet Sounds { get; }
 
+    /// <param name="index">Where what reading the art files told is kept between starts; null
+    /// reads every file.</param>
     /// <exception cref="MissingAssetException">A folder is missing or a file cannot be read; the
     /// reason is logged before.</exception>
-    public static ArtLibrary LoadAll(string contentRoot, ILogSink log)
+    public static ArtLibrary LoadAll(string contentRoot, ILogSink log, ArtIndexFiles? index = null)
     {
         ArgumentNullException.ThrowIfNull(contentRoot);
         ArgumentNullException.ThrowIfNull(log);
-        return new ArtLibrary(
-            SpriteSet.Load(Path.Combine(contentRoot, ArtFolderName), log),
-            SoundSet.Load(Path.Combine(contentRoot, SoundFolderName), log));
+        string artFolder = Path.Combine(contentRoot, ArtFolderName);
+        var sprites = SpriteSet.Load(artFolder, log, index?.Known(artFolder));
+        index?.Keep(sprites, log);
+        return new ArtLibrary(sprites, SoundSet.Load(Path.Combine(contentRoot, SoundFolderName), log));
     }
 
     public Sprite Sprite(string name) => Sprites.Get(name);

@@ -17,12 +17,31 @@ public static class ArtPreparation
     /// <summary>The folder of the prepared build beside the program.</summary>
     public static string Folder => Path.Combine(AppContext.BaseDirectory, FolderName);
 
+    /// <summary>What reading the program's own art files told when the build was prepared
+    /// (<see cref="ArtIndex"/>), so that a first start need not read them either.</summary>
+    public static string IndexFile => Path.Combine(Folder, "art-index.bin");
+
     /// <summary>The scale of a window of the default size showing <paramref name="viewHeight"/>
     /// world units from top to bottom.</summary>
     public static float DefaultScale(float viewHeight)
     {
         var picture = Letterbox.Fit(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
         return ArtUnits.PixelsPerWorldUnit(picture.Height, viewHeight);
+    }
+
+    /// <summary>Draws the build for the default window into <see cref="Folder"/> and keeps the
+    /// sprites' <see cref="ArtIndex"/> beside it. Returns false, with the reason logged, when a
+    /// sprite could not be drawn or a file not written.</summary>
+    public static bool PrepareBesideProgram(SpriteSet sprites, float viewHeight, ILogSink log)
+    {
+        ArgumentNullException.ThrowIfNull(sprites);
+        ArgumentNullException.ThrowIfNull(log);
+        if (!Prepare(sprites, Folder, DefaultScale(viewHeight), log))
+            return false;
+        if (sprites.Index.Save(IndexFile) is not { } note)
+            return true;
+        log.Line(note);
+        return false;
     }
 
     /// <summary>Draws the build into <paramref name="folder"/>. Returns false, with the reason

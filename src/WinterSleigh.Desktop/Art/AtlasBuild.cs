@@ -9,4 +9,9 @@ public sealed record AtlasBuild(
     AtlasLayout Layout,
     IReadOnlyList<AtlasPage> Pages,
     IReadOnlyList<string> Notes,
-    bool FromCache);
+    bool FromCache)
+{
+    /// <summary>A cached build only opened, whose pixels are read as they are uploaded; then
+    /// <see cref="Pages"/> is empty.</summary>
+    internal StoredAtlas? Stored { get; init; }
+}

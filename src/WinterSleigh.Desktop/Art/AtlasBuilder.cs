@@ -1,7 +1,5 @@
-using System.Security.Cryptography;
 using System.Text;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace WinterSleigh.Desktop;
 
@@ -10,6 +8,8 @@ namespace WinterSleigh.Desktop;
 /// no graphics device is needed. Each SVG's whole picture (its viewBox) is fitted to its slot.
 /// Pages come from the <see cref="AtlasCache"/> when it holds this very build, else from the
 /// prepared one that ships beside the program (read only: see <see cref="ArtPreparation"/>).
+/// The SVG renderer is only loaded when something has to be drawn: a start served from a cache
+/// never parses an SVG.
 /// </summary>
 internal sealed class AtlasBuilder : IDisposable
 {
@@ -20,7 +20,8 @@ internal sealed class AtlasBuilder : IDisposable
     private readonly int _maxTextureSize;
     private readonly AtlasCache? _cache;
     private readonly AtlasCache? _prepared;
-    private readonly SvgPictures _pictures;
+    private readonly object _picturesGate = new();
+    private SvgPictures? _pictures;
 
     public AtlasBuilder(IReadOnlyList<SpriteSource> sources, int maxTextureSize, AtlasCache? cache, AtlasCache? prepared = null)
     {
@@ -29,7 +30,6 @@ internal sealed class AtlasBuilder : IDisposable
         _maxTextureSize = maxTextureSize;
         _cache = cache;
         _prepared = prepared;
-        _pictures = new SvgPictures(sources);
     }
 
     /// <summary>The pixel size of a sprite at <paramref name="pixelsPerWorldUnit"/>, shrunk (keeping
@@ -45,7 +45,25 @@ internal sealed class AtlasBuilder : IDisposable
         static int Whole(float pixels) => Math.Max(1, (int)MathF.Ceiling(pixels - 1e-3f));
     }
 
-    public AtlasBuild Build(float pixelsPerWorldUnit)
+    /// <summary>The build with its pixels in memory: read from a cache and checked, or drawn.</summary>
+    public AtlasBuild Build(float pixelsPerWorldUnit) => Make(pixelsPerWorldUnit, Kept.Load);
+
+    /// <summary>The build, with a cached one only opened (<see cref="AtlasBuild.Stored"/>, its pixels
+    /// read as they are uploaded), else drawn.</summary>
+    public AtlasBuild Open(float pixelsPerWorldUnit) => Make(pixelsPerWorldUnit, Kept.Open);
+
+    /// <summary>The build drawn from the files whatever the caches hold, and kept in the user's cache
+    /// in place of what was there (a stored build that failed its check as it was read).</summary>
+    public AtlasBuild Redraw(float pixelsPerWorldUnit) => Make(pixelsPerWorldUnit, Kept.Ignore);
+
+    private enum Kept
+    {
+        Load,
+        Open,
+        Ignore,
+    }
+
+    private AtlasBuild Make(float pixelsPerWorldUnit, Kept kept)
     {
         if (!(pixelsPerWorldUnit > 0f) || !float.IsFinite(pixelsPerWorldUnit))
             throw new ArgumentOutOfRangeException(nameof(pixelsPerWorldUnit), "The scale must be above 0.");
@@ -57,9 +75,38 @@ internal sealed class AtlasBuilder : IDisposable
 
         string? key = _cache is null && _prepared is null ? null : Key(pixelsPerWorldUnit);
         // The prepared build is not copied into the user's cache: it stays beside the program.
-        if (key is not null && (_cache?.TryLoad(key, layout) ?? _prepared?.TryLoad(key, layout)) is { } cached)
+        if (key is not null && kept == Kept.Open && (OpenChecked(_cache, key, layout) ?? OpenChecked(_prepared, key, layout)) is { } stored)
+            return new AtlasBuild(pixelsPerWorldUnit, layout, [], [], FromCache: true) { Stored = stored };
+        if (key is not null && kept == Kept.Load && (_cache?.TryLoad(key, layout) ?? _prepared?.TryLoad(key, layout)) is { } cached)
             return new AtlasBuild(pixelsPerWorldUnit, layout, cached, [], FromCache: true);
 
+        var (pages, notes, keepable) = Draw(layout);
+        // A build with a sprite missing is not kept, so the next start tries that file again; nor is
+        // one drawn from files that changed since they were read, as the key speaks of the old ones.
+        if (key is not null && notes.Count == 0 && keepable && _cache?.Save(key, pages) is { } cacheNote)
+            notes.Add(cacheNote);
+        return new AtlasBuild(pixelsPerWorldUnit, layout, pages, notes, FromCache: false);
+    }
+
+    /// <summary>The build kept in <paramref name="cache"/>, opened and read through once to check it.</summary>
+    private static StoredAtlas? OpenChecked(AtlasCache? cache, string key, AtlasLayout layout)
+    {
+        StoredAtlas? stored = cache?.TryOpen(key, layout);
+        try
+        {
+            if (stored?.Verify() == true)
+                return stored;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+        }
+        stored?.Dispose();
+        return null;
+    }
+
+    private (AtlasPage[] Pages, List<string> Notes, bool Keepable) Draw(AtlasLayout layout)
+    {
+        SvgPictures pictures = Pictures();
         var pages = new AtlasPage[layout.Pages.Count];
         for (int i = 0; i < pages.Length; i++)
             pages[i] = new AtlasPage(layout.Pages[i].Width, layout.Pages[i].Height);
@@ -68,16 +115,18 @@ internal sealed class AtlasBuilder : IDisposable
         // Slots never overlap, so every sprite draws into its own part of a page at the same time.
         Parallel.For(0, _sources.Count, i =>
         {
-            SKPicture? picture = _pictures.Get(i, out notes[i]);
+            SKPicture? picture = pictures.Get(i, out notes[i]);
             if (picture is not null)
                 Draw(picture, pages[layout.Slots[i].Page], layout.Slots[i]);
         });
 
-        var noteList = notes.OfType<string>().ToList();
-        // A build with a sprite missing is not kept, so the next start tries that file again.
-        if (key is not null && noteList.Count == 0 && _cache?.Save(key, pages) is { } cacheNote)
-            noteList.Add(cacheNote);
-        return new AtlasBuild(pixelsPerWorldUnit, layout, pages, noteList, FromCache: false);
+        return (pages, notes.OfType<string>().ToList(), !pictures.AnyChanged);
+    }
+
+    private SvgPictures Pictures()
+    {
+        lock (_picturesGate)
+            return _pictures ??= new SvgPictures(_sources);
     }
 
     private static void Draw(SKPicture picture, AtlasPage page, AtlasSlot slot)
@@ -95,31 +144,35 @@ internal sealed class AtlasBuilder : IDisposable
     }
 
     /// <summary>Everything that shapes the pixels: the scale, the limits, the renderer's versions and
-    /// each file's name and bytes. Null when a file cannot be read now (the build then notes it).</summary>
-    private string? Key(float pixelsPerWorldUnit)
+    /// each file's name and content hash (taken when the sprites were read, so no file is read here).
+    /// Two hashes of differing seeds make it 128 bits long.</summary>
+    private string Key(float pixelsPerWorldUnit)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        void Add(string text) => hash.AppendData(Encoding.UTF8.GetBytes(text + "\n"));
-        Add("winter-sleigh atlas 1");
-        Add(typeof(SKSvg).Assembly.GetName().Version?.ToString() ?? "");
-        Add(typeof(SKCanvas).Assembly.GetName().Version?.ToString() ?? "");
-        Add(BitConverter.SingleToInt32Bits(pixelsPerWorldUnit).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Add($"{_maxTextureSize} {AtlasPacker.PageSize} {AtlasPacker.Padding}");
-        try
-        {
-            foreach (SpriteSource source in _sources)
-            {
-                Add(source.Sprite.name);
-                hash.AppendData(File.ReadAllBytes(source.File));
-            }
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-
-        return Convert.ToHexString(hash.GetHashAndReset(), 0, 16).ToLowerInvariant();
+        var text = new StringBuilder();
+        text.Append("winter-sleigh atlas 2\n").Append(RendererVersions).Append('\n')
+            .Append(BitConverter.SingleToInt32Bits(pixelsPerWorldUnit).ToString(System.Globalization.CultureInfo.InvariantCulture)).Append('\n')
+            .Append(_maxTextureSize).Append(' ').Append(AtlasPacker.PageSize).Append(' ').Append(AtlasPacker.Padding).Append('\n');
+        foreach (SpriteSource source in _sources)
+            text.Append(source.Sprite.name).Append(' ').Append(source.ContentHash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
+        byte[] bytes = Encoding.UTF8.GetBytes(text.ToString());
+        return Hash64.Of(bytes, seed: 1).ToString("x16", System.Globalization.CultureInfo.InvariantCulture)
+            + Hash64.Of(bytes, seed: 2).ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public void Dispose() => _pictures.Dispose();
+    /// <summary>The versions of the SVG renderer and of Skia this program was built with, taken from
+    /// its own references, so that telling them loads neither.</summary>
+    private static readonly string RendererVersions = string.Join(" ",
+        typeof(AtlasBuilder).Assembly.GetReferencedAssemblies()
+            .Where(name => name.Name is "Svg.Skia" or "SkiaSharp")
+            .OrderBy(name => name.Name, StringComparer.Ordinal)
+            .Select(name => $"{name.Name} {name.Version}"));
+
+    public void Dispose()
+    {
+        lock (_picturesGate)
+        {
+            _pictures?.Dispose();
+            _pictures = null;
+        }
+    }
 }

@@ -4,16 +4,16 @@ namespace WinterSleigh.Desktop;
 /// Keeps the pixels of recent atlas builds on disk, so that a second start with the same art and
 /// window size uploads them instead of parsing and drawing every SVG again (that is most of a
 /// cold start). A build is found by a key over everything that shapes its pixels; a file that is
-/// missing, cut short, of another layout, or whose pixels do not match the SHA-256 in its header
-/// (scrambled on disk) is a miss, never an error, and the build made instead replaces it. Only a
-/// regular file is opened, so a FIFO or device in the folder cannot hang the start. The newest
-/// few builds are kept, older ones deleted.
+/// missing, cut short, of another layout, or whose pixels do not match the checksums in its header
+/// (scrambled on disk) is a miss, never an error, and the build made instead replaces it. The
+/// checksums (<see cref="Hash64"/>, one a page) are there to catch a torn or damaged file, not a forged one: the
+/// folder is the user's own. Only a regular file is opened, so a FIFO or device in the folder
+/// cannot hang the start. The newest few builds are kept, older ones deleted.
 /// </summary>
 public sealed class AtlasCache
 {
     private const int Magic = 0x54415357; // "WSAT"
-    private const int FormatVersion = 2;
-    private const int HashBytes = 32;
+    private const int FormatVersion = 3;
 
     public AtlasCache(string folder, int keep = 2)
     {
@@ -28,41 +28,74 @@ public sealed class AtlasCache
 
     internal string PathOf(string key) => Path.Combine(Folder, $"atlas-{key}.bin");
 
-    /// <summary>The pages stored under <paramref name="key"/> if they fit <paramref name="layout"/>.</summary>
+    /// <summary>The pages stored under <paramref name="key"/> if they fit <paramref name="layout"/>,
+    /// read whole and checked.</summary>
     internal IReadOnlyList<AtlasPage>? TryLoad(string key, AtlasLayout layout)
     {
-        string path = PathOf(key);
+        using StoredAtlas? stored = TryOpen(key, layout);
         try
         {
-            if (WinterSleigh.Core.FileKinds.Of(path) != WinterSleigh.Core.FileKind.Regular)
-                return null;
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-            using var reader = new BinaryReader(stream);
-            if (reader.ReadInt32() != Magic || reader.ReadInt32() != FormatVersion || reader.ReadInt32() != layout.Pages.Count)
-                return null;
-            foreach (AtlasPageSize size in layout.Pages)
-            {
-                if (reader.ReadInt32() != size.Width || reader.ReadInt32() != size.Height)
-                    return null;
-            }
-
-            byte[] stored = reader.ReadBytes(HashBytes);
-            var pages = new AtlasPage[layout.Pages.Count];
-            for (int i = 0; i < pages.Length; i++)
-            {
-                pages[i] = new AtlasPage(layout.Pages[i].Width, layout.Pages[i].Height);
-                stream.ReadExactly(pages[i].Pixels);
-            }
-
-            if (stream.Position != stream.Length || !stored.AsSpan().SequenceEqual(HashOf(pages)))
-                return null;
-            TryTouch(path);
-            return pages;
+            return stored?.ReadAll();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return null;
         }
+    }
+
+    /// <summary>The build stored under <paramref name="key"/>, opened, if its header fits
+    /// <paramref name="layout"/> and the file is as long as the header says; its pixels are checked
+    /// as they are read (<see cref="StoredAtlas.ReadPages"/>).</summary>
+    internal StoredAtlas? TryOpen(string key, AtlasLayout layout)
+    {
+        string path = PathOf(key);
+        FileStream? stream = null;
+        try
+        {
+            if (WinterSleigh.Core.FileKinds.Of(path) != WinterSleigh.Core.FileKind.Regular)
+                return null;
+            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 12);
+            var checksums = ReadHeader(stream, layout);
+            if (checksums is null)
+            {
+                stream.Dispose();
+                return null;
+            }
+
+            TryTouch(path);
+            return new StoredAtlas(path, stream, layout.Pages, checksums);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            stream?.Dispose();
+            return null;
+        }
+    }
+
+    /// <summary>The pages' checksums, or null when the header is not this layout's or the file's
+    /// length is not what it promises.</summary>
+    private static ulong[]? ReadHeader(FileStream stream, AtlasLayout layout)
+    {
+        // The header is read whole from a small buffer: a file shorter than it is simply a miss.
+        int headerBytes = 12 + 16 * layout.Pages.Count;
+        var header = new byte[headerBytes];
+        if (stream.ReadAtLeast(header, headerBytes, throwOnEndOfStream: false) < headerBytes)
+            return null;
+        var fields = new BinaryReader(new MemoryStream(header));
+        if (fields.ReadInt32() != Magic || fields.ReadInt32() != FormatVersion || fields.ReadInt32() != layout.Pages.Count)
+            return null;
+        long pixels = 0;
+        foreach (AtlasPageSize size in layout.Pages)
+        {
+            if (fields.ReadInt32() != size.Width || fields.ReadInt32() != size.Height)
+                return null;
+            pixels += 4L * size.Width * size.Height;
+        }
+
+        var checksums = new ulong[layout.Pages.Count];
+        for (int i = 0; i < checksums.Length; i++)
+            checksums[i] = fields.ReadUInt64();
+        return stream.Length == headerBytes + pixels ? checksums : null;
     }
 
     /// <summary>Stores the pages and drops all but the newest <see cref="Keep"/> builds. Returns a
@@ -86,7 +119,8 @@ public sealed class AtlasCache
                     writer.Write(page.Width);
                     writer.Write(page.Height);
                 }
-                writer.Write(HashOf(pages));
+                foreach (AtlasPage page in pages)
+                    writer.Write(Hash64.Of(page.Pixels));
 
                 foreach (AtlasPage page in pages)
                     writer.Write(page.Pixels);
@@ -102,14 +136,6 @@ public sealed class AtlasCache
             TryDelete(temporary);
             return $"cannot keep the sprite pixels in {Folder}: {error.Message}";
         }
-    }
-
-    private static byte[] HashOf(IReadOnlyList<AtlasPage> pages)
-    {
-        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
-        foreach (AtlasPage page in pages)
-            hash.AppendData(page.Pixels);
-        return hash.GetHashAndReset();
     }
 
     private void DropOldBuilds()

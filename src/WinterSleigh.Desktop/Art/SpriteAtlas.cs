@@ -9,9 +9,11 @@ namespace WinterSleigh.Desktop;
 /// drawn again when that changes by more than a quarter. Drawing the files happens on the thread
 /// pool (<see cref="Request"/> may be called before the window exists, so it overlaps the
 /// window's start); turning the pixels into textures happens on the game thread in
-/// <see cref="Upload"/>. The old textures stay in use until the new ones are up, so a resize
-/// never shows a frame without art. Attaching the atlas sets every sprite's <c>HostData</c> to
-/// its <see cref="SpriteTexture"/>.
+/// <see cref="Upload"/>. A cached build goes from its file into the textures a band at a time, so
+/// that it never sits whole in memory beside them; should its pixels fail their check on the way,
+/// those textures are dropped unseen and the art is drawn again. The old textures stay in use
+/// until the new ones are up, so a resize never shows a frame without art. Attaching the atlas
+/// sets every sprite's <c>HostData</c> to its <see cref="SpriteTexture"/>.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -69,8 +71,9 @@ public sealed class SpriteAtlas : IDisposable
         if (_failedScale > 0f && !NeedsRedraw(_failedScale, pixelsPerWorldUnit))
             return;
         _pendingScale = pixelsPerWorldUnit;
-        // A build already running finishes and is dropped by the next upload.
-        _pending = Task.Run(() => _builder.Build(pixelsPerWorldUnit));
+        // A build already running finishes and is dropped.
+        if (_pending is { } dropped) CloseWhenDone(dropped);
+        _pending = Task.Run(() => _builder.Open(pixelsPerWorldUnit));
     }
 
     /// <summary>True when textures drawn at <paramref name="basis"/> (0: none yet) are too coarse or
@@ -90,15 +93,17 @@ public sealed class SpriteAtlas : IDisposable
             _releaseDue = false;
             ReleasePixels();
         }
-        Task<AtlasBuild>? pending = _pending;
-        if (pending is null || (!pending.IsCompleted && !wait))
-            return IsReady;
-        _pending = null;
-        // Released at the next call, so that the frame that waits for its art is not kept waiting longer.
-        _releaseDue = ApplyFinished(device, log, pending);
+        // A stored build that cannot be read whole starts a drawn one, which a waiting caller waits for too.
+        while (_pending is { } pending && (pending.IsCompleted || wait))
+        {
+            _pending = null;
+            // Released at the next call, so that the frame that waits for its art is not kept waiting longer.
+            _releaseDue |= ApplyFinished(device, log, pending);
+        }
         return IsReady;
     }
 
+    /// <summary>Returns true when the build's pixels were in memory and are garbage now.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private bool ApplyFinished(GraphicsDevice device, ILogSink log, Task<AtlasBuild> pending)
     {
@@ -117,28 +122,78 @@ public sealed class SpriteAtlas : IDisposable
 
         foreach (string note in build.Notes)
             log.Line(note);
-        Apply(device, build);
-        return true;
+        if (build.Stored is not { } stored)
+        {
+            Show(build, Upload(device, build.Pages));
+            return true;
+        }
+
+        Texture2D[]? textures = Upload(device, stored, log);
+        if (textures is not null)
+        {
+            Show(build, textures);
+            return false;
+        }
+
+        float scale = build.PixelsPerWorldUnit;
+        _pendingScale = scale;
+        _pending = Task.Run(() => _builder.Redraw(scale));
+        return false;
     }
 
     /// <summary>
-    /// The graphics driver holds its own copy of every page once it is uploaded, so the build's
-    /// pixels (a page is 16 MB) are garbage now; they are pinned, though, and would linger until the
-    /// collector happened to get round to its oldest generation. Collected at once they go back to
-    /// the system; this runs once for each new scale, never in steady play.
+    /// The graphics driver holds its own copy of every page once it is uploaded, so a drawn build's
+    /// pixels (a page is up to 16 MB) are garbage now; they are pinned, though, and would linger
+    /// until the collector happened to get round to its oldest generation. Collected at once they go
+    /// back to the system; this runs once for each new drawing, never in steady play.
     /// </summary>
     private static void ReleasePixels() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
-    private void Apply(GraphicsDevice device, AtlasBuild build)
+    private static Texture2D[] Upload(GraphicsDevice device, IReadOnlyList<AtlasPage> pages)
     {
-        var textures = new Texture2D[build.Pages.Count];
+        var textures = new Texture2D[pages.Count];
         for (int i = 0; i < textures.Length; i++)
         {
-            AtlasPage page = build.Pages[i];
-            textures[i] = new Texture2D(device, page.Width, page.Height, false, SurfaceFormat.Color);
-            textures[i].SetData(page.Pixels);
+            textures[i] = new Texture2D(device, pages[i].Width, pages[i].Height, false, SurfaceFormat.Color);
+            textures[i].SetData(pages[i].Pixels);
         }
+        return textures;
+    }
 
+    /// <summary>The stored build's textures, or null (after a log line) when its file did not hold
+    /// what its header promised; those textures were never shown.</summary>
+    private static Texture2D[]? Upload(GraphicsDevice device, StoredAtlas stored, ILogSink log)
+    {
+        var textures = new Texture2D[stored.Pages.Count];
+        bool whole = false;
+        try
+        {
+            for (int i = 0; i < textures.Length; i++)
+                textures[i] = new Texture2D(device, stored.Pages[i].Width, stored.Pages[i].Height, false, SurfaceFormat.Color);
+            // Checked as the build was opened, off the game thread (see StoredAtlas).
+            whole = stored.ReadPages(stored.NewBand(), (page, y, rows, band, count) =>
+                textures[page].SetData(0, new Xna.Rectangle(0, y, stored.Pages[page].Width, rows), band, 0, count), check: false);
+            if (!whole)
+                log.Line($"the kept art {stored.Path} is damaged; drawing it again");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"cannot read the kept art {stored.Path}: {error.Message}; drawing it again");
+        }
+        finally
+        {
+            stored.Dispose();
+            if (!whole)
+            {
+                foreach (Texture2D? texture in textures)
+                    texture?.Dispose();
+            }
+        }
+        return whole ? textures : null;
+    }
+
+    private void Show(AtlasBuild build, Texture2D[] textures)
+    {
         for (int i = 0; i < _targets.Length; i++)
         {
             AtlasSlot slot = build.Layout.Slots[i];
@@ -159,11 +214,17 @@ public sealed class SpriteAtlas : IDisposable
         _textures.Clear();
     }
 
+    /// <summary>A dropped build that opened a cached file lets go of it once it is done.</summary>
+    private static void CloseWhenDone(Task<AtlasBuild> build) =>
+        build.ContinueWith(done => done.Result.Stored?.Dispose(), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+
     public void Dispose()
     {
         try
         {
             _pending?.Wait();
+            _pending?.Result.Stored?.Dispose();
         }
         catch (AggregateException)
         {

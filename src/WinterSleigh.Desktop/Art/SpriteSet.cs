@@ -10,10 +10,12 @@ public sealed class SpriteSet
     private const string Kind = "sprite";
     private readonly Dictionary<string, SpriteSource> _byName;
 
-    private SpriteSet(string folder, List<SpriteSource> sources)
+    private SpriteSet(string folder, List<SpriteSource> sources, ArtIndex index, int filesRead)
     {
         Folder = folder;
         Sources = sources;
+        Index = index;
+        FilesRead = filesRead;
         _byName = sources.ToDictionary(s => s.Sprite.name, StringComparer.Ordinal);
     }
 
@@ -22,38 +24,58 @@ public sealed class SpriteSet
     /// <summary>In ordinal order of their names, so that layouts built from them are repeatable.</summary>
     public IReadOnlyList<SpriteSource> Sources { get; }
 
-    /// <summary>Reads the header of every SVG file in <paramref name="folder"/>.</summary>
+    /// <summary>What was known or learnt about each file of the folder, for the next start.</summary>
+    public ArtIndex Index { get; }
+
+    /// <summary>How many files had to be read because <c>known</c> had nothing current on them.</summary>
+    public int FilesRead { get; }
+
+    /// <summary>Reads the header of every SVG file in <paramref name="folder"/>, and the whole file
+    /// (so a file cut short is found now rather than when it is first drawn), except for files
+    /// <paramref name="known"/> still holds with their length and time of last change.</summary>
     /// <exception cref="MissingAssetException">The folder is missing, or a file in it cannot be read
     /// as SVG; the reason goes to <paramref name="log"/> first.</exception>
-    public static SpriteSet Load(string folder, ILogSink log)
+    public static SpriteSet Load(string folder, ILogSink log, ArtIndex? known = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         if (!Directory.Exists(folder))
             throw new MissingAssetException("art folder", Path.GetFileName(folder), folder);
 
-        string[] files = Directory.GetFiles(folder, "*.svg");
-        Array.Sort(files, StringComparer.Ordinal);
+        FileInfo[] files = new DirectoryInfo(folder).GetFiles("*.svg");
+        Array.Sort(files, (a, b) => string.CompareOrdinal(a.Name, b.Name));
         var sources = new List<SpriteSource>(files.Length);
-        foreach (string file in files)
+        var index = new ArtIndex();
+        int read = 0;
+        foreach (FileInfo file in files)
         {
-            string name = Path.GetFileNameWithoutExtension(file);
-            SvgArtHeader header;
+            string name = Path.GetFileNameWithoutExtension(file.Name);
+            string path = Path.Combine(folder, file.Name);
+            ArtFileFacts? facts;
             try
             {
-                header = SvgArtHeader.Read(file);
+                long length = file.Length, ticks = file.LastWriteTimeUtc.Ticks;
+                if (known is null || !known.TryGet(name, length, ticks, out facts))
+                {
+                    // Read once: the hash and the header come from the same bytes.
+                    byte[] bytes = File.ReadAllBytes(path);
+                    facts = new ArtFileFacts(length, ticks, Hash64.Of(bytes), SvgArtHeader.Read(new MemoryStream(bytes, writable: false)));
+                    read++;
+                }
             }
             catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
             {
-                log.Line($"cannot read the sprite file {file}: {error.Message}");
-                throw new MissingAssetException(Kind, name, file);
+                log.Line($"cannot read the sprite file {path}: {error.Message}");
+                throw new MissingAssetException(Kind, name, path);
             }
 
+            index.Set(name, facts);
+            SvgArtHeader header = facts.Header;
             var sprite = new Sprite(name, ArtUnits.ToWorld(header.Width), ArtUnits.ToWorld(header.Height),
                 new Vector2(header.PivotX, header.PivotY));
-            sources.Add(new SpriteSource(sprite, file, header));
+            sources.Add(new SpriteSource(sprite, path, header, facts.ContentHash));
         }
 
-        return new SpriteSet(folder, sources);
+        return new SpriteSet(folder, sources, index, read);
     }
 
     /// <exception cref="MissingAssetException">No file of that name was in the folder.</exception>

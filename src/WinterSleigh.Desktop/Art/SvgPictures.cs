@@ -5,10 +5,12 @@ namespace WinterSleigh.Desktop;
 
 /// <summary>The parsed drawing of each sprite file, made once on first need and shared by every
 /// later build; safe to use from several threads. A file that Svg.Skia cannot turn into a picture
-/// gives null and one note.</summary>
+/// gives null and one note. A file whose bytes are no longer those the sprite was read from is
+/// drawn as it is now, and <see cref="AnyChanged"/> says so.</summary>
 internal sealed class SvgPictures : IDisposable
 {
     private readonly Entry[] _entries;
+    private int _changed;
 
     public SvgPictures(IReadOnlyList<SpriteSource> sources)
     {
@@ -17,12 +19,16 @@ internal sealed class SvgPictures : IDisposable
             _entries[i] = new Entry(sources[i]);
     }
 
+    /// <summary>True once a file drawn was found changed since its sprite was read.</summary>
+    public bool AnyChanged => Volatile.Read(ref _changed) != 0;
+
     /// <summary>The picture of sprite <paramref name="index"/>, or null; a failure's
     /// <paramref name="note"/> comes with the first call only.</summary>
     public SKPicture? Get(int index, out string? note)
     {
         Entry entry = _entries[index];
-        var (svg, failure) = entry.Parsed.Value;
+        var (svg, failure, changed) = entry.Parsed.Value;
+        if (changed) Volatile.Write(ref _changed, 1);
         note = failure is not null && Interlocked.Exchange(ref entry.Reported, 1) == 0 ? failure : null;
         return svg?.Picture;
     }
@@ -38,25 +44,36 @@ internal sealed class SvgPictures : IDisposable
 
     private sealed class Entry(SpriteSource source)
     {
-        public readonly Lazy<(SKSvg? Svg, string? Note)> Parsed = new(() => Parse(source), LazyThreadSafetyMode.ExecutionAndPublication);
+        public readonly Lazy<(SKSvg? Svg, string? Note, bool Changed)> Parsed = new(() => Parse(source), LazyThreadSafetyMode.ExecutionAndPublication);
         public int Reported;
     }
 
-    private static (SKSvg?, string?) Parse(SpriteSource source)
+    private static (SKSvg?, string?, bool) Parse(SpriteSource source)
     {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(source.File);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"cannot draw the sprite \"{source.Sprite.name}\" ({source.File}): {error.Message}", true);
+        }
+
+        bool changed = Hash64.Of(bytes) != source.ContentHash;
         var svg = new SKSvg();
         try
         {
-            SKPicture? picture = svg.Load(source.File);
+            SKPicture? picture = svg.Load(new MemoryStream(bytes, writable: false));
             if (picture is not null && picture.CullRect.Width > 0 && picture.CullRect.Height > 0)
-                return (svg, null);
+                return (svg, null, changed);
             svg.Dispose();
-            return (null, $"cannot draw the sprite \"{source.Sprite.name}\" ({source.File}): the SVG renderer made nothing of it");
+            return (null, $"cannot draw the sprite \"{source.Sprite.name}\" ({source.File}): the SVG renderer made nothing of it", changed);
         }
         catch (Exception error)
         {
             svg.Dispose();
-            return (null, $"cannot draw the sprite \"{source.Sprite.name}\" ({source.File}): {error.Message}");
+            return (null, $"cannot draw the sprite \"{source.Sprite.name}\" ({source.File}): {error.Message}", changed);
         }
     }
 }

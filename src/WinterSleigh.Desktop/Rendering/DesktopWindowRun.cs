@@ -6,8 +6,8 @@ using Xna = Microsoft.Xna.Framework;
 namespace WinterSleigh.Desktop;
 
 /// <summary>
-/// Runs a runtime in the game window: opens the sound device (or goes on silently), the window with
-/// the art atlas (or throws <see cref="WindowStartException"/> where there is no display or no
+/// Runs a runtime in the game window: opens the sound device (or goes on silently) in the background
+/// while the window opens, the window with the art atlas (or throws <see cref="WindowStartException"/> where there is no display or no
 /// OpenGL, see <see cref="DisplayCheck"/>), the scene renderer and the window's input, starts the
 /// first scene and steps and draws it every frame until the window closes, its frame limit is
 /// reached or <see cref="WindowRunSetup.StopWhen"/> says so.
@@ -31,9 +31,12 @@ public static class DesktopWindowRun
         var frameBytes = new List<long>(capacity);
 
         DisplayCheck.ThrowIfNoDisplay();
-        var sound = OpenSound(setup, log);
-        // Recorded as well as played, so a run with a window still lists its sounds.
-        if (sound is not null) runtime.Audio.Device = new RecordingSoundDevice(sound);
+        // Opening the sound device and loading the sounds take as long as a good part of the window's
+        // start, and need none of it; the first scene starts once both are done. Its lines are
+        // written on the game thread, as every log line is.
+        var soundLines = new MemoryLog();
+        Task<MonoGameSoundDevice?> opening = setup.Sound ? Task.Run(() => OpenSound(setup, soundLines)) : Task.FromResult<MonoGameSoundDevice?>(null);
+        MonoGameSoundDevice? sound = null;
 
         var atlas = new SpriteAtlas(setup.Art.Sprites, setup.ArtCache, prepared: setup.PreparedArt);
         if (setup.ExpectedViewHeight is float viewHeight)
@@ -48,6 +51,10 @@ public static class DesktopWindowRun
 
         void OnLoad(GraphicsDevice device)
         {
+            sound = opening.GetAwaiter().GetResult();
+            foreach (string line in soundLines.Lines) log.Line(line);
+            // Recorded as well as played, so a run with a window still lists its sounds.
+            if (sound is not null) runtime.Audio.Device = new RecordingSoundDevice(sound);
             renderer = new SceneRenderer(runtime, setup.Fonts, atlas, setup.Adverts, log);
             devices = new WindowInputDevices(host!, log);
             runtime.Input.AddSource(new DesktopInputSource(runtime, devices, setup.Adverts));
@@ -89,7 +96,8 @@ public static class DesktopWindowRun
             devices?.Dispose();
             atlas.Dispose();
             host?.Dispose();
-            sound?.Dispose();
+            // A window that never loaded leaves the device to be let go here.
+            (sound ?? OpenedOrNull(opening))?.Dispose();
         }
     }
 
@@ -105,9 +113,21 @@ public static class DesktopWindowRun
         }
     }
 
+    private static MonoGameSoundDevice? OpenedOrNull(Task<MonoGameSoundDevice?> opening)
+    {
+        try
+        {
+            return opening.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            // Nothing was opened, so nothing is left to let go; the run has its own error already.
+            return null;
+        }
+    }
+
     private static MonoGameSoundDevice? OpenSound(WindowRunSetup setup, ILogSink log)
     {
-        if (!setup.Sound) return null;
         var sound = MonoGameSoundDevice.TryCreate(log);
         if (sound is null || setup.Art.Sounds.LoadDeviceSounds(log)) return sound;
         sound.Dispose();

@@ -17,11 +17,12 @@ public static class DesktopApp
     internal static int Run(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly, string contentRoot)
     {
         GameSession? session = null;
+        FontLoading? fonts = null;
         bool started = false;
         try
         {
             var bootLog = new ConsoleLog();
-            var art = ArtLibrary.LoadAll(contentRoot, bootLog);
+            var art = ArtLibrary.LoadAll(contentRoot, bootLog, ArtIndexFiles.ForThisProcess(contentRoot));
             if (options.Autoplay && options.Headless)
             {
                 if (options.StateFile is not null) RegularFileWriter.Check("--state", options.StateFile);
@@ -31,14 +32,16 @@ public static class DesktopApp
             }
             if (options.Autoplay) options = AutoplayRunner.DemoOptions(options, catalogue);
             if (options.PrepareArt)
-                return ArtPreparation.Prepare(art.Sprites, ArtPreparation.Folder, ArtPreparation.DefaultScale(WinterSleigh.Game.GameScenes.CameraViewHeight), bootLog) ? 0 : 1;
+                return ArtPreparation.PrepareBesideProgram(art.Sprites, WinterSleigh.Game.GameScenes.CameraViewHeight, bootLog) ? 0 : 1;
+            // The window's fonts load while the session is set up.
+            if (!options.Headless) fonts = new FontLoading(ContentRoot);
             // The files named on the command line and the preferences folder are checked first:
             // a wrong path or a copy already running is the answer the user needs even without a display.
             session = GameSession.Create(options, catalogue, gameAssembly, art, options.Headless);
             if (!options.Headless) DisplayCheck.ThrowIfNoDisplay();
             started = true;
             if (options.Headless) HeadlessRunner.Run(session);
-            else WindowRunner.Run(session, art);
+            else WindowRunner.Run(session, art, fonts!);
             return 0;
         }
         catch (UsageException error)
@@ -75,6 +78,7 @@ public static class DesktopApp
         }
         finally
         {
+            fonts?.Dispose();
             session?.Dispose();
         }
     }

@@ -6,10 +6,10 @@ namespace WinterSleigh.Desktop;
 /// drawn at the window's scale, the window's mouse, touch and keys, and sound when there is a device.</summary>
 internal static class WindowRunner
 {
-    public static void Run(GameSession session, ArtLibrary art)
+    public static void Run(GameSession session, ArtLibrary art, FontLoading fontLoading)
     {
         var options = session.Options;
-        using var fonts = FontLibrary.Load(DesktopApp.ContentRoot, session.Log);
+        using var fonts = fontLoading.Take(session.Log);
         var window = new WindowOptions
         {
             Width = options.Size?.Width ?? WindowOptions.DefaultWidth,

@@ -44,9 +44,10 @@ public sealed class FontLibrary : IDisposable
         foreach (string file in files)
             faces.Add(ReadFace(file, log));
 
-        // The glyphs of every screen in all five languages fit on one 1024² page (a quarter of the memory
-        // of a 2048² one); should a page fill, the font system opens another.
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        // A screen's glyphs take a few rows of a page (the menu's some 35 in any language), so a 512² page
+        // (1 MB, where a 1024² one is 4) holds several screens; should a page fill, the font system
+        // opens another.
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512 });
         foreach (byte[] face in faces)
             system.AddFont(face);
         return new FontLibrary(system);

@@ -126,6 +126,46 @@ public sealed class AtlasBuilderTests : IDisposable
         Assert.Equal(first.Pages.Select(p => p.Pixels), again.Pages.Select(p => p.Pixels));
     }
 
+    [Theory]
+    [InlineData("scrambled")]
+    [InlineData("cut short")]
+    [InlineData("longer")]
+    public void ADamagedCacheFileIsNeverOpenedForUploadAndTheDrawingReplacesIt(string damage)
+    {
+        string art = Fixture.Path("content", "art");
+        var cache = new AtlasCache(Path.Combine(_temp, "cache"));
+        AtlasBuild first = Build(art, cache, 20f);
+        string file = Assert.Single(Directory.GetFiles(cache.Folder));
+        byte[] bytes = File.ReadAllBytes(file);
+        bytes = damage switch
+        {
+            "scrambled" => Scrambled(bytes),
+            "cut short" => bytes[..^1],
+            _ => [.. bytes, 0],
+        };
+        File.WriteAllBytes(file, bytes);
+
+        AtlasBuild redrawn = Open(art, cache, 20f);
+        AtlasBuild again = Open(art, cache, 20f);
+
+        Assert.Null(redrawn.Stored);
+        Assert.False(redrawn.FromCache);
+        Assert.Equal(first.Pages.Select(p => p.Pixels), redrawn.Pages.Select(p => p.Pixels));
+        using StoredAtlas stored = Assert.IsType<StoredAtlas>(again.Stored);
+        Assert.True(again.FromCache);
+        Assert.Empty(again.Pages);
+        var pages = first.Pages.Select(p => new byte[p.Pixels.Length]).ToArray();
+        Assert.True(stored.ReadPages(stored.NewBand(), (page, y, _, band, count) =>
+            Buffer.BlockCopy(band, 0, pages[page], y * first.Pages[page].RowBytes, count), check: false));
+        Assert.Equal(first.Pages.Select(p => p.Pixels), pages);
+
+        static byte[] Scrambled(byte[] bytes)
+        {
+            bytes[^7] ^= 0x40;
+            return bytes;
+        }
+    }
+
     [Fact]
     public async Task AFifoInPlaceOfACacheFileIsAMissThatDoesNotHang()
     {
@@ -163,6 +203,13 @@ public sealed class AtlasBuilderTests : IDisposable
         SpriteSet sprites = SpriteSet.Load(artFolder, new MemoryLog());
         using var builder = new AtlasBuilder(sprites.Sources, 4096, cache, prepared);
         return builder.Build(scale);
+    }
+
+    private static AtlasBuild Open(string artFolder, AtlasCache cache, float scale)
+    {
+        SpriteSet sprites = SpriteSet.Load(artFolder, new MemoryLog());
+        using var builder = new AtlasBuilder(sprites.Sources, 4096, cache);
+        return builder.Open(scale);
     }
 
     private static AtlasSlot SlotOf(SpriteSet sprites, AtlasBuild build, string name) =>

@@ -46,6 +46,17 @@ public class AtlasPackerTests
     }
 
     [Fact]
+    public void SmallSpritesFillTheRoomBesideATallOneInsteadOfOpeningAPage()
+    {
+        // Padded, the tall sprite takes the left half of a 64² page and eight 16² squares the right half.
+        (int, int)[] sizes = [(30, 62), .. Enumerable.Repeat((14, 14), 8)];
+
+        AtlasLayout layout = AtlasPacker.Pack(sizes, pageSize: 64);
+
+        Assert.Equal(new AtlasPageSize(64, 64), Assert.Single(layout.Pages));
+    }
+
+    [Fact]
     public void TheSameSizesAlwaysGiveTheSameLayout()
     {
         (int, int)[] sizes = [(5, 5), (5, 5), (9, 2), (2, 9), (5, 5)];
