@@ -59,7 +59,11 @@ public class Buttons : Behaviour
 
         int level = LevelButton(own);
         if (level == 0) return;
+        ShowProgress(prefs, level);
+    }
 
+    private void ShowProgress(IPreferences prefs, int level)
+    {
         renderStars();
         switch (prefs.GetInt(StarKeys[level - 1]))
         {
@@ -122,6 +126,7 @@ public class Buttons : Behaviour
                 break;
             case "OpenLevels":
                 OpenLevels(prefs);
+                ShowProgressOnLevelButtons(prefs);
                 break;
             case "AskResetStoredData":
                 // One stray tap must not wipe every star: the dialog asks first.
@@ -225,6 +230,19 @@ public class Buttons : Behaviour
         prefs.SetString("Level2", "open");
         prefs.SetString("Level3", "open");
         prefs.SetString("Level4", "open");
+    }
+
+    // The level table lies in the same scene, closed behind the board: left as its first frame drew
+    // it, it would show locks on levels that now open at a tap. Buttons whose first frame is still to
+    // come read the keys then.
+    private void ShowProgressOnLevelButtons(IPreferences prefs)
+    {
+        foreach (var obj in Runtime.Objects.All())
+        {
+            int level = LevelButton(obj.name);
+            if (level == 0 || obj.IsDestroyed) continue;
+            obj.GetComponent<Buttons>()?.ShowProgress(prefs, level);
+        }
     }
 
     private static int LevelButton(string name) => name switch

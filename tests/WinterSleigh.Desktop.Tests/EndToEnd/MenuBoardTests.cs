@@ -57,6 +57,24 @@ public class MenuBoardTests
     }
 
     [Fact]
+    public void Open_all_levels_takes_the_locks_off_the_level_table_at_once()
+    {
+        using var run = new HeadlessRun();
+        StorePreferences(run, """{"lvl01star": 1}""");
+        // The table has been open once, so its buttons have drawn their locks, before the board opens.
+        const string script = "40 tap-object SetLevel\n80 key-down Escape\n81 key-up Escape\n100 tap-object About\n" +
+                              "120 tap-object OpenLevels\n140 key-down Escape\n141 key-up Escape\n160 tap-object SetLevel\n";
+
+        var before = run.Run(60, script, scene: "0");
+        var after = run.Run(200, script, scene: "0");
+
+        Assert.True(before.Active("Level Table/Level Grid/Level3/Lock"));
+        Assert.True(after.Active("Level Table"));
+        for (int n = 2; n <= 8; n++)
+            Assert.False(after.Active($"Level Table/Level Grid/Level{n}/Lock"), $"level {n} still shows its lock");
+    }
+
+    [Fact]
     public void Reset_progress_asks_first_and_wipes_only_on_yes()
     {
         using var run = new HeadlessRun();
