@@ -20,10 +20,7 @@ public class BoardsOnSmallScreensTests
     [InlineData(1920, 800)]
     public void The_information_boards_labels_read_at_every_window_shape(int windowWidth, int windowHeight)
     {
-        var picture = Letterbox.Fit(windowWidth, windowHeight);
-        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
-        var runtime = OpenMenu();
-        runtime.Input.Ui.pictureScale = pictureScale;
+        var (runtime, picture, pictureScale) = OpenIn(0, windowWidth, windowHeight);
         var board = runtime.Objects.All().First(o => o.name == "TableAbout");
         board.SetActive(true);
         runtime.Tick(1f / 60f);
@@ -161,10 +158,7 @@ public class BoardsOnSmallScreensTests
     [InlineData(1920, 800)]
     public void The_score_lines_show_under_the_grown_board(int windowWidth, int windowHeight)
     {
-        var picture = Letterbox.Fit(windowWidth, windowHeight);
-        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
-        var runtime = Open(1);
-        runtime.Input.Ui.pictureScale = pictureScale;
+        var (runtime, picture, pictureScale) = OpenIn(1, windowWidth, windowHeight);
         var board = Named(runtime, "Board");
         board.SetActive(true);
         runtime.Tick(1f / 60f);
@@ -214,10 +208,7 @@ public class BoardsOnSmallScreensTests
     [InlineData(1280, 720)]
     public void Every_loss_line_stays_inside_the_grown_boards_panel(int windowWidth, int windowHeight)
     {
-        var picture = Letterbox.Fit(windowWidth, windowHeight);
-        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
-        var runtime = Open(1);
-        runtime.Input.Ui.pictureScale = pictureScale;
+        var (runtime, picture, pictureScale) = OpenIn(1, windowWidth, windowHeight);
         var board = Named(runtime, "Board");
         board.SetActive(true);
         runtime.Tick(1f / 60f);
@@ -251,10 +242,7 @@ public class BoardsOnSmallScreensTests
     [InlineData(1920, 800)]
     public void The_pallets_lose_title_stands_where_its_boards_titles_do(int windowWidth, int windowHeight)
     {
-        var picture = Letterbox.Fit(windowWidth, windowHeight);
-        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
-        var runtime = Open(9);
-        runtime.Input.Ui.pictureScale = pictureScale;
+        var (runtime, picture, pictureScale) = OpenIn(9, windowWidth, windowHeight);
         foreach (var name in new[] { "Lose Board", "Lose Text", "Pause Board" }) Named(runtime, name).SetActive(true);
         runtime.Tick(1f / 60f);
         runtime.Tick(1f / 60f);
@@ -321,4 +309,14 @@ public class BoardsOnSmallScreensTests
     private static GameRuntime OpenMenu() => Open(0);
 
     private static GameRuntime Open(int scene) => RealScene.Open(scene);
+
+    /// <summary>The scene as a window of that size draws it: its picture and the picture's scale.</summary>
+    private static (GameRuntime Runtime, Xna.Rectangle Picture, float PictureScale) OpenIn(int scene, int windowWidth, int windowHeight)
+    {
+        var picture = Letterbox.Fit(windowWidth, windowHeight);
+        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        var runtime = Open(scene);
+        runtime.Input.Ui.pictureScale = pictureScale;
+        return (runtime, picture, pictureScale);
+    }
 }
