@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using WinterSleigh.Desktop;
 using WinterSleigh.Core;
 using WinterSleigh.Game;
 
@@ -47,7 +47,7 @@ internal static class LevelPair
             times[1].Add(us[1]);
             ratios.Add(us[1] / us[0]);
         }
-        Console.WriteLine($"pairs measured {ratios.Count} ({(ThreadClock.Available ? "thread CPU time" : "wall time")})");
+        Console.WriteLine($"pairs measured {ratios.Count} ({(ThreadClockAvailable ? "thread CPU time" : "wall time")})");
         Console.WriteLine($"level 1: median {Median(times[0]):F3} us/frame, {bytes[0]:F1} B/frame");
         Console.WriteLine($"level 8: median {Median(times[1]):F3} us/frame, {bytes[1]:F1} B/frame");
         Console.WriteLine($"level 8 / level 1: median of pairs {Median(ratios):F3}, of medians {Median(times[1]) / Median(times[0]):F3}");
@@ -59,36 +59,10 @@ internal static class LevelPair
         return sorted.Count == 0 ? double.NaN : sorted[sorted.Count / 2];
     }
 
+    private static readonly bool ThreadClockAvailable = ThreadCpuClock.Seconds() is not null;
+
     /// <summary>Nanoseconds on the thread's CPU clock, or on the wall clock where there is none.</summary>
-    private static long Now() => ThreadClock.Available ? ThreadClock.Nanoseconds() : (long)(Stopwatch.GetTimestamp() * (1e9 / Stopwatch.Frequency));
-
-    private static class ThreadClock
-    {
-        private const int ThreadCpuTime = 3; // CLOCK_THREAD_CPUTIME_ID
-
-        [StructLayout(LayoutKind.Sequential)]
-        private struct TimeSpec
-        {
-            public long Seconds;
-            public long Nanoseconds;
-        }
-
-        [DllImport("libc", EntryPoint = "clock_gettime")]
-        private static extern int ClockGetTime(int clock, out TimeSpec time);
-
-        public static readonly bool Available = OperatingSystem.IsLinux() && Probe();
-
-        private static bool Probe()
-        {
-            try { return ClockGetTime(ThreadCpuTime, out _) == 0; }
-            catch (DllNotFoundException) { return false; }
-            catch (EntryPointNotFoundException) { return false; }
-        }
-
-        public static long Nanoseconds()
-        {
-            ClockGetTime(ThreadCpuTime, out var t);
-            return t.Seconds * 1_000_000_000L + t.Nanoseconds;
-        }
-    }
+    private static long Now() => ThreadClockAvailable
+        ? (long)(ThreadCpuClock.Seconds()!.Value * 1e9)
+        : (long)(Stopwatch.GetTimestamp() * (1e9 / Stopwatch.Frequency));
 }
