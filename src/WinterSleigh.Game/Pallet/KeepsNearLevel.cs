@@ -40,4 +40,13 @@ public class KeepsNearLevel : Behaviour
 
         if (spin != body.angularVelocity) body.angularVelocity = spin;
     }
+
+    // A hard knock in the step itself can still turn it a little past the bound; it is put back before
+    // it is drawn.
+    public override void OnLateFrame()
+    {
+        float tilt = Mathf.DeltaAngle(0f, transform.rotation);
+        if (tilt > maxTilt) transform.rotation = maxTilt;
+        else if (tilt < -maxTilt) transform.rotation = -maxTilt;
+    }
 }
