@@ -52,6 +52,9 @@ public class PalletDescentTests
         Assert.True(lost.Active("Main Camera/Lose Board"));
         Assert.True(lost.Active("Lose UI/Lose Text"));
         Assert.Equal("The pallet broke!", lost.Text("Lose UI/Lose Text"));
+        Assert.Equal("A frost beetle crashed into it.", lost.Text("Main Camera/Lose Board/Lose Board Canvas/Lose Cause/By Beetle"));
+        Assert.True(lost.Active("Main Camera/Lose Board/Lose Board Canvas/Lose Cause/By Beetle"));
+        Assert.False(lost.Active("Main Camera/Lose Board/Lose Board Canvas/Lose Cause/By Last Drop"));
         // The blood was never spent, and a flask on the way added a drop: two bubbles still show.
         Assert.Equal(lost.Y("Main Camera") - 0.8f + 0.85f, lost.Y("Main Camera/Blood Gauge/Blood Bubbles"), 1);
         Assert.False(lost.Object("Main Camera/Pause").GetProperty("colliderEnabled").GetBoolean());
