@@ -12,6 +12,9 @@ public static class PalletScene
 {
     public static void Build(SceneBuilder b)
     {
+        // Before every text, the camera's rules among them, so a first run straight into the descent
+        // already reads in the system's language.
+        b.Object("Language").With<Language>();
         var camera = b.Object("Main Camera").At(PalletLayers.CentreX, PalletLayers.CameraStartY, -33.5f)
             .With<Core.Camera>(c =>
             {
@@ -19,8 +22,6 @@ public static class PalletScene
                 c.backgroundColour = new Colour(0.04f, 0.08f, 0.22f);
             });
         SceneKit.Picture(b, "Cave", "pallet-cave", 0f, 0f, PalletLayers.Cave, 0, camera);
-        // Before the texts, so a first run straight into the descent already reads in the system's language.
-        b.Object("Language").With<Language>();
         var snow = Effects.Snowfall(b, camera, 32f, 9.5f, PalletLayers.Snow, 10f);
         // Falls across the view whatever the camera does, so the fall itself reads from the course.
         snow.GetComponent<ParticleEmitter>()!.simulationSpace = ParticleSpace.Local;

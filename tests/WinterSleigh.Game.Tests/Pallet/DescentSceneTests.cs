@@ -192,4 +192,17 @@ public class DescentSceneTests
         Assert.True(home < replay, $"{board}: home at {home}, replay at {replay}");
         if (board == "Pause Board") Assert.True(replay < Named(world, at + "Resume").transform.localPosition.x);
     }
+
+    /// <summary>On a first run straight into the descent, before any language was chosen, the rules at
+    /// the top already read in the system's language.</summary>
+    [Theory]
+    [InlineData(SystemLanguage.German, "Lenke mit Pfeiltasten")]
+    [InlineData(SystemLanguage.Russian, "Рули стрелками")]
+    [InlineData(SystemLanguage.Korean, "아무것에도")]
+    public void A_first_run_reads_the_rules_in_the_systems_language(SystemLanguage system, string start)
+    {
+        var world = new GameTestWorld(PalletScene.Build, null, system);
+        world.Tick();
+        Assert.StartsWith(start, Named(world, Rules + "/Rules Canvas/Help").GetComponent<Text>()!.text);
+    }
 }
