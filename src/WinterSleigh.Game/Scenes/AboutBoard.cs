@@ -11,7 +11,9 @@ internal static class AboutBoard
     /// would half cover it and carries the title itself.</param>
     public static SceneObject Build(SceneBuilder b, SceneObject resetDialog, SceneObject title)
     {
-        var board = Boards.Make(b, "TableAbout", "board", 0f, 0f, MenuLayers.Board);
+        // Its veil takes the taps around it without closing it: a tap that just misses an action must
+        // not throw the board away.
+        var board = Boards.Make(b, "TableAbout", "board", 0f, 0f, MenuLayers.Board, modal: true);
         board.With<HideWhileOpen>(h => h.hidden = title);
         var labels = SceneKit.ChildCanvas(b, "About Labels", board, MenuLayers.BoardCanvas);
         var light = new Colour(0.92f, 0.95f, 1f, 1f);

@@ -3,7 +3,7 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Game;
 
 /// <summary>The help board that "Faq" opens: how to play, one row a picture and a line, from steering
-/// to the hazards. A tap anywhere on the board closes it.</summary>
+/// to the hazards. A tap anywhere on the board, or on the dim veil around it, closes it.</summary>
 internal static class FaqBoard
 {
     private static readonly Colour Light = new(0.92f, 0.95f, 1f, 1f);
@@ -11,9 +11,10 @@ internal static class FaqBoard
     /// <param name="title">The menu's title banner, which the board would half cover: hidden while it is open.</param>
     public static SceneObject Build(SceneBuilder b, SceneObject title)
     {
-        var board = Boards.Make(b, "TableFaq", "board", 0f, 0f, MenuLayers.Board);
+        var board = Boards.Make(b, "TableFaq", "board", 0f, 0f, MenuLayers.Board, modal: true);
         board.With<HideWhileOpen>(h => h.hidden = title);
         board.With<FaqInfo>();
+        Boards.VeilOf(board).With<CloseBoard>(c => c.board = board);
         var labels = SceneKit.ChildCanvas(b, "Faq Labels", board, MenuLayers.BoardCanvas);
         SceneKit.UiText(b, "Faq Title", labels, "", SceneKit.Centre, new Vector2(0f, 130f), new Vector2(460f, 40f), 30,
             TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))

@@ -109,7 +109,7 @@ public class MenuBoardTests
     {
         using var run = new HeadlessRun();
         StorePreferences(run, """{"Score": 5}""");
-        const string script = "40 tap-object About\n60 tap-object langRu\n";
+        const string script = "40 tap-object About\n50 tap-object \"TableAbout Close\"\n60 tap-object langRu\n";
 
         var before = run.Run(50, script, scene: "0");
         Assert.True(before.Active("Languages/langIN/langIN Chosen"));
