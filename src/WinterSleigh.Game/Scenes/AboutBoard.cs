@@ -28,16 +28,31 @@ internal static class AboutBoard
                 "Lenke den Schlitten, tippe die Kinder an\nund bring jedes Geschenk ans Ziel!",
                 "썰매를 조종하고 아이들을 눌러\n모두에게 선물을 전하세요!");
 
-        Action("OpenLevels", -6.6f, labels, b, board, "Open all levels", "Открыть все уровни", "Відкрити всі рівні", "Alle Level öffnen", "모든 레벨 열기");
+        var opened = Note(b, "OpenLevels Note", labels, "All levels are open!", "Все уровни открыты!", "Усі рівні відкрито!",
+            "Alle Level sind offen!", "모든 레벨이 열렸어요!");
+        var replayed = Note(b, "ResetTreaning Note", labels, "The tutorial will play again.", "Обучение начнётся снова.",
+            "Навчання почнеться знову.", "Das Tutorial kommt wieder.", "튜토리얼이 다시 나와요.");
+
+        Action("OpenLevels", -6.6f, labels, b, board, "Open all levels", "Открыть все уровни", "Відкрити всі рівні", "Alle Level öffnen", "모든 레벨 열기")
+            .With<ShowsNote>(n => n.note = opened);
         Action("AskResetStoredData", 0f, labels, b, board, "Reset progress", "Сбросить прогресс", "Скинути прогрес", "Fortschritt löschen", "진행 초기화")
             .GetComponent<Buttons>()!.table = resetDialog;
-        Action("ResetTreaning", 6.6f, labels, b, board, "Replay tutorial", "Обучение заново", "Навчання знову", "Tutorial neu", "튜토리얼 다시");
+        Action("ResetTreaning", 6.6f, labels, b, board, "Replay tutorial", "Обучение заново", "Навчання знову", "Tutorial neu", "튜토리얼 다시")
+            .With<ShowsNote>(n => n.note = replayed);
 
         SceneKit.Picture(b, "TableAbout Close", "close", 9.6f, 6.4f, MenuLayers.Board, 3, board)
             .With<BoxCollider2D>(c => { c.size = new Vector2(2.2f, 2.2f); c.isTrigger = true; })
             .With<CloseBoard>(c => c.board = board);
         return board.Inactive();
     }
+
+    /// <summary>The line that says an action worked, between the board's text and its buttons; hidden
+    /// until the action's button is clicked.</summary>
+    private static SceneObject Note(SceneBuilder b, string name, SceneObject labels, string en, string ru, string uk, string ger,
+        string kor) =>
+        SceneKit.UiText(b, name, labels, "", SceneKit.Centre, new Vector2(0f, -40f), new Vector2(460f, 34f), 24,
+                TextAnchor.MiddleCenter, new Colour(0.6f, 1f, 0.7f, 1f))
+            .Translated(en, ru, uk, ger, kor).With<NoteLine>().Inactive();
 
     /// <summary>A wide labelled button of a menu board, dispatched by its name.</summary>
     internal static SceneObject Action(string name, float x, SceneObject labels, SceneBuilder b, SceneObject board,
