@@ -38,7 +38,7 @@ internal sealed class LevelTable
         // is narrow enough to stay clear of the back button as it grows.
         SceneKit.UiText(b, "Level Table Title", labels, "", SceneKit.TopCentre, new Vector2(0f, -70f), new Vector2(620f, 80f), 52,
             TextAnchor.MiddleCenter, new Colour(1f, 0.96f, 0.85f, 1f))
-            .Translated("Choose a level", "Выберите уровень", "Оберіть рівень", "Wähle ein Level", "레벨을 고르세요")
+            .Translated("Choose a level", "Выбери уровень", "Обери рівень", "Wähle ein Level", "레벨을 고르세요")
             .KeptOnScreen(TitleGrowth);
 
         // The board, its buttons and their numbers grow as one, so the numbers stay on their buttons.

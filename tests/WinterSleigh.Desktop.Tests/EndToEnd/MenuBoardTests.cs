@@ -148,7 +148,7 @@ public class MenuBoardTests
         Assert.Equal("Максимальный счёт:50", after.Text("Title/Menu UI/Best Score"));
         Assert.Equal("Зимние сани", after.Text("TableAbout/About Labels/About Title"));
         // A board not open now opens in the new language as well.
-        Assert.Equal("Выберите уровень", after.Text("Level Table/Level Labels/Level Table Title"));
+        Assert.Equal("Выбери уровень", after.Text("Level Table/Level Labels/Level Table Title"));
     }
 
     [Theory]

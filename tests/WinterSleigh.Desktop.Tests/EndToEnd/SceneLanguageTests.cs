@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using WinterSleigh.Core;
 using WinterSleigh.Game;
 using Label = WinterSleigh.Core.Text;
@@ -10,7 +11,7 @@ namespace WinterSleigh.Desktop.Tests.EndToEnd;
 /// it reads in English, except the few names that are the same in every language.
 /// </summary>
 [Collection(nameof(GameProcessCollection))]
-public class SceneLanguageTests
+public partial class SceneLanguageTests
 {
     // Proper names, written the same in every language.
     private static readonly HashSet<string> SameInEveryLanguage = ["Noto Fonts"];
@@ -39,6 +40,36 @@ public class SceneLanguageTests
         Assert.True(untranslated.Count == 0, $"{lang}, scene {scene}:\n" + string.Join("\n", untranslated));
         Assert.NotEmpty(shown);
     }
+
+    public static TheoryData<int, string> ScenesInRussianAndUkrainian()
+    {
+        var data = new TheoryData<int, string>();
+        for (int scene = 0; scene < GameScenes.Catalogue().Count; scene++)
+        {
+            data.Add(scene, "Ru");
+            data.Add(scene, "Uk");
+        }
+        return data;
+    }
+
+    /// <summary>The game speaks to the player as a friend ("ты") on every screen: no imperative or
+    /// pronoun of the polite form ("вы") anywhere.</summary>
+    [Theory]
+    [MemberData(nameof(ScenesInRussianAndUkrainian))]
+    public void Russian_and_Ukrainian_address_the_player_the_same_way_everywhere(int scene, string lang)
+    {
+        var polite = lang == "Ru" ? PoliteRussian() : PoliteUkrainian();
+
+        var found = ShownTexts(scene, lang).Where(s => polite.IsMatch(s.Value)).Select(s => $"{s.Key}: \"{s.Value}\"").ToList();
+
+        Assert.True(found.Count == 0, $"{lang}, scene {scene}:\n" + string.Join("\n", found));
+    }
+
+    [GeneratedRegex(@"(?i)\b(\w+(ите|йте|ьте|итесь|йтесь)|вы|вас|вам|ваш\w*)\b")]
+    private static partial Regex PoliteRussian();
+
+    [GeneratedRegex(@"(?i)\b(\w+(іть|іться|йте|ьте|йтеся)|ви|вас|вам|ваш\w*)\b")]
+    private static partial Regex PoliteUkrainian();
 
     /// <summary>The texts of the labels in view in the first frame after every label's board was
     /// opened, by object path.</summary>
