@@ -79,6 +79,11 @@ public class MenuBoardTests
         Assert.False(Stored(state, "Treaning"));
         Assert.True(state.Active("TableAbout/About Labels/ResetTreaning Note"));
         Assert.Equal("Das Tutorial kommt wieder.", state.Text("TableAbout/About Labels/ResetTreaning Note"));
+        // The line stands in for the board's text for a few seconds, then the text is back.
+        Assert.False(state.Active("TableAbout/About Labels/About Text"));
+        var later = run.Run(300, "40 tap-object About\n60 tap-object ResetTreaning\n", scene: "0", language: "de");
+        Assert.False(later.Active("TableAbout/About Labels/ResetTreaning Note"));
+        Assert.True(later.Active("TableAbout/About Labels/About Text"));
     }
 
     [Fact]
@@ -105,7 +110,7 @@ public class MenuBoardTests
         using var run = new HeadlessRun();
         StorePreferences(run, """{"lvl01star": 3, "Score": 12, "lang": "Ger", "Music": "No"}""");
         // "Reset progress" is tapped where it sits on the board, at the board's lower middle.
-        const string ask = "40 tap-object About\n60 tap 640 461\n";
+        const string ask = "40 tap-object About\n60 tap 640 431\n";
 
         var asked = run.Run(70, ask, scene: "0");
         Assert.True(asked.Active("Reset Dialog"));
