@@ -14,7 +14,7 @@ internal static class FaqBoard
         var board = Boards.Make(b, "TableFaq", "board", 0f, 0f, MenuLayers.Board, modal: true);
         board.With<HideWhileOpen>(h => h.hidden = title);
         board.With<FaqInfo>();
-        Boards.VeilOf(board).With<CloseBoard>(c => c.board = board);
+        Boards.VeilOf(board).With<TapCountsOnBoard>(t => t.board = board);
         var labels = SceneKit.ChildCanvas(b, "Faq Labels", board, MenuLayers.BoardCanvas);
         SceneKit.UiText(b, "Faq Title", labels, "", SceneKit.Centre, new Vector2(0f, TitleY), new Vector2(460f, 36f), 28,
             TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))
