@@ -14,8 +14,8 @@ public class DescentSceneTests
     private static GameTestWorld Descent(string language = "En") =>
         new(PalletScene.Build, p => p.SetString("lang", language));
 
-    /// <summary>With the hazards made harmless, the pallet left alone falls a long way, sliding off
-    /// ledges and bouncing on a slab, until it comes to rest in the spike pit; it never turns so far that a push along it would go
+    /// <summary>With the hazards made harmless, the pallet left alone falls the whole shaft, sliding
+    /// off ledges and knocking against slabs and pillars, down to the floor; it never turns so far that a push along it would go
     /// up or down rather than sideways.</summary>
     [Fact]
     public void Left_alone_over_the_whole_fall_the_pallet_stays_near_level()
@@ -32,7 +32,7 @@ public class DescentSceneTests
             lowest = MathF.Min(lowest, player.transform.position.y);
         }
         _out.WriteLine($"largest tilt {most:F1}°, lowest y {lowest:F1}");
-        Assert.True(lowest < -25f, $"the pallet did not fall far: lowest y {lowest}");
+        Assert.True(lowest < -85f, $"the pallet did not fall far: lowest y {lowest}");
         Assert.InRange(most, 0f, 30.01f);
     }
 
