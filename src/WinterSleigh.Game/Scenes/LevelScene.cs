@@ -44,6 +44,7 @@ public static class LevelScene
         score.star3 = hud.Stars[2];
         score.starSound = b.Sound("star");
         SetLevelFlag(score, level.number);
+        hud.GameOverText.With<ResultTitle>(t => t.score = score);
 
         var pouse = hud.PauseButton.AddComponent<Pouse>();
         pouse.stopMenu = hud.Board;

@@ -69,7 +69,8 @@ internal sealed class GameProcess : IDisposable
         get { lock (_errors) return _errors.ToString(); }
     }
 
-    /// <summary>Waits for the first line on standard error: by then the session holds its files.</summary>
+    /// <summary>Waits for the first line on standard error: by then the session holds its files. A
+    /// plain run prints nothing, so the program is started with <c>--verbose</c> for this.</summary>
     public void WaitForFirstLine() =>
         Assert.True(_firstLine.Task.Wait(TimeSpan.FromSeconds(60)), "the game said nothing within a minute");
 
