@@ -191,6 +191,7 @@ public static class WindowScenarios
             $"errors={runtime.Errors.Count}",
             $"clicks={scene.Clicks}",
             $"pad={string.Join(';', scene.Pad)}",
+            $"escapes={scene.EscapePresses}",
         ]);
         return 0;
     }
