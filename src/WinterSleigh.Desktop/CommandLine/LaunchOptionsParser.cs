@@ -12,6 +12,7 @@ public static class LaunchOptionsParser
                              [--size WxH] [--fullscreen]
                              [--headless] [--frames N] [--frame-time SECONDS]
                              [--script FILE] [--state FILE] [--screenshot FILE] [--measure-from F]
+                             [--verbose]
                winter-sleigh --autoplay [--scene LEVEL] [--runs R] [--skill novice|decent|expert] [--seed S]
                              [--headless] [--frames N] [--state FILE]
                winter-sleigh --prepare-art
@@ -45,6 +46,8 @@ public static class LaunchOptionsParser
                                 decent (the default) or expert
           --prepare-art         draw the art for the default window into art-cache/ beside the
                                 program, so that a first start need not draw it (./play does this)
+          --verbose             print every line of the log on the terminal, not only faults and
+                                refusals (the log file always has them all)
           --help                print this message
 
         """;
@@ -72,6 +75,7 @@ public static class LaunchOptionsParser
         ["--headless"] = o => o with { Headless = true },
         ["--autoplay"] = o => o with { Autoplay = true },
         ["--prepare-art"] = o => o with { PrepareArt = true },
+        ["--verbose"] = o => o with { Verbose = true },
     };
 
     /// <exception cref="UsageException">For an unknown, repeated or value-less option, a bad
