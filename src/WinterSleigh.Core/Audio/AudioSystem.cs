@@ -18,6 +18,7 @@ public sealed class AudioSystem
     private ISoundDevice _device = new RecordingSoundDevice();
     private float _volume = 1f;
     private bool _pause;
+    private double _lastFrameEnd;
 
     internal AudioSystem(GameRuntime runtime) { _runtime = runtime; }
 
@@ -74,7 +75,9 @@ public sealed class AudioSystem
     {
         if (_count == _voices.Length) Array.Resize(ref _voices, _count * 2);
         bool paused = source.IsPaused || (_pause && !source.ignoreListenerPause);
-        float volume = EffectiveVolume(source, volumeScale);
+        // A voice that starts under the listener pause and fades with it comes in from silence when it lifts.
+        float fade = paused && !source.IsPaused && source.pauseFadeSeconds > 0f ? 0f : 1f;
+        float volume = EffectiveVolume(source, volumeScale) * fade;
         int id = -1;
         try { id = _device.StartVoice(clip, volume, loop, paused, oneShot, source); }
         catch (Exception e) { _runtime.Errors.Report("sound device StartVoice", e); }
@@ -90,6 +93,7 @@ public sealed class AudioSystem
             Paused = paused,
             ResumedAt = Now,
             SentVolume = volume,
+            Fade = fade,
         };
         source.VoiceCount++;
     }
@@ -152,12 +156,7 @@ public sealed class AudioSystem
             ref var v = ref _voices[i];
             if (v.Source != source) continue;
             ApplyPause(ref v);
-            float volume = EffectiveVolume(source, v.VolumeScale);
-            if (volume != v.SentVolume)
-            {
-                v.SentVolume = volume;
-                Send(static (d, a) => d.SetVoiceVolume(a.Id, a.volume), (v.Id, volume));
-            }
+            SendVolume(ref v);
             if (!v.OneShot && v.Loop != source.loop) ChangeLooping(ref v, source.loop);
         }
     }
@@ -194,9 +193,12 @@ public sealed class AudioSystem
     internal void EndFrame()
     {
         double now = Now;
+        float elapsed = (float)(now - _lastFrameEnd);
+        _lastFrameEnd = now;
         for (int i = _count - 1; i >= 0; i--)
         {
             ref var v = ref _voices[i];
+            if (v.Fading) StepFade(ref v, elapsed);
             while (v.ReachedNext(now)) MoveOn(ref v, now);
             if (v.HasEnded(now)) RemoveAt(i, playedOut: true);
         }
@@ -225,12 +227,57 @@ public sealed class AudioSystem
     private void ApplyPause(ref Voice v)
     {
         bool hold = ShouldHold(v);
-        if (hold == v.Paused) return;
+        if (FadeSeconds(v) > 0f && !(v.Source?.IsPaused ?? false))
+        {
+            // The listener pause fades the voice out and holds it once silent; lifting it lets the voice
+            // go on from silence and fades it back in.
+            float target = hold ? 0f : 1f;
+            if (!hold && v.Paused) SetHeld(ref v, false);
+            v.Fading = v.Fade != target;
+            if (hold && !v.Fading && !v.Paused) SetHeld(ref v, true);
+            return;
+        }
+        if (v.Fade != 1f && !hold)
+        {
+            v.Fade = 1f;
+            v.Fading = false;
+            SendVolume(ref v);
+        }
+        if (hold != v.Paused) SetHeld(ref v, hold);
+    }
+
+    private void SetHeld(ref Voice v, bool hold)
+    {
         double now = Now;
         if (hold) v.PlayedBefore += now - v.ResumedAt;
         else v.ResumedAt = now;
         v.Paused = hold;
         Send(static (d, a) => d.SetVoicePaused(a.Id, a.hold), (v.Id, hold));
+    }
+
+    private static float FadeSeconds(in Voice v) => v.Source?.pauseFadeSeconds ?? 0f;
+
+    /// <summary>One frame's step of a fade: <paramref name="elapsed"/> real seconds at the source's pace,
+    /// holding the voice once it has faded out under the pause.</summary>
+    private void StepFade(ref Voice v, float elapsed)
+    {
+        float seconds = FadeSeconds(v);
+        bool hold = ShouldHold(v);
+        float target = hold ? 0f : 1f;
+        v.Fade = seconds > 0f ? Mathf.MoveTowards(v.Fade, target, elapsed / seconds) : target;
+        SendVolume(ref v);
+        if (v.Fade != target) return;
+        v.Fading = false;
+        if (hold && !v.Paused) SetHeld(ref v, true);
+    }
+
+    private void SendVolume(ref Voice v)
+    {
+        if (v.Source is not { } source) return;
+        float volume = EffectiveVolume(source, v.VolumeScale) * v.Fade;
+        if (volume == v.SentVolume) return;
+        v.SentVolume = volume;
+        Send(static (d, a) => d.SetVoiceVolume(a.Id, a.volume), (v.Id, volume));
     }
 
     private void ChangeLooping(ref Voice v, bool loop)

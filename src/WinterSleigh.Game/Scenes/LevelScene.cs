@@ -7,6 +7,9 @@ namespace WinterSleigh.Game;
 /// the adverts).</summary>
 public static class LevelScene
 {
+    /// <summary>Real seconds the music of a play mode takes to fall silent under the board's pause.</summary>
+    public const float MusicFadeSeconds = 0.2f;
+
     public static void Build(SceneBuilder b, LevelSettings level)
     {
         SceneKit.Camera(b);
@@ -68,7 +71,8 @@ public static class LevelScene
 
         b.Object("AudioClick").Tagged("AudioCl").With<AudioSource>(a => a.clip = b.Sound("click")).With<DontDestroyClick>();
         var music = b.Object("Level Music");
-        music.With<AudioSource>(a => a.volume = 0.9f).With<MusicScene2>(m =>
+        // The board's pause (a pause, the end of a run) fades the music rather than stopping it mid-note.
+        music.With<AudioSource>(a => { a.volume = 0.9f; a.pauseFadeSeconds = MusicFadeSeconds; }).With<MusicScene2>(m =>
         {
             m.soundScene2 = b.Sound("music-level-loop");
             m.backgroundMusicEmpty = music;
