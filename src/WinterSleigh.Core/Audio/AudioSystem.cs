@@ -19,6 +19,14 @@ public sealed class AudioSystem
     private float _volume = 1f;
     private bool _pause;
     private double _lastFrameEnd;
+    // How far the dipping sources are down, 0 (not at all) to 1 (by their whole duckDecibels).
+    private float _duck;
+
+    /// <summary>Real seconds the dipping sources take to go down when a one-shot starts.</summary>
+    public const float DuckAttackSeconds = 0.03f;
+
+    /// <summary>Real seconds they take to come back once the last one-shot has ended.</summary>
+    public const float DuckReleaseSeconds = 0.3f;
 
     internal AudioSystem(GameRuntime runtime) { _runtime = runtime; }
 
@@ -77,7 +85,7 @@ public sealed class AudioSystem
         bool paused = source.IsPaused || (_pause && !source.ignoreListenerPause);
         // A voice that starts under the listener pause and fades with it comes in from silence when it lifts.
         float fade = paused && !source.IsPaused && source.pauseFadeSeconds > 0f ? 0f : 1f;
-        float volume = EffectiveVolume(source, volumeScale) * fade;
+        float volume = EffectiveVolume(source, volumeScale) * fade * DuckGain(source);
         int id = -1;
         try { id = _device.StartVoice(clip, volume, loop, paused, oneShot, source); }
         catch (Exception e) { _runtime.Errors.Report("sound device StartVoice", e); }
@@ -195,10 +203,12 @@ public sealed class AudioSystem
         double now = Now;
         float elapsed = (float)(now - _lastFrameEnd);
         _lastFrameEnd = now;
+        bool ducked = StepDuck(now, elapsed);
         for (int i = _count - 1; i >= 0; i--)
         {
             ref var v = ref _voices[i];
             if (v.Fading) StepFade(ref v, elapsed);
+            else if (ducked && v.Source is { duckDecibels: > 0f }) SendVolume(ref v);
             while (v.ReachedNext(now)) MoveOn(ref v, now);
             if (v.HasEnded(now)) RemoveAt(i, playedOut: true);
         }
@@ -271,10 +281,29 @@ public sealed class AudioSystem
         if (hold && !v.Paused) SetHeld(ref v, true);
     }
 
+    /// <summary>Moves the dip towards "down" while a one-shot of a source that does not dip sounds, and
+    /// back up otherwise. Returns whether it moved.</summary>
+    private bool StepDuck(double now, float elapsed)
+    {
+        bool effect = false;
+        for (int i = 0; i < _count && !effect; i++)
+        {
+            ref var v = ref _voices[i];
+            effect = v.OneShot && !v.Paused && !v.HasEnded(now) && v.Source is not { duckDecibels: > 0f };
+        }
+        float target = effect ? 1f : 0f;
+        if (_duck == target) return false;
+        _duck = Mathf.MoveTowards(_duck, target, elapsed / (effect ? DuckAttackSeconds : DuckReleaseSeconds));
+        return true;
+    }
+
+    private float DuckGain(AudioSource source) =>
+        source.duckDecibels > 0f && _duck > 0f ? MathF.Pow(10f, -source.duckDecibels * _duck / 20f) : 1f;
+
     private void SendVolume(ref Voice v)
     {
         if (v.Source is not { } source) return;
-        float volume = EffectiveVolume(source, v.VolumeScale) * v.Fade;
+        float volume = EffectiveVolume(source, v.VolumeScale) * v.Fade * DuckGain(source);
         if (volume == v.SentVolume) return;
         v.SentVolume = volume;
         Send(static (d, a) => d.SetVoiceVolume(a.Id, a.volume), (v.Id, volume));

@@ -53,13 +53,11 @@ public sealed class MixTests(ITestOutputHelper output)
         Assert.False(sleigh.lose);
         Assert.InRange(throws.Count, 10, 20);
         Assert.True(effectsLufs < musicLufs - 0.5, $"over the minute the effects ({effectsLufs:F1} LUFS) are not under the music ({musicLufs:F1} LUFS)");
-        // Under the standard's gating the minute reads only an LU or so under the loudest moments of
-        // effects this short: a little over the music at the moment is what keeps the minute under it.
-        Assert.InRange(median, 0.3, 4);
+        Assert.InRange(median, 1.5, 5);
     }
 
     /// <summary>The menu, a level and the pallet descent, each for 20 s untouched: what the player
-    /// hears of each mode's music.</summary>
+    /// hears of each mode's music between the effects (under which it dips).</summary>
     [Fact]
     public void Every_mode_plays_its_music_at_one_loudness()
     {
@@ -68,7 +66,7 @@ public sealed class MixTests(ITestOutputHelper output)
         {
             var mix = SceneMix.Open(scene);
             mix.Run(20);
-            loudness[name] = SceneMix.Lufs(mix.Music(0.5, 20));
+            loudness[name] = SceneMix.Lufs(mix.Music(0.5, 20, dips: false));
             Say($"{name}: music {loudness[name]:F1} LUFS");
         }
 

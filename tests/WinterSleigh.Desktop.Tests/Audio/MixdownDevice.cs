@@ -70,13 +70,14 @@ internal sealed class MixdownDevice : ISoundDevice
     public void SetMasterVolume(float volume) => _master.Add((_now(), volume));
 
     /// <summary>The voices whose first clip <paramref name="inStem"/> picks, mixed over
-    /// [<paramref name="from"/>, <paramref name="to"/>) seconds of the clock.</summary>
-    public double[] Render(double from, double to, Func<string, bool> inStem)
+    /// [<paramref name="from"/>, <paramref name="to"/>) seconds of the clock; without
+    /// <paramref name="volumeChanges"/>, each at the volume it started with.</summary>
+    public double[] Render(double from, double to, Func<string, bool> inStem, bool volumeChanges = true)
     {
         int length = (int)Math.Round((to - from) * SampleRate);
         var mix = new double[length];
         foreach (var voice in _voices.Values)
-            if (inStem(voice.FirstClip)) voice.MixInto(mix, from, _samples);
+            if (inStem(voice.FirstClip)) voice.MixInto(mix, from, _samples, volumeChanges);
         for (int i = 0; i < length; i++) mix[i] *= MasterAt(from + (double)i / SampleRate);
         return mix;
     }
@@ -103,7 +104,7 @@ internal sealed class MixdownDevice : ISoundDevice
         public string FirstClip { get; } = firstClip;
         public List<Event> Events { get; } = new();
 
-        public void MixInto(double[] mix, double from, Func<string, float[]> samples)
+        public void MixInto(double[] mix, double from, Func<string, float[]> samples, bool volumeChanges)
         {
             var start = Events[0];
             float[] clip = samples(start.Clip);
@@ -123,7 +124,9 @@ internal sealed class MixdownDevice : ISoundDevice
                     {
                         case Kind.Stop: return;
                         case Kind.Pause: paused = ev.Paused; break;
-                        case Kind.Volume: volume = ev.Volume; break;
+                        case Kind.Volume:
+                            if (volumeChanges) volume = ev.Volume;
+                            break;
                         case Kind.Loop: loop = ev.Loop; break;
                         case Kind.Queue:
                             next = samples(ev.Clip);

@@ -62,7 +62,9 @@ internal sealed class SceneMix
 
     public static bool IsMusic(string clip) => clip.StartsWith("music-", StringComparison.Ordinal);
 
-    public double[] Music(double from, double to) => Device.Render(from, to, IsMusic);
+    /// <summary>The music as heard; without <paramref name="dips"/>, at the volume it started with, as it
+    /// plays between the effects it makes way for.</summary>
+    public double[] Music(double from, double to, bool dips = true) => Device.Render(from, to, IsMusic, dips);
 
     public double[] Effects(double from, double to) => Device.Render(from, to, c => !IsMusic(c));
 

@@ -6,17 +6,18 @@ namespace WinterSleigh.SoundGen;
 /// by its loudest 400 ms, the moment it is heard at, so a sound with one sharp burst (a bang) is not
 /// heard louder than one that rings on evenly; a sound that follows an action at once stays clear of
 /// the music that way without standing out over a minute of play. The effects' loudest moments sit
-/// half an LU under the music's integrated loudness in the file: heard over the music at the same
-/// source volume, an effect's moment reads a little over the music around it (its loudest 400 ms
-/// against the music's), while a minute of steady play (a throw and its delivery every few seconds)
-/// reads under the music. Under the standard's gating those two readings lie only an LU or so apart for
-/// effects this short, so the moment cannot be much louder without the minute passing the music. The true-peak ceiling sits half a dB under the −1 dBTP that no file may reach, for the
+/// 1.5 LU under the music's integrated loudness in the file: heard over the music at the same source
+/// volume, with the music dipping 3 dB under each (the play modes' music does), an effect's moment
+/// reads a few LU over the music around it, while a minute of steady play (a throw and its delivery
+/// every few seconds) reads under the music. Under the standard's gating the two readings lie only an LU
+/// or so apart for effects this short, so without the dip the moment could not be louder than the
+/// music without the minute being louder too. The true-peak ceiling sits half a dB under the −1 dBTP that no file may reach, for the
 /// meters and resamplers that find a crest a little higher than this one.
 /// </summary>
 internal static class LoudnessTargets
 {
     public const double MusicLufs = -18;
-    public const double EffectLufs = -18.5;
+    public const double EffectLufs = -19.5;
     public const double CeilingDecibels = -1.5;
 
     public static double For(SoundKind kind) => kind == SoundKind.Music ? MusicLufs : EffectLufs;
