@@ -8,7 +8,10 @@ namespace WinterSleigh.Core;
 /// is queued after it: the queued clip then takes over where the first ended, and the device joins the
 /// two itself, so the hand-over does not hang on the frame rate. Ended voices are handed back to the
 /// device at the end of the frame. One-shots outlive their source: a source that goes away stops its
-/// main clip, while its one-shots play to their end.
+/// main clip, while its one-shots play to their end. Once a frame the model also steps two volume
+/// curves it sends to the device: the fade of sources that fall silent under the listener pause rather
+/// than stop (<see cref="AudioSource.pauseFadeSeconds"/>) and the dip of sources that make way while a
+/// one-shot sounds (<see cref="AudioSource.duckDecibels"/>).
 /// </summary>
 public sealed class AudioSystem
 {
