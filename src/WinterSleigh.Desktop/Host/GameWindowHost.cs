@@ -188,6 +188,8 @@ public sealed class GameWindowHost : Xna.Game
     /// its shape, before the device makes a picture of that size; one notice says so.</summary>
     private void FitWindowToDisplay()
     {
+        // Without a display to fit there is nothing to say: the run refuses to start just after.
+        if (!DisplayCheck.SdlCanShow) return;
         var usable = SdlLibrary.UsableBoundsOf(Window.Handle);
         if (usable is not { } bounds) return;
         var asked = new WindowSize(_windowedWidth, _windowedHeight);
