@@ -20,16 +20,22 @@ public sealed class UiSystem
     /// <summary>What the main camera sees now.</summary>
     public ViewFrame View => mainCamera?.View ?? ViewFrame.Default;
 
-    /// <summary>Pixels on the screen per pixel of the 1280 × 720 reference view, as the host last drew the
-    /// picture: 1 without a window, below 1 in a small, narrow or portrait window. What keeps a board
-    /// readable there reads it (the game's boards grow while it is below 1).</summary>
-    public float pictureScale
-    {
-        get => _pictureScale;
-        set => _pictureScale = float.IsFinite(value) && value > 0f ? value : 1f;
-    }
+    /// <summary>How this frame is shown on the screen. The host sets it once a frame before input
+    /// (<see cref="SetScreen"/>); until it does, the reference 1280 × 720 window.</summary>
+    public ScreenMetrics screen { get; private set; } = ScreenMetrics.Reference;
 
-    private float _pictureScale = 1f;
+    /// <summary>Pixels on the screen per pixel of the 1280 × 720 reference view, this frame (see
+    /// <see cref="screen"/>): below 1 in a small, narrow or portrait window, where what keeps a board
+    /// readable grows it.</summary>
+    public float pictureScale => screen.pictureScale;
+
+    /// <summary>The host's answer for this frame, given before input so that layout, picking and
+    /// drawing all read the same metrics. A window without a picture keeps the last metrics.</summary>
+    public void SetScreen(in ScreenMetrics metrics)
+    {
+        if (metrics.playBox.isEmpty) return;
+        screen = metrics;
+    }
 
     /// <summary>The active canvases in activation order.</summary>
     public IReadOnlyList<Canvas> canvases => _canvases;

@@ -21,13 +21,10 @@ public static class ArtPreparation
     /// (<see cref="ArtIndex"/>), so that a first start need not read them either.</summary>
     public static string IndexFile => Path.Combine(Folder, "art-index.bin");
 
-    /// <summary>The scale of a window of the default size showing <paramref name="viewHeight"/>
-    /// world units from top to bottom.</summary>
-    public static float DefaultScale(float viewHeight)
-    {
-        var picture = Letterbox.Fit(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
-        return ArtUnits.PixelsPerWorldUnit(picture.Height, viewHeight);
-    }
+    /// <summary>The art scale of a window of the default size showing <paramref name="viewHeight"/>
+    /// world units from top to bottom: what the window's renderer asks for there.</summary>
+    public static float DefaultScale(float viewHeight) =>
+        WinterSleigh.Core.ScreenMetrics.ForWindow(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight).ArtPixelsPerWorldUnit(viewHeight);
 
     /// <summary>Draws the build for the default window into <see cref="Folder"/> and keeps the
     /// sprites' <see cref="ArtIndex"/> beside it. Returns false, with the reason logged, when a

@@ -26,11 +26,16 @@ internal sealed class CanvasPainter
 
     public CanvasPainter(FontLibrary fonts) => _fonts = fonts;
 
-    public void Draw(SpriteBatch batch, Canvas canvas, Texture2D blank, in WorldToPicture map)
+    /// <param name="screen">The frame's screen metrics, whose picture scale says how much the labels
+    /// that keep their size grow.</param>
+    /// <param name="view">The view the canvas is drawn in, which says how large a canvas unit is in
+    /// reference pixels (one for a canvas in front of the camera, more on a grown board).</param>
+    public void Draw(SpriteBatch batch, Canvas canvas, Texture2D blank, in WorldToPicture map, in ScreenMetrics screen, ViewFrame view)
     {
         var root = canvas.gameObject;
         _tints.Collect(root);
-        _pictureGrowth = KeptTextSize.Growth(MathF.Abs(canvas.transform.lossyScale.y) * map.PixelsPerUnitY);
+        float referencePixelsPerCanvasUnit = MathF.Abs(canvas.transform.lossyScale.y) / view.unitsPerPixel;
+        _pictureGrowth = KeptTextSize.Growth(referencePixelsPerCanvasUnit * screen.pictureScale);
         _textGrowth = canvas.keepsTextSize ? _pictureGrowth : 1f;
         DrawTree(batch, root, root, blank, map);
     }

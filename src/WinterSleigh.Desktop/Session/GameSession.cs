@@ -16,6 +16,9 @@ internal sealed class GameSession : IDisposable
     private readonly Assembly _gameAssembly;
     private int _measureFrom = -1;
     private readonly bool _headless;
+    // A headless run's window: the --size asked for (1280 × 720 without one), laid out as a window of
+    // that shape would be, so every shape can be played and tested without one.
+    private readonly ScreenMetrics _headlessScreen;
     private long _measureStartBytes;
     private long _measureStartTicks;
     private double? _measureStartCpu;
@@ -26,6 +29,8 @@ internal sealed class GameSession : IDisposable
     {
         Options = options;
         _headless = headless;
+        _headlessScreen = ScreenMetrics.ForWindow(options.Size?.Width ?? WindowOptions.DefaultWidth,
+            options.Size?.Height ?? WindowOptions.DefaultHeight);
         _gameAssembly = gameAssembly;
         var folders = DataFolders.ForThisProcess();
         if (logOverride is null)
@@ -97,7 +102,18 @@ internal sealed class GameSession : IDisposable
     public LocalAdvertisingProvider Adverts => _adverts;
     public ILogSink Log => _log;
 
-    public void Start() => Runtime.Start(StartIndex);
+    public void Start()
+    {
+        SetHeadlessScreen();
+        Runtime.Start(StartIndex);
+    }
+
+    /// <summary>Without a window the session is the host that answers the screen's metrics, once a
+    /// frame before input; a window's host measures its own.</summary>
+    private void SetHeadlessScreen()
+    {
+        if (_headless) Runtime.Input.Ui.SetScreen(_headlessScreen);
+    }
 
     /// <summary>One frame of <paramref name="seconds"/>: the game, then the advert card's clock.</summary>
     public void Step(float seconds)
@@ -110,6 +126,7 @@ internal sealed class GameSession : IDisposable
             _measureStartBytes = GC.GetAllocatedBytesForCurrentThread();
             _measureStartTicks = System.Diagnostics.Stopwatch.GetTimestamp();
         }
+        SetHeadlessScreen();
         Runtime.Tick(seconds);
         _adverts.Update(seconds);
     }

@@ -62,7 +62,7 @@ public class BoardsOnSmallScreensTests
         var prefs = new MemoryPreferences();
         prefs.SetInt("Score", 5460);
         var runtime = RealScene.Open(0, frames: 2, preferences: prefs);
-        runtime.Input.Ui.pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         string screen = name.StartsWith("Level", StringComparison.Ordinal) ? "Level Table" : name.StartsWith("Skin", StringComparison.Ordinal) ? "Skin Menu" : "Title";
         runtime.Objects.All().First(o => o.name == screen).SetActive(true);
         runtime.Tick(1f / 60f);
@@ -101,7 +101,7 @@ public class BoardsOnSmallScreensTests
     {
         var runtime = OpenMenu();
         bool small = Letterbox.Fit(windowWidth, windowHeight).Height < Core.Camera.ReferenceHeight;
-        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         var title = Named(runtime, "Title");
         var dialog = Named(runtime, dialogName);
 
@@ -124,7 +124,7 @@ public class BoardsOnSmallScreensTests
     public void The_grown_result_board_frames_the_game_over_line(int windowWidth, int windowHeight)
     {
         var runtime = Open(1);
-        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         var board = Named(runtime, "Board");
         board.SetActive(true);
         Named(runtime, "Game Over").SetActive(true);
@@ -282,7 +282,7 @@ public class BoardsOnSmallScreensTests
             var help = runtime.Objects.All().First(o => o.Path == Panel + "Help").GetComponent<Core.Text>()!;
             var plate = runtime.Objects.All().First(o => o.Path == Panel + "Rules Plate").GetComponent<RectTransform>()!;
             float reference = help.transform.lossyScale.y;
-            runtime.Input.Ui.pictureScale = pictureScale;
+            runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
             runtime.Tick(1f / 60f);
             runtime.Input.Ui.UpdateLayout();
 
@@ -327,7 +327,7 @@ public class BoardsOnSmallScreensTests
         var picture = Letterbox.Fit(windowWidth, windowHeight);
         float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
         var runtime = Open(scene);
-        runtime.Input.Ui.pictureScale = pictureScale;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         return (runtime, picture, pictureScale);
     }
 }

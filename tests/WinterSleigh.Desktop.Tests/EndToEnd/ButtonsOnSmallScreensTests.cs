@@ -37,7 +37,7 @@ public class ButtonsOnSmallScreensTests
         var measured = buttons.Concat(gauges).Concat(boards).ToArray();
         var reference = Measure(runtime, measured);
 
-        runtime.Input.Ui.pictureScale = pictureScale;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         runtime.Tick(1f / 60f);
         runtime.Input.Ui.UpdateLayout();
         var view = runtime.Input.Ui.View;
@@ -82,7 +82,7 @@ public class ButtonsOnSmallScreensTests
     public void The_lesson_fingers_follow_the_grown_joystick_and_bar(int windowWidth, int windowHeight)
     {
         var runtime = Start(1);
-        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         runtime.Tick(1f / 60f);
         runtime.Input.Ui.UpdateLayout();
         var finger = runtime.Objects.All().First(o => o.name == "FingerJoystick");
@@ -116,7 +116,7 @@ public class ButtonsOnSmallScreensTests
         var runtime = Start(1);
         var lines = runtime.Objects.All().Where(o => o.GetComponent<ClearOfJoystick>() is not null).ToArray();
         foreach (var line in lines) line.SetActive(true);
-        runtime.Input.Ui.pictureScale = pictureScale;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         runtime.Tick(1f / 60f);
         runtime.Input.Ui.UpdateLayout();
         var view = runtime.Input.Ui.View;
@@ -171,7 +171,7 @@ public class ButtonsOnSmallScreensTests
         var prefs = new MemoryPreferences();
         prefs.SetString("Level2", "open");
         var runtime = OpenMenuScreen("Skin Menu", prefs);
-        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         Run(runtime, 2);
         var view = runtime.Input.Ui.View;
         float unitsPerPixel = view.worldHeight / Core.Camera.ReferenceHeight;
