@@ -79,8 +79,8 @@ internal static class LevelTutorial
         bird.fingerJoysticBird = birdFinger;
     }
 
-    /// <summary>Time the snowball lesson stays: its child throws at 2.5 s and again about 5 s later,
-    /// and the second ball is out of the sky before the lesson ends.</summary>
+    /// <summary>Time the snowball lesson stays: its child throws at 2.5 s and again a little over 6 s
+    /// later; the second ball is still climbing when the lesson ends and flies on out of the picture.</summary>
     private const float SnowballLessonSeconds = 10f;
 
     public static void BuildSnowballLesson(SceneBuilder b, LevelHud hud)
@@ -105,13 +105,18 @@ internal static class LevelTutorial
             t.inscriptionGer = "Wütende Kinder werfen Schneebälle! Bleib in Bewegung und weich aus.";
             t.inscriptionKor = "화난 아이들이 눈덩이를 던져요! 계속 움직이며 피하세요.";
         });
-        lesson.With<LessonTimer>(t => t.seconds = SnowballLessonSeconds);
+
         // Its balls climb a little steeper than the level's and rise past the sleigh's starting place
         // a few units above it: the lesson shows the danger without ending a run that stands still.
         var kit = LevelAngryChildren.Kit(b);
         kit.Snowball.GetComponent<MarkerRotate>()!.randomHeightSnowBall1 = 1.6f;
         kit.Snowball.GetComponent<MarkerRotate>()!.randomHeightSnowBall2 = 1.9f;
-        LevelAngryChildren.Child(b, kit, "Lesson Angry Child", lesson, 20, (2.5f, 2.5f)).At(22f, LevelLayers.StreetY);
+        var thrower = LevelAngryChildren.Child(b, kit, "Lesson Angry Child", lesson, 20, (2.5f, 2.5f)).At(22f, LevelLayers.StreetY);
+        lesson.With<LessonTimer>(t =>
+        {
+            t.seconds = SnowballLessonSeconds;
+            t.throwers = new[] { thrower.GetComponent<ChildrenAngry>()! };
+        });
         training.childTreaning = lesson;
     }
 
