@@ -53,7 +53,7 @@ internal static class LevelTutorial
             "Vorsicht, ein Vogel! Lenk nach unten und lass ihn vorbeifliegen.",
             "새가 와요! 아래로 피해서 지나가게 하세요.");
 
-        var child = LessonChild(b);
+        var child = LessonChild(b, flight);
         training.childTreaning = child;
         training.chTreanind = child.GetComponent<childTrening>()!;
 
@@ -129,7 +129,7 @@ internal static class LevelTutorial
         training.bonusController = Root(b, "Bonus Spawner");
     }
 
-    private static SceneObject LessonChild(SceneBuilder b)
+    private static SceneObject LessonChild(SceneBuilder b, LevelFlight flight)
     {
         var child = b.Object("Lesson Child").At(16f, LevelLayers.StreetY).Inactive();
         child.With<SpriteRenderer>(r =>
@@ -151,7 +151,31 @@ internal static class LevelTutorial
             t.pos2 = 28f;
             t.gift2 = gift;
         });
+        LessonThrow(b, child, gift, flight);
         return child;
+    }
+
+    /// <summary>The tap's answer, as a real child's: a gift that flies from the sack to the hands,
+    /// with the throw's ring, sounds and a sparkle as it lands.</summary>
+    private static void LessonThrow(SceneBuilder b, SceneObject child, SceneObject wish, LevelFlight flight)
+    {
+        var hands = b.Object("Hands", child).At(-0.66f, 0.45f, 0f);
+        var sparkle = Effects.Burst(b, "Sparkle", hands, LevelLayers.Gifts);
+        var thrown = SceneKit.Picture(b, "Lesson Thrown Gift", "gift-1", 40f, 20f, LevelLayers.Gifts, 21);
+        Effects.GiftTrail(b, "Trail", thrown, LevelLayers.Gifts);
+        thrown.Inactive();
+        child.With<AudioSource>().With<LessonGift>(g =>
+        {
+            g.startGiftTarget = flight.GiftStart;
+            g.hands = hands;
+            g.gift = thrown;
+            g.speedGift = 18f;
+            g.clickCircle = LevelChildren.ClickMarker(b, "Lesson Click Circle");
+            g.sparkle = sparkle;
+            g.wish = wish;
+            g.giftFly = b.Sound("gift-throw");
+            g.childrenHappy = b.Sound("gift-delivered");
+        });
     }
 
     private static SceneObject LessonBonus(SceneBuilder b)
@@ -160,6 +184,14 @@ internal static class LevelTutorial
         bonus.With<SpriteRenderer>(r => { r.sprite = b.Art("bonus-1"); r.sortingLayer = LevelLayers.Bonuses; });
         bonus.With<CircleCollider2D>(c => { c.radius = 1.1f; c.isTrigger = true; });
         Effects.Sparkles(b, "Glow", bonus, LevelLayers.Bonuses, 0.8f, active: true);
+        // The pickup's answer outlives the bonus, which the sleigh takes away a moment after the touch.
+        var answer = b.Object("Lesson Bonus Answer").With<AudioSource>();
+        Effects.Burst(b, "Sparkle", answer, LevelLayers.Bonuses).Active(true);
+        bonus.With<LessonPickup>(p =>
+        {
+            p.answer = answer.Inactive();
+            p.collected = b.Sound("bonus-collect");
+        });
         return bonus;
     }
 
