@@ -17,14 +17,16 @@ internal static class LevelTutorial
     /// <summary>Just above the roofs: below the sleigh's starting height and the lesson bonus, clear
     /// of the HUD band.</summary>
     private static readonly Vector2 LessonTextAt = new(0f, 40f);
-    /// <summary>From the top, between the HUD band and the lesson bird's line: the bird lesson sends the
-    /// sleigh down through the height of the other lesson lines, where its text would cover the sleigh.
-    /// Held from the top so that a small picture, which keeps the canvas at its pixel size, does not
-    /// push it into the HUD.</summary>
-    private static readonly Vector2 BirdTextFromTop = new(0f, -160f);
-    /// <summary>As high up, the line would run into the moon on the right, where a long translation
-    /// would be light on light; narrower, it shrinks a little instead.</summary>
-    private static readonly Vector2 BirdTextSize = new(620f, 60f);
+    /// <summary>High in the sky, just under the HUD band (the score lines, the magic bar, the stars and
+    /// the pause button) and over the moon: the bird lesson begins with the sleigh where it took the
+    /// lesson bonus and sends it down from there, under a bird that comes at the sleigh's starting
+    /// height, so a line lower in the sky runs across the sleigh. Held from the top, so that a small
+    /// picture, which keeps the canvas at its pixel size, does not push it into the HUD. The line after
+    /// the last lesson stands there too, clear of the children coming along the street.</summary>
+    private static readonly Vector2 HighLineFromTop = new(0f, -115f);
+    private static readonly Vector2 HighLineSize = new(1000f, 60f);
+    /// <summary>How long the line after the last lesson stays, in game seconds.</summary>
+    private const float PlayLineSeconds = 6f;
     private static readonly Vector2 LessonTextSize = new(1160f, 60f);
 
     public static void BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight)
@@ -46,12 +48,19 @@ internal static class LevelTutorial
             "Кожен подарунок витрачає магію. Лети до зірки, щоб поповнити шкалу!",
             "Jedes Geschenk kostet Magie. Flieg zum Stern, um die Leiste zu füllen!",
             "선물마다 마법이 들어요. 별로 날아가 마법을 채우세요!");
-        training.textBird = LessonText(b, "BirdText", hud, SceneKit.TopCentre, BirdTextFromTop, BirdTextSize,
+        training.textBird = LessonText(b, "BirdText", hud, SceneKit.TopCentre, HighLineFromTop, HighLineSize,
             "Look out, a bird! Steer down and let it fly past.",
             "Осторожно, птица! Спустись ниже и пропусти её.",
             "Обережно, птах! Спустися нижче й пропусти його.",
             "Vorsicht, ein Vogel! Lenk nach unten und lass ihn vorbeifliegen.",
             "새가 와요! 아래로 피해서 지나가게 하세요.");
+        training.textPlay = LessonText(b, "PlayText", hud, SceneKit.TopCentre, HighLineFromTop, HighLineSize,
+            "Now play! A child who walks off without a gift ends the run.",
+            "Теперь играй! Если ребёнок уйдёт без подарка, игра окончена.",
+            "Тепер грай! Якщо дитина піде без подарунка, гру закінчено.",
+            "Jetzt spiel! Geht ein Kind ohne Geschenk weg, ist das Spiel vorbei.",
+            "이제 시작! 선물 없이 떠나는 아이가 있으면 게임이 끝나요.");
+        training.textPlay.With<LessonTimer>(t => t.seconds = PlayLineSeconds);
 
         var child = LessonChild(b, flight);
         training.childTreaning = child;
@@ -77,7 +86,18 @@ internal static class LevelTutorial
         birdFinger.With<MarkerRotate>(m => { m.rotate = false; m.blinkSlow = true; m.fingerJoyBird = true; });
         training.fingerJoysticBird = birdFinger;
         bird.fingerJoysticBird = birdFinger;
+
+        GiveWayToBoards(b, hud, training.textCildren, training.magicText, training.textBird, training.textPlay,
+            child.Children.First(c => c.name == "FingerChild"), training.magicCursor, training.fingerJoystic, birdFinger);
     }
+
+    /// <summary>The lessons' lines and fingers step aside while a board of the level is open.</summary>
+    private static void GiveWayToBoards(SceneBuilder b, LevelHud hud, params SceneObject[] hints) =>
+        b.Object("Lessons Give Way").With<LessonsGiveWay>(g =>
+        {
+            g.boards = new[] { hud.Board };
+            g.hints = hints;
+        });
 
     /// <summary>Time the snowball lesson stays: its child throws at 2.5 s and again a little over 6 s
     /// later; the second ball is still climbing when the lesson ends and flies on out of the picture.</summary>
@@ -118,6 +138,7 @@ internal static class LevelTutorial
             t.throwers = new[] { thrower.GetComponent<ChildrenAngry>()! };
         });
         training.childTreaning = lesson;
+        GiveWayToBoards(b, hud, training.textCildren);
     }
 
     /// <summary>The four groups a lesson switches off: what would otherwise come into play.</summary>
