@@ -54,6 +54,12 @@ internal static class LevelChildren
             klick.giftFly = b.Sound("gift-throw");
             klick.childrenHappy = b.Sound("gift-delivered");
 
+            child.With<SeenInPicture>(s =>
+            {
+                s.left = LevelFlight.ViewLeftX;
+                s.right = -LevelFlight.ViewLeftX;
+                s.halfWidth = b.Art(look + "-1").width / 2f;
+            });
             child.With<TrafficDestroyer>(t =>
             {
                 t.randomSpeedFrom = level.childSpeed.from;
