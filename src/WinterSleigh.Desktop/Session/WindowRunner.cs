@@ -18,6 +18,7 @@ internal static class WindowRunner
             ExitAfterFrames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             AskBeforeClosing = () => LeaveQuestion.Ask(session.Runtime),
+            Notice = line => Console.Error.WriteLine($"winter-sleigh: {line}"),
         };
         AutoPlayer? player = null;
         if (options.Autoplay)

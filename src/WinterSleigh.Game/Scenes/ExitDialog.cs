@@ -21,7 +21,7 @@ internal sealed class ExitDialog
     {
         var dark = Boards.Make(b, "dark1", "white", 0f, 0f, MenuLayers.Dialog - 1, backdrop: true);
         var white = b.Art("white");
-        dark.Scaled(80f / white.width, 50f / white.height);
+        dark.Scaled(Boards.VeilWidth / white.width, Boards.VeilHeight / white.height);
         dark.GetComponent<SpriteRenderer>()!.colour = Dark;
 
         var dialog = Boards.Make(b, "Exit Dialog", "dialog", 0f, 0f, MenuLayers.Dialog);
