@@ -29,7 +29,7 @@ internal static class LevelTutorial
     private const float PlayLineSeconds = 6f;
     private static readonly Vector2 LessonTextSize = new(1160f, 60f);
 
-    public static void BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight)
+    public static LessonsGiveWay BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight)
     {
         var training = flight.Sleigh.AddComponent<Training>();
         training.TR = training;
@@ -87,23 +87,24 @@ internal static class LevelTutorial
         training.fingerJoysticBird = birdFinger;
         bird.fingerJoysticBird = birdFinger;
 
-        GiveWayToBoards(b, hud, training.textCildren, training.magicText, training.textBird, training.textPlay,
+        return GiveWayToBoards(b, hud, training.textCildren, training.magicText, training.textBird, training.textPlay,
             child.Children.First(c => c.name == "FingerChild"), training.magicCursor, training.fingerJoystic, birdFinger);
     }
 
-    /// <summary>The lessons' lines and fingers step aside while a board of the level is open.</summary>
-    private static void GiveWayToBoards(SceneBuilder b, LevelHud hud, params SceneObject[] hints) =>
+    /// <summary>The lessons' lines and fingers step aside while a board of the level is open: the
+    /// pause and result board here; the level adds the boards it builds after the lessons.</summary>
+    private static LessonsGiveWay GiveWayToBoards(SceneBuilder b, LevelHud hud, params SceneObject[] hints) =>
         b.Object("Lessons Give Way").With<LessonsGiveWay>(g =>
         {
             g.boards = new[] { hud.Board };
             g.hints = hints;
-        });
+        }).GetComponent<LessonsGiveWay>()!;
 
     /// <summary>Time the snowball lesson stays: its child throws at 2.5 s and again a little over 6 s
     /// later; the second ball is still climbing when the lesson ends and flies on out of the picture.</summary>
     private const float SnowballLessonSeconds = 10f;
 
-    public static void BuildSnowballLesson(SceneBuilder b, LevelHud hud)
+    public static LessonsGiveWay BuildSnowballLesson(SceneBuilder b, LevelHud hud)
     {
         var sleigh = Root(b, "PlayerSleigh");
         var training = sleigh.AddComponent<Training>();
@@ -138,7 +139,7 @@ internal static class LevelTutorial
             t.throwers = new[] { thrower.GetComponent<ChildrenAngry>()! };
         });
         training.childTreaning = lesson;
-        GiveWayToBoards(b, hud, training.textCildren);
+        return GiveWayToBoards(b, hud, training.textCildren);
     }
 
     /// <summary>The four groups a lesson switches off: what would otherwise come into play.</summary>

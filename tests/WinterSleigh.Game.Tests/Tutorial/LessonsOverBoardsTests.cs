@@ -64,6 +64,28 @@ public sealed class LessonsOverBoardsTests
     }
 
     [Fact]
+    public void TheWindowsCloseQuestionInALessonShowsNoLessonLineUntilThePlayerIsBackInTheRun()
+    {
+        var world = Open();
+        var leave = world.Find(LevelLeaveQuestion.ObjectName).GetComponent<LevelLeaveQuestion>()!;
+
+        leave.Ask();
+        world.Tick();
+        Assert.True(leave.IsOpen);
+        Assert.False(Drawn(world, "ChildrenText"));
+
+        // "No" leaves the level paused under its board, the line still away; resuming brings it back.
+        leave.Stay();
+        world.Tick();
+        Assert.False(leave.IsOpen);
+        Assert.False(Drawn(world, "ChildrenText"));
+        world.Find("Pause").GetComponent<Pouse>()!.mouseupasdown();
+        world.Tick();
+        Assert.True(Drawn(world, "ChildrenText"));
+        Assert.Empty(world.Faults());
+    }
+
+    [Fact]
     public void TheResultBoardOfARunLostInTheBirdLessonShowsNoLessonLineOrFinger()
     {
         var world = Open();
