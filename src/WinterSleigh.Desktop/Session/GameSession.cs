@@ -64,7 +64,7 @@ internal sealed class GameSession : IDisposable
             {
                 Log = _log,
                 Preferences = prefsFolder is null ? AutoplayProgress.Fresh() : new JsonFilePreferences(prefsFolder, _log),
-                System = DesktopSystemServices.ForThisProcess(options.Language, _log),
+                System = SystemServicesFor(options, headless, () => runtime?.Time.frameCount ?? 0),
                 Advertising = _adverts,
                 Random = new RandomSource(seed),
                 Assets = assets,
@@ -158,10 +158,19 @@ internal sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>A headless run is a test or a replayed report: it records what the game asks of the
+    /// system and goes on to its last frame, never opening a browser or ending the process. A
+    /// window run is the player's, and carries the requests out.</summary>
+    private ISystemServices SystemServicesFor(LaunchOptions options, bool headless, Func<int> frame) =>
+        headless
+            ? new HeadlessSystemServices(SystemLanguageDetector.DetectForThisProcess(options.Language), frame)
+            : DesktopSystemServices.ForThisProcess(options.Language, _log);
+
     /// <exception cref="RunFileException">The file cannot be written.</exception>
     public void WriteState(string path) =>
         RegularFileWriter.Replace("--state", path,
-            stream => StateDocument.Write(stream, Runtime, _runLog.Lines, _adverts.Calls, _gameAssembly, _measure));
+            stream => StateDocument.Write(stream, Runtime, _runLog.Lines, _adverts.Calls,
+                (Runtime.System as HeadlessSystemServices)?.Calls ?? [], _gameAssembly, _measure));
 
     private static double Median(double[] values)
     {
