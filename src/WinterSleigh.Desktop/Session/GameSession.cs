@@ -53,7 +53,7 @@ internal sealed class GameSession : IDisposable
             {
                 if (folders.HomeNotice(options.PreferencesDirectory) is { } notice) _log.Line(notice);
                 prefsFolder = folders.Preferences(options.PreferencesDirectory);
-                _prefsLock = PreferencesFolderLock.Take(prefsFolder, _log);
+                _prefsLock = PreferencesFolderLock.Take(prefsFolder);
             }
 
             GameRuntime? runtime = null;
@@ -86,6 +86,7 @@ internal sealed class GameSession : IDisposable
     /// and <see cref="ScriptParseException"/> for a script line that does not parse, before any frame runs.</summary>
     /// <exception cref="RunFileException">A file named on the command line cannot be used.</exception>
     /// <exception cref="GameAlreadyRunningException">Another copy of the game holds the preferences folder.</exception>
+    /// <exception cref="PreferencesLockException">The preferences folder cannot be locked.</exception>
     public static GameSession Create(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly,
         IAssetLookup assets, bool headless, ILogSink? log = null) =>
         new(options, catalogue, gameAssembly, assets, log, headless);
