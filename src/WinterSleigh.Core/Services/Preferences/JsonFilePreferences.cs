@@ -35,6 +35,9 @@ public sealed class JsonFilePreferences : IPreferences
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>The temp file each write fills before it is renamed over <see cref="FileName"/>.</summary>
+    public const string TempFileName = FileName + ".tmp";
+
     /// <summary>Far above what the game stores (a few hundred bytes), far below what slows a write.</summary>
     public const int MaxFileBytes = 1 << 20;
 
@@ -64,7 +67,7 @@ public sealed class JsonFilePreferences : IPreferences
         _files = files;
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
-        _tempPath = FilePath + ".tmp";
+        _tempPath = Path.Combine(Folder, TempFileName);
 
         PreferencesFileContents contents = Open(utcNow, out _saving);
         _values = contents.Values;
