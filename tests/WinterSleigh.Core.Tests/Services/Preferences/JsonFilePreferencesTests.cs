@@ -238,11 +238,13 @@ public sealed class JsonFilePreferencesTests : IDisposable
     /// back must read back whole, however the file was laid out.</summary>
     public static TheoryData<string, string> ReadableFilesWithForeignValues()
     {
-        string wide = "{\n" + string.Join(",\n", Enumerable.Range(0, 6000).Select(i => $"            \"entry{i}\": {{ \"on\": true, \"n\": {i}.5 }}")) + "\n        }";
+        string compact = "[" + string.Join(",", Enumerable.Range(0, 27_000).Select(i => $"{{\"p\":[{i % 10},{i % 7}]}}")) + "]";
+        string indented = "{\n" + string.Join(",\n", Enumerable.Range(0, 6000).Select(i => $"            \"entry{i}\": {{ \"on\": true, \"n\": {i}.5 }}")) + "\n        }";
         return new()
         {
-            // Grew to 1.12 MB when written indented.
-            { "a 320 KB indented file with a large nested value", "{\n    \"Score\": 5,\n    \"lvl01star\": 3,\n    \"layout\": " + wide + "\n}" },
+            // Written indented, this one grew past the read bound at once.
+            { "a 320 KB compact file with a large nested value", "{\"Score\":5,\"lvl01star\":3,\"layout\":" + compact + "}" },
+            { "a 320 KB indented file with a large nested value", "{\n    \"Score\": 5,\n    \"lvl01star\": 3,\n    \"layout\": " + indented + "\n}" },
             { "a value nested 65 deep", "{\"Score\": 5, \"lvl01star\": 3, \"deep\": " + new string('[', 65) + new string(']', 65) + "}" },
             { "a value nested 200,000 deep", "{\"Score\": 5, \"lvl01star\": 3, \"deep\": " + new string('[', 200_000) + new string(']', 200_000) + "}" },
             { "texts that escapes would lengthen", "{\"Score\": 5, \"lvl01star\": 3, \"lang\": \"" + string.Concat(Enumerable.Repeat("😀한", 40_000)) + "\", \"😀\": [\"😀\"]}" },
