@@ -44,6 +44,7 @@ public static class LevelScene
         score.star3 = hud.Stars[2];
         score.starSound = b.Sound("star");
         SetLevelFlag(score, level.number);
+        hud.GameOverText.With<ResultTitle>(t => t.score = score);
 
         var pouse = hud.PauseButton.AddComponent<Pouse>();
         pouse.stopMenu = hud.Board;
@@ -55,7 +56,18 @@ public static class LevelScene
         pouse.endLevel = level.endLevel;
         pouse.gameOverSound = b.Sound("game-over");
         pouse.starSound = b.Sound("star");
-        hud.PauseButton.With<PauseKeys>(k => k.pouse = pouse);
+        // The window's close button asks here as it does in the menu.
+        var exit = ExitDialog.Build(b, null, LevelLayers.Dialog, LevelLayers.DialogCanvas);
+        var leave = b.Object(LevelLeaveQuestion.ObjectName).AddComponent<LevelLeaveQuestion>();
+        leave.pouse = pouse;
+        leave.exitDialog = exit.Dialog;
+        leave.dark = exit.Dark1;
+        leave.stay = exit.No.GetComponent<DestroyExitMenu>()!;
+        hud.PauseButton.With<PauseKeys>(k =>
+        {
+            k.pouse = pouse;
+            k.leaveQuestion = leave;
+        });
         hud.Resume.With<ResumeButton>(r => r.pouse = pouse);
         hud.Board.With<PauseBoardContent>(c =>
         {
