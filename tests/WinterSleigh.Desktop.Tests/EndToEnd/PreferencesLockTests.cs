@@ -30,9 +30,13 @@ public sealed class PreferencesLockTests : IDisposable
     private string PrefsFile => Path.Combine(_prefs, "preferences.json");
     private string LockPath => Path.Combine(_prefs, "preferences.lock");
 
-    /// <summary>A copy that plays long enough for a second one to meet it.</summary>
-    private GameProcess StartFirst(bool asOtherUser = false) =>
-        GameProcess.Start(_home, asOtherUser, "--headless", "--frames", "100000000", "--scene", "1", "--prefs", _prefs);
+    /// <summary>A copy that plays long enough for a second one to meet it; verbose, so that its first
+    /// line tells when it holds the folder.</summary>
+    private GameProcess StartFirst(bool asOtherUser = false, bool verbose = true)
+    {
+        string[] args = ["--headless", "--frames", "100000000", "--scene", "1", "--prefs", _prefs];
+        return GameProcess.Start(_home, asOtherUser, verbose ? [.. args, "--verbose"] : args);
+    }
 
     private (int Code, string Errors) RunSecond(bool asOtherUser = false) =>
         GameProcess.Run(_home, asOtherUser, "--headless", "--frames", "5", "--scene", "1", "--prefs", _prefs);
@@ -59,7 +63,7 @@ public sealed class PreferencesLockTests : IDisposable
         }
         string[] before = Directory.GetFileSystemEntries(_prefs).Order(StringComparer.Ordinal).ToArray();
 
-        using var first = StartFirst();
+        using var first = StartFirst(verbose: false);
         var second = RunSecond();
         var firstEnd = first.WaitForExit(seconds: 60);
 
