@@ -7,6 +7,13 @@ namespace WinterSleigh.Game;
 /// the adverts).</summary>
 public static class LevelScene
 {
+    /// <summary>Real seconds the music of a play mode takes to fall silent under the board's pause.</summary>
+    public const float MusicFadeSeconds = 0.2f;
+
+    /// <summary>How far the music of a play mode dips while an effect sounds: the effect is heard a few
+    /// LU over the music at its moment, and a minute of play still reads the music over the effects.</summary>
+    public const float MusicDuckDecibels = 3f;
+
     public static void Build(SceneBuilder b, LevelSettings level)
     {
         SceneKit.Camera(b);
@@ -80,7 +87,14 @@ public static class LevelScene
 
         b.Object("AudioClick").Tagged("AudioCl").With<AudioSource>(a => a.clip = b.Sound("click")).With<DontDestroyClick>();
         var music = b.Object("Level Music");
-        music.With<AudioSource>(a => a.volume = 0.9f).With<MusicScene2>(m =>
+        // The board's pause (a pause, the end of a run) fades the music rather than stopping it mid-note,
+        // and the music makes way for each effect.
+        music.With<AudioSource>(a =>
+        {
+            a.volume = 0.9f;
+            a.pauseFadeSeconds = MusicFadeSeconds;
+            a.duckDecibels = MusicDuckDecibels;
+        }).With<MusicScene2>(m =>
         {
             m.soundScene2 = b.Sound("music-level-loop");
             m.backgroundMusicEmpty = music;

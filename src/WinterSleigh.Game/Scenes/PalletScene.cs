@@ -98,7 +98,13 @@ public static class PalletScene
 
         b.Object("AudioClick").Tagged("AudioCl").With<AudioSource>(a => a.clip = b.Sound("click")).With<DontDestroyClick>();
         var music = b.Object("Descent Music");
-        music.With<AudioSource>(a => a.volume = 0.45f).With<MusicScene2>(m =>
+        // As loud as the menu's and the levels' music: every mode plays its music at one loudness.
+        music.With<AudioSource>(a =>
+        {
+            a.volume = 0.9f;
+            a.pauseFadeSeconds = LevelScene.MusicFadeSeconds;
+            a.duckDecibels = LevelScene.MusicDuckDecibels;
+        }).With<MusicScene2>(m =>
         {
             m.soundScene2 = b.Sound("music-level-loop");
             m.backgroundMusicEmpty = music;

@@ -24,7 +24,12 @@ public class PauseKeys : Behaviour
             return;
         }
         if (_buttonCollider is { enabled: false }) return;
-        if (input.GetKeyDown("escape")) pouse.mouseupasdown();
+        if (input.GetKeyDown("escape"))
+        {
+            // Esc stands in for the pause button and the board's "resume", and clicks as they do.
+            ButtonClick.Play(this);
+            pouse.mouseupasdown();
+        }
         // Focus coming back does not unpause: the player does that when ready.
         else if (input.focusLostThisFrame && !pouse.pouse) pouse.mouseupasdown();
     }
