@@ -44,6 +44,8 @@ public readonly record struct SvgArtHeader(float Width, float Height, float Pivo
             var (pivotX, pivotY) = ReadPivot(reader.GetAttribute(PivotAttribute));
             while (reader.Read())
             {
+                if (reader.NodeType == XmlNodeType.Element && reader.Depth >= SelfContainedSvg.MaxDepth)
+                    throw new InvalidDataException($"elements are nested more than {SelfContainedSvg.MaxDepth} deep");
             }
 
             return new SvgArtHeader(width, height, pivotX, pivotY);
