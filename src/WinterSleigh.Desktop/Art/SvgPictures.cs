@@ -77,7 +77,7 @@ internal sealed class SvgPictures : IDisposable
         svg.Settings.EnableBrokenImagePlaceholders = false;
         try
         {
-            SKPicture? picture = svg.Load(new MemoryStream(document.Bytes, writable: false), Parameters);
+            SKPicture? picture = svg.Load(new MemoryStream(document.Bytes, writable: false), Parameters());
             if (picture is not null && picture.CullRect.Width > 0 && picture.CullRect.Height > 0)
                 return (svg, document.Note(source.File), changed);
             svg.Dispose();
@@ -90,7 +90,8 @@ internal sealed class SvgPictures : IDisposable
         }
     }
 
-    private static readonly SvgParameters Parameters = new(null, null, null, new SvgDocumentLoadOptions
+    /// <summary>Made for each file, as the renderer may keep what it is given.</summary>
+    private static SvgParameters Parameters() => new(null, null, null, new SvgDocumentLoadOptions
     {
         ProcessingMode = SvgProcessingMode.SecureStatic,
         ExternalResources = SvgExternalResourcePolicy.Disabled,
