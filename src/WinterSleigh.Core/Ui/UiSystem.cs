@@ -12,6 +12,7 @@ public sealed class UiSystem
     private readonly List<Camera> _cameras = new(2);
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Canvas> _sorted = new(8);
+    private readonly List<KeepSizeOnScreen> _keptSizes = new(32);
 
     internal UiSystem() { }
 
@@ -55,12 +56,15 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>Places every root canvas in front of the main camera and lays out the rectangle
-    /// transforms below the canvases.</summary>
+    /// <summary>The layout pass: grows what keeps its size on the screen for this frame's metrics
+    /// (<see cref="KeepSizeOnScreen"/>), then places every root canvas in front of the main camera and
+    /// lays out the rectangle transforms below the canvases.</summary>
     public void UpdateLayout()
     {
+        for (int i = 0; i < _keptSizes.Count; i++) _keptSizes[i].Fit();
         var view = View;
-        for (int i = 0; i < _canvases.Count; i++) UiLayout.LayOut(_canvases[i], view);
+        var metrics = screen;
+        for (int i = 0; i < _canvases.Count; i++) UiLayout.LayOut(_canvases[i], view, metrics);
     }
 
     /// <summary>The topmost raycast-target graphic under a reference-view pixel, or null. Canvases are
@@ -92,8 +96,15 @@ public sealed class UiSystem
     internal void CanvasActivated(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
-        UiLayout.LayOut(canvas, View);
+        UiLayout.LayOut(canvas, View, screen);
     }
 
     internal void CanvasDeactivated(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void KeptSizeActivated(KeepSizeOnScreen kept)
+    {
+        if (!_keptSizes.Contains(kept)) _keptSizes.Add(kept);
+    }
+
+    internal void KeptSizeDeactivated(KeepSizeOnScreen kept) => _keptSizes.Remove(kept);
 }

@@ -81,7 +81,7 @@ public sealed class SceneRenderer : IDisposable
                 {
                     case DrawKind.Sprite: SpritePainter.Draw(batch, (SpriteRenderer)item.Part, map); break;
                     case DrawKind.Particles: ParticlePainter.Draw(batch, (ParticleEmitter)item.Part, map); break;
-                    case DrawKind.Canvas: _canvases.Draw(batch, (Canvas)item.Part, _blank, map, ui.screen, view); break;
+                    case DrawKind.Canvas: _canvases.Draw(batch, (Canvas)item.Part, _blank, map); break;
                 }
             }
             catch (Exception error)

@@ -177,13 +177,8 @@ public class BoardsOnSmallScreensTests
             float perUnit = picture.Height / view.worldHeight;
             var sprite = board.GetComponent<SpriteRenderer>()!.sprite!;
             float boardBottom = (view.centre.y + view.worldHeight / 2f - (board.transform.position.y - sprite.pivot.y * sprite.height * board.transform.lossyScale.y)) * perUnit;
-            var corners = new Vector3[4];
-            line.rectTransform!.GetWorldCorners(corners);
-            float top = (view.centre.y + view.worldHeight / 2f - corners[1].y) * perUnit, bottom = (view.centre.y + view.worldHeight / 2f - corners[0].y) * perUnit;
-            float width = (corners[2].x - corners[0].x) * perUnit;
-            var anchor = new Xna.Vector2(picture.Width / 2f, picture.Height);
-            var (origin, size) = KeptTextSize.Grow(new Xna.Vector2(picture.Width / 2f - width / 2f, top), new Xna.Vector2(width, bottom - top),
-                line.rectTransform.pivot, anchor, KeptTextSize.Growth(pictureScale), picture.Width, picture.Height);
+            Assert.Equal(ShownText.ExpectedGrowth(pictureScale), line.shownGrowth, 3);
+            var (origin, size) = ShownText.Box(line, view, picture);
             foreach (var lang in new[] { "En", "Ru", "Uk", "Ger", "Kor" })
             {
                 string longest = ScorePrefixes.Score(lang, "") + "99990     " + ScorePrefixes.BestScore(lang, "") + "99990";
@@ -216,12 +211,13 @@ public class BoardsOnSmallScreensTests
         runtime.Input.Ui.UpdateLayout();
 
         var line = Named(runtime, "Loss Reason").GetComponent<Core.Text>()!;
-        float growth = KeptTextSize.Growth(pictureScale);
-        var rect = line.rectTransform!.rect;
+        float growth = line.shownGrowth;
+        Assert.Equal(ShownText.ExpectedGrowth(pictureScale), growth, 3);
         // Drawn at its reference size: its box in picture pixels, and the panel's width there.
-        float box = MathF.Min(rect.width * pictureScale * growth, picture.Width);
+        var (_, shown) = ShownText.Box(line, runtime.Input.Ui.View, picture);
+        float box = shown.X;
         float panel = 20f * board.transform.lossyScale.x * picture.Height / runtime.Input.Ui.View.worldHeight * 11f / 12f;
-        var height = rect.height * pictureScale * growth;
+        var height = shown.Y;
         foreach (var lang in new[] { "En", "Ru", "Uk", "Ger", "Kor" })
             foreach (var cause in new[] { LossCauses.Bird, LossCauses.Snowball, LossCauses.Rocket, LossCauses.ChildLeft, LossCauses.NoMagic })
             {
@@ -254,8 +250,11 @@ public class BoardsOnSmallScreensTests
         float boardTitle = (Named(runtime, "Pause Title").transform.position.y - view.centre.y) * perUnit;
         // A label of a canvas that keeps its text size is drawn its place's distance from its anchor, in reference
         // pixels, away from it: a reference pixel is a picture pixel there.
-        var lose = Named(runtime, "Lose Text").GetComponent<RectTransform>()!;
-        float loseTitle = lose.anchoredPosition.y * pictureScale * KeptTextSize.Growth(pictureScale);
+        var lose = Named(runtime, "Lose Text").GetComponent<Core.Text>()!;
+        var (origin, size) = ShownText.Box(lose, view, picture);
+        float pivotDown = origin.Y + size.Y * (1f - lose.rectTransform!.pivot.y);
+        float loseTitle = picture.Height / 2f - pivotDown;
+        Assert.Equal(lose.rectTransform.anchoredPosition.y * pictureScale * ShownText.ExpectedGrowth(pictureScale), loseTitle, 0.5f);
 
         Assert.Equal(boardTitle, loseTitle, 0.5f);
     }

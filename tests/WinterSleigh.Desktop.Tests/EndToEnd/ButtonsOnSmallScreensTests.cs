@@ -121,18 +121,16 @@ public class ButtonsOnSmallScreensTests
         runtime.Input.Ui.UpdateLayout();
         var view = runtime.Input.Ui.View;
         var joystick = InPicture(MeasureInWorld(runtime, new[] { "Joystick" })["Joystick"], view, pictureScale);
-        // The level's HUD canvas draws its labels at their reference pixel size.
-        float growth = KeptTextSize.Growth(pictureScale);
-        var centre = new Xna.Vector2(picture.Width / 2f, picture.Height / 2f);
+        float growth = ShownText.ExpectedGrowth(pictureScale);
 
         Assert.Equal(4, lines.Length); // the child, bonus and bird lessons and the line after them
         foreach (var line in lines)
         {
             var text = line.GetComponent<Core.Text>()!;
             var rect = line.GetComponent<RectTransform>()!;
-            var box = InPicture(MeasureInWorld(runtime, new[] { line.Path })[line.Path], view, pictureScale);
-            var (origin, size) = KeptTextSize.Grow(new Xna.Vector2(box.MinX, box.MinY), new Xna.Vector2(box.MaxX - box.MinX, box.MaxY - box.MinY),
-                rect.pivot, centre, growth, picture.Width, picture.Height);
+            // The level's HUD canvas shows its labels at their reference pixel size, in the box the layout grew.
+            Assert.Equal(growth, text.shownGrowth, 3);
+            var (origin, size) = ShownText.Box(text, view, picture);
             var t = line.GetComponent<TranslationInscription>()!;
             foreach (string content in new[] { t.inscriptionIn, t.inscriptionRu, t.inscriptionUk, t.inscriptionGer, t.inscriptionKor })
             {
