@@ -11,6 +11,9 @@ public sealed record LaunchOptions
     /// <summary><c>--help</c>: print the usage and do nothing else.</summary>
     public bool ShowHelp { get; init; }
 
+    /// <summary><c>--version</c>: print the game's version and do nothing else.</summary>
+    public bool ShowVersion { get; init; }
+
     public SceneChoice? Scene { get; init; }
     public int? Seed { get; init; }
     /// <summary>Folder of <c>preferences.json</c>.</summary>

@@ -14,7 +14,7 @@ public static class LaunchOptionsParser
                              [--script FILE] [--state FILE] [--screenshot FILE] [--measure-from F]
                winter-sleigh --autoplay [--scene LEVEL] [--runs R] [--seed S] [--headless] [--frames N] [--state FILE]
                winter-sleigh --prepare-art
-               winter-sleigh --help
+               winter-sleigh --help | --version
 
           --scene INDEX|NAME    start in this scene (0 is the main menu, 1 to 8 the levels)
           --seed N              seed of the random numbers: same seed + same script = same run
@@ -43,6 +43,7 @@ public static class LaunchOptionsParser
           --prepare-art         draw the art for the default window into art-cache/ beside the
                                 program, so that a first start need not draw it (./play does this)
           --help                print this message
+          --version             print the game's version
 
         """;
 
@@ -76,6 +77,7 @@ public static class LaunchOptionsParser
     {
         ArgumentNullException.ThrowIfNull(args);
         if (args.Contains("--help")) return new LaunchOptions { ShowHelp = true };
+        if (args.Contains("--version")) return new LaunchOptions { ShowVersion = true };
 
         var options = new LaunchOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);

@@ -2,7 +2,7 @@ using WinterSleigh.Core;
 
 namespace WinterSleigh.Game;
 
-/// <summary>The information board that "About" opens: what the game is, and three small developer
+/// <summary>The information board that "About" opens: what the game is, which version it is, and three small developer
 /// actions on the stored progress, each clearly labelled. Wiping the progress asks first, in a dialog
 /// of its own.</summary>
 internal static class AboutBoard
@@ -25,6 +25,11 @@ internal static class AboutBoard
                 "Керуй санями, торкайся дітей\nі даруй усім подарунки!",
                 "Lenke den Schlitten, tippe die Kinder an\nund bring jedes Geschenk ans Ziel!",
                 "썰매를 조종하고 아이들을 눌러\n모두에게 선물을 전하세요!");
+
+        string version = GameVersion.Text;
+        SceneKit.UiText(b, "About Version", labels, "", SceneKit.Centre, new Vector2(0f, -150f), new Vector2(460f, 26f), 18,
+            TextAnchor.MiddleCenter, new Colour(0.8f, 0.86f, 0.98f, 1f))
+            .Translated("Version " + version, "Версия " + version, "Версія " + version, "Version " + version, "버전 " + version);
 
         Action("OpenLevels", -6.6f, labels, b, board, "Open all levels", "Открыть все уровни", "Відкрити всі рівні", "Alle Level öffnen", "모든 레벨 열기");
         Action("AskResetStoredData", 0f, labels, b, board, "Reset progress", "Сбросить прогресс", "Скинути прогрес", "Fortschritt löschen", "진행 초기화")
