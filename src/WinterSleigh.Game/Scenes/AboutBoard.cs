@@ -27,7 +27,7 @@ internal static class AboutBoard
                 "썰매를 조종하고 아이들을 눌러\n모두에게 선물을 전하세요!");
 
         string version = GameVersion.Text;
-        SceneKit.UiText(b, "About Version", labels, "", SceneKit.Centre, new Vector2(0f, -150f), new Vector2(460f, 26f), 18,
+        SceneKit.UiText(b, "About Version", labels, "", SceneKit.Centre, new Vector2(0f, -150f), new Vector2(460f, 28f), 20,
             TextAnchor.MiddleCenter, new Colour(0.8f, 0.86f, 0.98f, 1f))
             .Translated("Version " + version, "Версия " + version, "Версія " + version, "Version " + version, "버전 " + version);
 
