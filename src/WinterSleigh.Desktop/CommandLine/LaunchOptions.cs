@@ -36,7 +36,7 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     /// <summary><c>--runs R</c>: how many runs the autoplayer plays headless (at least 1).</summary>
     public int? Runs { get; init; }
-    /// <summary><c>--prepare-art</c>: draw the art for the default window beside the program and stop.</summary>
+    /// <summary><c>--prepare-art</c>: draw the art for the usual window sizes beside the program and stop.</summary>
     public bool PrepareArt { get; init; }
 
     /// <summary>The frame time of a fixed-step loop: <see cref="FixedFrameTime"/> or

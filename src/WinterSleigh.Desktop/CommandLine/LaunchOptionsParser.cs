@@ -40,8 +40,9 @@ public static class LaunchOptionsParser
                                 caps each run (default 180 s of game time)
           --runs R              how many runs --autoplay plays (headless default 10; in a window
                                 it plays on until closed)
-          --prepare-art         draw the art for the default window into art-cache/ beside the
-                                program, so that a first start need not draw it (./play does this)
+          --prepare-art         draw the art for a 1280x720 window and a 1920x1080 screen into
+                                art-cache/ beside the program, so that a first start need not
+                                draw it (./play and ./release do this)
           --help                print this message
           --version             print the game's version
 
