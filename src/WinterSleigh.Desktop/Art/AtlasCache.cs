@@ -15,16 +15,20 @@ public sealed class AtlasCache
     private const int Magic = 0x54415357; // "WSAT"
     private const int FormatVersion = 3;
 
-    public AtlasCache(string folder, int keep = 2)
+    /// <param name="readOnly">Only read builds, never touch or write the folder: the prepared build
+    /// beside the program, which may lie in a read-only folder and is never the game's to change.</param>
+    public AtlasCache(string folder, int keep = 2, bool readOnly = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentOutOfRangeException.ThrowIfLessThan(keep, 1);
         Folder = folder;
         Keep = keep;
+        ReadOnly = readOnly;
     }
 
     public string Folder { get; }
     public int Keep { get; }
+    public bool ReadOnly { get; }
 
     internal string PathOf(string key) => Path.Combine(Folder, $"atlas-{key}.bin");
 
@@ -62,7 +66,8 @@ public sealed class AtlasCache
                 return null;
             }
 
-            TryTouch(path);
+            // The newest builds are kept: one used now counts as new.
+            if (!ReadOnly) TryTouch(path);
             return new StoredAtlas(path, stream, layout.Pages, checksums);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -102,6 +107,7 @@ public sealed class AtlasCache
     /// note when the cache could not be written; the game goes on without it.</summary>
     internal string? Save(string key, IReadOnlyList<AtlasPage> pages)
     {
+        if (ReadOnly) throw new InvalidOperationException($"the builds in {Folder} are only read");
         string path = PathOf(key);
         // A name of its own, made new: whatever else lies in the folder is never opened for writing.
         string temporary = $"{path}.{Guid.NewGuid():N}.tmp";

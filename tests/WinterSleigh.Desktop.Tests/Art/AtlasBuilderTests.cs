@@ -76,11 +76,16 @@ public sealed class AtlasBuilderTests : IDisposable
         var log = new MemoryLog();
         Assert.True(ArtPreparation.Prepare(SpriteSet.Load(art, log), prepared, 30f, log));
         var userCache = new AtlasCache(Path.Combine(_temp, "user"));
+        string preparedFile = Assert.Single(Directory.GetFiles(prepared));
+        var shipped = new DateTime(2026, 12, 24, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(preparedFile, shipped);
 
-        AtlasBuild first = Build(art, userCache, 30f, new AtlasCache(prepared));
+        AtlasBuild first = Build(art, userCache, 30f, new AtlasCache(prepared, readOnly: true));
+        // Reading the prepared build changes nothing beside the program, not even a file's time.
+        Assert.Equal(shipped, File.GetLastWriteTimeUtc(preparedFile));
         File.WriteAllText(Path.Combine(art, "square.svg"),
             "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 100 100\"><rect width=\"100\" height=\"100\" fill=\"#ffffff\"/></svg>");
-        AtlasBuild changed = Build(art, userCache, 30f, new AtlasCache(prepared));
+        AtlasBuild changed = Build(art, userCache, 30f, new AtlasCache(prepared, readOnly: true));
 
         Assert.True(first.FromCache);
         Assert.Equal((255, 0, 0, 255), Pixel(first.Pages[first.Layout.Slots[SquareIndex].Page], first.Layout.Slots[SquareIndex].X + 5, first.Layout.Slots[SquareIndex].Y + 5));
