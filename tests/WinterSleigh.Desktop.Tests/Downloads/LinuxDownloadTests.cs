@@ -68,7 +68,7 @@ public sealed class LinuxDownloadTests(ReleaseBuild release, TestDisplay display
     }
 
     [WindowFact]
-    public void It_runs_from_a_read_only_folder_without_dotnet_and_keeps_its_files_in_the_xdg_folders()
+    public async Task It_runs_from_a_read_only_folder_without_dotnet_and_keeps_its_files_in_the_xdg_folders()
     {
         string top = Unpack();
         string before = Snapshot(top);
@@ -90,15 +90,36 @@ public sealed class LinuxDownloadTests(ReleaseBuild release, TestDisplay display
         Assert.True(File.Exists(Path.Combine(home, ".local", "state", "winter-sleigh", "winter-sleigh.log")), "no log in ~/.local/state");
 
         string shot = Path.Combine(home, "menu.png");
-        var window = ToolRun.Run(program, ["--frames", "90", "--screenshot", shot], environment, home, cleanEnvironment: true);
+        var running = Task.Run(() => ToolRun.Run(program, ["--frames", "300", "--screenshot", shot], environment, home, cleanEnvironment: true));
+        string icon = WindowIcon(display.Name, () => running.IsCompleted);
+        var window = await running;
         Assert.True(window.Code == 0, window.Describe());
         MenuPicture.AssertShowsTheMenu(shot);
+        // The window carries the game's icon (MonoGame sets it from the program's Icon.bmp).
+        Assert.Contains("Icon (128 x 128)", icon);
         // The art came drawn with the download: the first start drew none of its own.
         string cache = Path.Combine(home, ".cache", "winter-sleigh");
         Assert.Empty(Directory.Exists(cache) ? Directory.GetFiles(cache, "atlas-*.bin") : []);
 
         // Nothing was written beside the program (checked by content, since a test run as root may write anywhere).
         Assert.Equal(before, Snapshot(top));
+    }
+
+    /// <summary>What xprop reads of the icon of the game's window, once the window is there.</summary>
+    private static string WindowIcon(string display, Func<bool> ended)
+    {
+        var onDisplay = new Dictionary<string, string?> { ["DISPLAY"] = display };
+        string xdotool = Tool("xdotool", "xdotool"), xprop = Tool("xprop", "x11-utils");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!ended() && waited.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            var found = ToolRun.Run(xdotool, ["search", "--name", "^Winter Sleigh$"], onDisplay, timeoutSeconds: 10);
+            if (found.Code == 0 && found.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [var id, ..])
+                return ToolRun.Run(xprop, ["-id", id.Trim(), "_NET_WM_ICON"], onDisplay, timeoutSeconds: 10).Out;
+            Thread.Sleep(200);
+        }
+        Assert.Fail("the game's window did not appear");
+        return "";
     }
 
     internal static string Tool(string name, string package)
