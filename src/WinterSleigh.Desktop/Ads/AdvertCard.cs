@@ -11,12 +11,12 @@ public sealed record AdvertCard(string Title, string Text, string Skip)
 
     private static readonly AdvertCard HouseAdvertRu = new(
         "Спуск на поддоне",
-        "Вторая игра в «Зимних санях»: спуститесь в глубину на падающем поддоне.",
+        "Вторая игра в «Зимних санях»: спустись в глубину на падающем поддоне.",
         "Пропустить");
 
     private static readonly AdvertCard HouseAdvertUk = new(
         "Спуск на піддоні",
-        "Друга гра в «Зимових санях»: спустіться в глибину на піддоні, що падає.",
+        "Друга гра в «Зимових санях»: спустися в глибину на піддоні, що падає.",
         "Пропустити");
 
     private static readonly AdvertCard HouseAdvertGer = new(

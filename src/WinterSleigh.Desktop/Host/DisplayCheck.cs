@@ -22,6 +22,12 @@ public static class DisplayCheck
         throw new WindowStartException("no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run it in a desktop session, or use --headless)");
     }
 
+    /// <summary>Whether SDL, started by the window, shows what it draws to someone: false without
+    /// video or on a driver that draws nowhere (and true where SDL cannot be asked).</summary>
+    public static bool SdlCanShow =>
+        !SdlLibrary.IsAvailable
+        || (SdlLibrary.VideoStarted && (SdlLibrary.VideoDriver is not { } driver || Array.IndexOf(Invisible, driver) < 0));
+
     /// <summary>Throws <see cref="WindowStartException"/> when SDL, started by the window, has no
     /// video or only a driver that shows nothing (the display named could not be opened).</summary>
     public static void ThrowIfSdlCannotShow()

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 using Xna = Microsoft.Xna.Framework;
 
 namespace WinterSleigh.Desktop;
@@ -24,7 +23,8 @@ public sealed class GameWindowHost : Xna.Game
     private readonly Xna.GraphicsDeviceManager _graphics;
     private readonly DateTime _processStart;
     private SpriteBatch? _batch;
-    private KeyboardState _previousKeys;
+    private readonly FullScreenShortcut _fullScreenShortcut = new();
+    private bool _fullScreenDue;
     private int _windowedWidth, _windowedHeight;
     private bool _resizing;
     private bool _lastFrame;
@@ -67,6 +67,9 @@ public sealed class GameWindowHost : Xna.Game
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += OnKeyDown;
+        Window.KeyUp += OnKeyUp;
+        FitWindowToDisplay();
     }
 
     /// <summary>The picture's rectangle in the window, as given to the draw hook.</summary>
@@ -78,6 +81,10 @@ public sealed class GameWindowHost : Xna.Game
     public TimeSpan? FirstFramePresentedAfter { get; private set; }
 
     public bool IsFullScreen => _graphics.IsFullScreen;
+
+    /// <summary>The window's client size when not in full screen: the size asked for, or less
+    /// where it did not fit the display.</summary>
+    public WindowSize WindowedSize => new(_windowedWidth, _windowedHeight);
 
     /// <summary>Saves the frame drawn next, just before it is presented (and again at the end,
     /// if the window closes before another frame).</summary>
@@ -115,6 +122,7 @@ public sealed class GameWindowHost : Xna.Game
     protected override void Initialize()
     {
         base.Initialize();
+        FitWindowToDriver();
         if (_options.Fullscreen)
             ToggleFullScreen();
     }
@@ -127,12 +135,10 @@ public sealed class GameWindowHost : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
-        if (IsActive)
+        if (_fullScreenDue)
         {
-            KeyboardState keys = Keyboard.GetState();
-            if (FullScreenShortcut.Pressed(_previousKeys, keys))
-                ToggleFullScreen();
-            _previousKeys = keys;
+            _fullScreenDue = false;
+            ToggleFullScreen();
         }
 
         _onUpdate(gameTime.ElapsedGameTime.TotalSeconds);
@@ -178,10 +184,57 @@ public sealed class GameWindowHost : Xna.Game
         base.OnExiting(sender, args);
     }
 
+    /// <summary>Shrinks a window asked for larger than the display's usable area to fit, keeping
+    /// its shape, before the device makes a picture of that size; one notice says so.</summary>
+    private void FitWindowToDisplay()
+    {
+        // Without a display to fit there is nothing to say: the run refuses to start just after.
+        if (!DisplayCheck.SdlCanShow) return;
+        var usable = SdlLibrary.UsableBoundsOf(Window.Handle);
+        if (usable is not { } bounds) return;
+        var asked = new WindowSize(_windowedWidth, _windowedHeight);
+        var fit = WindowFit.Clamp(asked.Width, asked.Height, bounds.Width, bounds.Height, maxSide: 0);
+        if (fit == asked) return;
+        _options.Notice?.Invoke($"a {asked} window does not fit the display's usable {bounds.Width}x{bounds.Height}; it opens at {fit}");
+        (_windowedWidth, _windowedHeight) = (fit.Width, fit.Height);
+        _graphics.PreferredBackBufferWidth = fit.Width;
+        _graphics.PreferredBackBufferHeight = fit.Height;
+    }
+
+    /// <summary>Where the display cannot be asked (or is larger than the driver's largest picture),
+    /// the driver's limit still holds the window in.</summary>
+    private void FitWindowToDriver()
+    {
+        int maxSide = SdlLibrary.MaxTextureSize() ?? 0;
+        var asked = new WindowSize(_windowedWidth, _windowedHeight);
+        var fit = WindowFit.Clamp(asked.Width, asked.Height, 0, 0, maxSide);
+        if (fit == asked) return;
+        _options.Notice?.Invoke($"a {asked} window passes the graphics driver's largest picture of {maxSide}; it opens at {fit}");
+        (_windowedWidth, _windowedHeight) = (fit.Width, fit.Height);
+        _graphics.PreferredBackBufferWidth = fit.Width;
+        _graphics.PreferredBackBufferHeight = fit.Height;
+        ApplyGraphics();
+    }
+
+    /// <summary>
+    /// Where no window manager answers, a full-screen request can leave the window at its old
+    /// size while the device believes it has the display's; the picture would then be laid out
+    /// for pixels that do not exist (and GL's viewport, counted from the bottom, would push it off
+    /// the top). The device is told the size the window really has, every frame.
+    /// </summary>
+    private void FollowRealWindowSize(PresentationParameters back)
+    {
+        if (RealWindowSize.Of(Window.Handle) is not var (width, height)) return;
+        if (width == back.BackBufferWidth && height == back.BackBufferHeight) return;
+        back.BackBufferWidth = width;
+        back.BackBufferHeight = height;
+    }
+
     private void DrawPicture()
     {
         GraphicsDevice device = GraphicsDevice;
         PresentationParameters back = device.PresentationParameters;
+        FollowRealWindowSize(back);
         var whole = new Viewport(0, 0, back.BackBufferWidth, back.BackBufferHeight);
         device.Viewport = whole;
         device.Clear(Xna.Color.Black);
@@ -204,6 +257,12 @@ public sealed class GameWindowHost : Xna.Game
         GraphicsDevice.GetBackBufferData(pixels);
         ScreenshotWriter.SavePng(path, pixels, back.BackBufferWidth, back.BackBufferHeight);
     }
+
+    // Raised from the event pump before the frame: the toggle waits for the frame's update.
+    private void OnKeyDown(object? sender, Xna.InputKeyEventArgs e) =>
+        _fullScreenDue |= _fullScreenShortcut.Fires(new KeyEvent(e.Key, Down: true));
+
+    private void OnKeyUp(object? sender, Xna.InputKeyEventArgs e) => _fullScreenShortcut.Fires(new KeyEvent(e.Key, Down: false));
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
@@ -236,6 +295,8 @@ public sealed class GameWindowHost : Xna.Game
         if (disposing)
         {
             Window.ClientSizeChanged -= OnClientSizeChanged;
+            Window.KeyDown -= OnKeyDown;
+            Window.KeyUp -= OnKeyUp;
             _batch?.Dispose();
         }
 

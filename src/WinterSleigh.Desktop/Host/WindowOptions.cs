@@ -24,4 +24,7 @@ public sealed record WindowOptions
     /// <summary>Asked when the user closes the window: true when the game asks its own question
     /// instead (the window then stays open), false to close.</summary>
     public Func<bool>? AskBeforeClosing { get; init; }
+
+    /// <summary>Told, in one line, what the window did other than asked (a size that did not fit).</summary>
+    public Action<string>? Notice { get; init; }
 }

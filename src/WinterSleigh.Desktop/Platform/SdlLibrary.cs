@@ -42,6 +42,69 @@ internal static unsafe class SdlLibrary
     /// when video is not up.</summary>
     public static string? VideoDriver => Loaded.Value is { } sdl ? Marshal.PtrToStringUTF8(sdl.GetCurrentVideoDriver()) : null;
 
+    /// <summary>The usable area (the screen less its panels and docks) of the display that holds
+    /// the window, or null when SDL cannot say.</summary>
+    public static (int X, int Y, int Width, int Height)? UsableBoundsOf(IntPtr window)
+    {
+        if (window == IntPtr.Zero || Loaded.Value is not { } sdl || sdl.GetWindowDisplayIndex == null || sdl.GetDisplayUsableBounds == null)
+            return null;
+        int display = sdl.GetWindowDisplayIndex(window);
+        if (display < 0) display = 0;
+        Rect rect;
+        if (sdl.GetDisplayUsableBounds(display, &rect) != 0 || rect.W <= 0 || rect.H <= 0) return null;
+        return (rect.X, rect.Y, rect.W, rect.H);
+    }
+
+    /// <summary>The size in pixels of the window's GL drawing surface as SDL sees it now, or null
+    /// when SDL cannot say. MonoGame's own client bounds repeat the size it last asked for,
+    /// which a window manager (or the lack of one) need not have granted.</summary>
+    public static (int Width, int Height)? DrawableSizeOf(IntPtr window)
+    {
+        if (window == IntPtr.Zero || Loaded.Value is not { } sdl || sdl.GetDrawableSize == null) return null;
+        int width = 0, height = 0;
+        sdl.GetDrawableSize(window, &width, &height);
+        return width > 0 && height > 0 ? (width, height) : null;
+    }
+
+    /// <summary>The X display and window behind an SDL window on the x11 driver, or null.</summary>
+    public static (IntPtr Display, nuint Window)? X11HandlesOf(IntPtr window)
+    {
+        if (window == IntPtr.Zero || Loaded.Value is not { } sdl || sdl.GetWindowWMInfo == null) return null;
+        // SDL_SysWMinfo: the version asked for, the window system's kind, then (8-byte aligned)
+        // the union whose x11 arm is the Display pointer and the Window id.
+        byte* info = stackalloc byte[WmInfoBytes];
+        new Span<byte>(info, WmInfoBytes).Clear();
+        info[0] = 2;
+        if (sdl.GetWindowWMInfo(window, info) == 0) return null;
+        const int x11 = 2;
+        if (*(int*)(info + 4) != x11) return null;
+        IntPtr display = *(IntPtr*)(info + 8);
+        nuint xWindow = *(nuint*)(info + 16);
+        return display == IntPtr.Zero || xWindow == 0 ? null : (display, xWindow);
+    }
+
+    private const int WmInfoBytes = 8 + 64;
+
+    /// <summary>The largest texture side the current GL context allows, or null without one.</summary>
+    public static int? MaxTextureSize()
+    {
+        if (Loaded.Value is not { } sdl || sdl.GetGlProcAddress == null) return null;
+        IntPtr name = Marshal.StringToHGlobalAnsi("glGetIntegerv");
+        try
+        {
+            var getIntegerv = (delegate* unmanaged[Cdecl]<uint, int*, void>)sdl.GetGlProcAddress(name);
+            if (getIntegerv == null) return null;
+            const uint glMaxTextureSize = 0x0D33;
+            int value = 0;
+            getIntegerv(glMaxTextureSize, &value);
+            return value > 0 ? value : null;
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(name);
+        }
+    }
+
     /// <summary>SDL's message for the last thing that failed, or an empty string.</summary>
     public static string LastError => Loaded.Value is { } sdl ? Marshal.PtrToStringUTF8(sdl.GetError()) ?? "" : "";
 
@@ -82,6 +145,13 @@ internal static unsafe class SdlLibrary
         public required delegate* unmanaged[Cdecl]<IntPtr> GetCurrentVideoDriver { get; init; }
         public required delegate* unmanaged[Cdecl]<IntPtr> GetError { get; init; }
 
+        // Not needed to run: a library without them only loses the window's fit to the display.
+        public delegate* unmanaged[Cdecl]<IntPtr, int> GetWindowDisplayIndex { get; init; }
+        public delegate* unmanaged[Cdecl]<int, Rect*, int> GetDisplayUsableBounds { get; init; }
+        public delegate* unmanaged[Cdecl]<IntPtr, IntPtr> GetGlProcAddress { get; init; }
+        public delegate* unmanaged[Cdecl]<IntPtr, int*, int*, void> GetDrawableSize { get; init; }
+        public delegate* unmanaged[Cdecl]<IntPtr, byte*, int> GetWindowWMInfo { get; init; }
+
         public static Exports? TryFrom(IntPtr library)
         {
             if (!NativeLibrary.TryGetExport(library, "SDL_AddEventWatch", out var add)
@@ -99,7 +169,22 @@ internal static unsafe class SdlLibrary
                 WasInit = (delegate* unmanaged[Cdecl]<uint, uint>)wasInit,
                 GetCurrentVideoDriver = (delegate* unmanaged[Cdecl]<IntPtr>)driver,
                 GetError = (delegate* unmanaged[Cdecl]<IntPtr>)error,
+                GetWindowDisplayIndex = (delegate* unmanaged[Cdecl]<IntPtr, int>)Optional(library, "SDL_GetWindowDisplayIndex"),
+                GetDisplayUsableBounds = (delegate* unmanaged[Cdecl]<int, Rect*, int>)Optional(library, "SDL_GetDisplayUsableBounds"),
+                GetGlProcAddress = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)Optional(library, "SDL_GL_GetProcAddress"),
+                GetDrawableSize = (delegate* unmanaged[Cdecl]<IntPtr, int*, int*, void>)Optional(library, "SDL_GL_GetDrawableSize"),
+                GetWindowWMInfo = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int>)Optional(library, "SDL_GetWindowWMInfo"),
             };
         }
+    }
+
+    private static IntPtr Optional(IntPtr library, string name) =>
+        NativeLibrary.TryGetExport(library, name, out var export) ? export : IntPtr.Zero;
+
+    /// <summary>SDL_Rect.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Rect
+    {
+        public int X, Y, W, H;
     }
 }

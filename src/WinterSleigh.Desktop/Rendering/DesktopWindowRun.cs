@@ -39,11 +39,11 @@ public static class DesktopWindowRun
         MonoGameSoundDevice? sound = null;
 
         var atlas = new SpriteAtlas(setup.Art.Sprites, setup.ArtCache, prepared: setup.PreparedArt);
-        if (setup.ExpectedViewHeight is float viewHeight)
-        {
-            var picture = Letterbox.Fit(setup.Window.Width, setup.Window.Height);
-            atlas.Request(ArtUnits.ArtPixelsPerWorldUnit(picture.Height, viewHeight));
-        }
+        // The art for the window asked for is drawn while the window opens. A window larger than
+        // any common screen may be shrunk to fit the display, which is known only once the window
+        // exists: its art waits for that, as a build once started runs to its end.
+        if (setup.ExpectedViewHeight is float viewHeight && FitsCommonScreens(setup.Window))
+            RequestArtFor(atlas, setup.Window.Width, setup.Window.Height, viewHeight);
         SceneRenderer? renderer = null;
         GameWindowHost? host = null;
         WindowInputDevices? devices = null;
@@ -83,6 +83,8 @@ public static class DesktopWindowRun
         try
         {
             host = new GameWindowHost(setup.Window, OnUpdate, OnDraw, OnLoad);
+            if (setup.ExpectedViewHeight is float shownHeight)
+                RequestArtFor(atlas, host.WindowedSize.Width, host.WindowedSize.Height, shownHeight);
             DisplayCheck.ThrowIfSdlCannotShow();
             RunWindow(host);
             return new WindowRunReport(host.PresentedFrames, drawCalls, frameTimes, drawTimes, frameBytes, sound is not null)
@@ -99,6 +101,16 @@ public static class DesktopWindowRun
             // A window that never loaded leaves the device to be let go here.
             (sound ?? OpenedOrNull(opening))?.Dispose();
         }
+    }
+
+    /// <summary>Up to 4K UHD in either orientation.</summary>
+    private static bool FitsCommonScreens(WindowOptions window) =>
+        Math.Max(window.Width, window.Height) <= 3840 && Math.Min(window.Width, window.Height) <= 2160;
+
+    private static void RequestArtFor(SpriteAtlas atlas, int width, int height, float viewHeight)
+    {
+        var picture = Letterbox.Fit(width, height);
+        atlas.Request(ArtUnits.ArtPixelsPerWorldUnit(picture.Height, viewHeight));
     }
 
     private static void RunWindow(GameWindowHost host)

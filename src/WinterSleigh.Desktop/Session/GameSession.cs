@@ -30,7 +30,7 @@ internal sealed class GameSession : IDisposable
         var folders = DataFolders.ForThisProcess();
         if (logOverride is null)
         {
-            _fileLog = new FileLog(folders.Log());
+            _fileLog = new FileLog(folders.Log(), verbose: options.Verbose);
             _log = new CompositeLog(_fileLog, _runLog);
         }
         else

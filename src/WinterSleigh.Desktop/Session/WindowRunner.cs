@@ -18,11 +18,12 @@ internal static class WindowRunner
             ExitAfterFrames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             AskBeforeClosing = () => LeaveQuestion.Ask(session.Runtime),
+            Notice = line => Console.Error.WriteLine($"winter-sleigh: {line}"),
         };
         AutoPlayer? player = null;
         if (options.Autoplay)
         {
-            player = new AutoPlayer(session.Runtime, options.Seed ?? 0, replayWhenOver: true);
+            player = new AutoPlayer(session.Runtime, options.Seed ?? 0, replayWhenOver: true, options.Skill);
             session.Runtime.Input.AddSource(player);
         }
         var report = DesktopWindowRun.Run(new WindowRunSetup

@@ -28,16 +28,17 @@ public class Buttons : Behaviour
     public SpriteRenderer starRen3 = null!;
     /// <summary>The lock image of a level button: its first child. Level 1 has none.</summary>
     public SceneObject lockLevel = null!;
-    /// <summary>Heard when a locked level button is tapped.</summary>
-    public AudioClip? lockedSound;
     /// <summary>The fade-in curtain whose animation loads the chosen level.</summary>
     public SceneObject fadeIn = null!;
     public SceneObject fadeOut = null!;
     public int levelNumber;
 
-    // Level N's own star key; level N opens once the key of level N − 1 holds a star.
+    // Level N's own star key; level N opens once the key of level N − 1 holds a star, or once its own
+    // level key is "open" ("open all levels" opens them so, without handing out stars).
     private static readonly string[] StarKeys =
         { "lvl01star", "lvl02star", "lvl03star", "lvl04star", "lvl05star", "lvl06star", "lvl07star", "lvl08star" };
+    private static readonly string[] LevelKeys =
+        { "Level1", "Level2", "Level3", "Level4", "Level5", "Level6", "Level7", "Level8" };
 
     public override void OnFirstFrame()
     {
@@ -74,8 +75,11 @@ public class Buttons : Behaviour
         if (level == 1) return;
 
         lockLevel = transform.GetChild(0).gameObject;
-        if (prefs.GetInt(StarKeys[level - 2]) > 0) lockLevel.SetActive(false);
+        if (IsOpen(prefs, level)) lockLevel.SetActive(false);
     }
+
+    private static bool IsOpen(IPreferences prefs, int level) =>
+        level == 1 || prefs.GetInt(StarKeys[level - 2]) > 0 || prefs.GetString(LevelKeys[level - 1]) == "open";
 
     public override void OnPress() => GetComponent<SpriteRenderer>()!.sprite = buttonTap;
 
@@ -92,8 +96,8 @@ public class Buttons : Behaviour
         int level = LevelButton(own);
         if (level > 0)
         {
-            if (level == 1 || prefs.GetInt(StarKeys[level - 2]) > 0) EnterThroughCurtain(level);
-            else FeedbackSound.Play(this, lockedSound);
+            // A locked level's own answer (its shake, sound and line) is the tile's LockedAnswer.
+            if (IsOpen(prefs, level)) EnterThroughCurtain(level);
             return;
         }
 
@@ -220,16 +224,12 @@ public class Buttons : Behaviour
         LanguageFollowers.Refresh(Runtime);
     }
 
-    // A developer shortcut: every level playable and every skin available. A level without a star
-    // gets one; a level's earned two or three stars are kept, since a star count never goes down.
+    // A developer shortcut: every level playable and every skin available. It opens the levels by their
+    // level keys and hands out no star: a level never played shows no star earned, and the stars a
+    // level has earned stay as they are.
     private static void OpenLevels(IPreferences prefs)
     {
-        for (int i = 0; i < 7; i++)
-            if (prefs.GetInt(StarKeys[i]) < 1) prefs.SetInt(StarKeys[i], 1);
-        prefs.SetString("Level1", "open");
-        prefs.SetString("Level2", "open");
-        prefs.SetString("Level3", "open");
-        prefs.SetString("Level4", "open");
+        for (int i = 0; i < LevelKeys.Length; i++) prefs.SetString(LevelKeys[i], "open");
     }
 
     // The level table lies in the same scene, closed behind the board: left as its first frame drew

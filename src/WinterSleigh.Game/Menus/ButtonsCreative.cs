@@ -4,9 +4,10 @@ namespace WinterSleigh.Game;
 
 /// <summary>
 /// A button of the link board: shows its caption, opens its link when it is a link button, and,
-/// named "buttonClose", clicks and closes the board (a close button's caption is always "Close").
+/// named "buttonClose", clicks and closes the board. A close button's caption is always the word
+/// "Close" in the stored language, and follows a language picked in the menu.
 /// </summary>
-public class ButtonsCreative : Behaviour
+public class ButtonsCreative : Behaviour, IFollowsLanguage
 {
     public SceneObject table = null!;
     public SceneObject buttonText = null!;
@@ -19,8 +20,25 @@ public class ButtonsCreative : Behaviour
     {
         creative = buttonText.GetComponent<Text>()!;
         creative.text = creativeText;
-        if (gameObject.name == "buttonClose") creative.text = "Close";
+        if (gameObject.name == "buttonClose") creative.text = CloseCaption(Runtime.Preferences.GetString("lang"));
     }
+
+    public void FollowLanguage()
+    {
+        // Before the first frame there is no caption yet; the first frame reads the new code.
+        if (creative is null || gameObject.name != "buttonClose") return;
+        creative.text = CloseCaption(Runtime.Preferences.GetString("lang"));
+    }
+
+    /// <summary>The close button's caption; an unknown code keeps the English word.</summary>
+    public static string CloseCaption(string lang) => lang switch
+    {
+        "Ru" => "Закрыть",
+        "Uk" => "Закрити",
+        "Ger" => "Schließen",
+        "Kor" => "닫기",
+        _ => "Close",
+    };
 
     public override void OnClick()
     {

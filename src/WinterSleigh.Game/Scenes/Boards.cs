@@ -6,14 +6,15 @@ namespace WinterSleigh.Game;
 /// Boards, panels and dialogs of the menus and levels. A board's picture is its backdrop: it carries a
 /// collider as large as the picture that no behaviour takes, so a tap landing anywhere on an open board
 /// stops there and nothing behind it reacts, while the board's own buttons, drawn above it, still get
-/// theirs. A modal board (a dialog asking for an answer) also lays a dim veil over the whole view that
-/// swallows the taps around it as well.
+/// theirs. A modal board (every board and dialog of the menu) also lays a dim veil over the whole view
+/// that swallows the taps around it as well, on every opening.
 /// </summary>
 internal static class Boards
 {
-    // Wider and taller than the view at every window shape, since the picture is letterboxed at 16:9.
-    private const float VeilWidth = 80f;
-    private const float VeilHeight = 50f;
+    // Wider and taller than the view at every window shape the scenery is drawn for, from 9:16 (a view
+    // 53 units wide and 95 tall) to 32:9 (107 wide and 30 tall), so no tap around the board gets past.
+    public const float VeilWidth = 120f;
+    public const float VeilHeight = 110f;
     private static readonly Colour VeilColour = new(0.01f, 0.02f, 0.08f, 0.55f);
 
     /// <summary>A board drawn with <paramref name="sprite"/> on <paramref name="layer"/> (order 0; its
@@ -30,6 +31,9 @@ internal static class Boards
         if (!backdrop) board.With<KeepSizeOnScreen>();
         return board;
     }
+
+    /// <summary>The veil of a modal board made by <see cref="Make"/>.</summary>
+    public static SceneObject VeilOf(SceneObject board) => board.Children.First(c => c.name == board.name + " Veil");
 
     private static void Veil(SceneBuilder b, SceneObject board, int layer)
     {

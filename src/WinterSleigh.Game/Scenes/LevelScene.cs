@@ -7,6 +7,13 @@ namespace WinterSleigh.Game;
 /// the adverts).</summary>
 public static class LevelScene
 {
+    /// <summary>Real seconds the music of a play mode takes to fall silent under the board's pause.</summary>
+    public const float MusicFadeSeconds = 0.2f;
+
+    /// <summary>How far the music of a play mode dips while an effect sounds: the effect is heard a few
+    /// LU over the music at its moment, and a minute of play still reads the music over the effects.</summary>
+    public const float MusicDuckDecibels = 3f;
+
     public static void Build(SceneBuilder b, LevelSettings level)
     {
         SceneKit.Camera(b);
@@ -44,6 +51,7 @@ public static class LevelScene
         score.star3 = hud.Stars[2];
         score.starSound = b.Sound("star");
         SetLevelFlag(score, level.number);
+        hud.GameOverText.With<ResultTitle>(t => t.score = score);
 
         var pouse = hud.PauseButton.AddComponent<Pouse>();
         pouse.stopMenu = hud.Board;
@@ -55,7 +63,18 @@ public static class LevelScene
         pouse.endLevel = level.endLevel;
         pouse.gameOverSound = b.Sound("game-over");
         pouse.starSound = b.Sound("star");
-        hud.PauseButton.With<PauseKeys>(k => k.pouse = pouse);
+        // The window's close button asks here as it does in the menu.
+        var exit = ExitDialog.Build(b, null, LevelLayers.Dialog, LevelLayers.DialogCanvas);
+        var leave = b.Object(LevelLeaveQuestion.ObjectName).AddComponent<LevelLeaveQuestion>();
+        leave.pouse = pouse;
+        leave.exitDialog = exit.Dialog;
+        leave.dark = exit.Dark1;
+        leave.stay = exit.No.GetComponent<DestroyExitMenu>()!;
+        hud.PauseButton.With<PauseKeys>(k =>
+        {
+            k.pouse = pouse;
+            k.leaveQuestion = leave;
+        });
         hud.Resume.With<ResumeButton>(r => r.pouse = pouse);
         hud.Board.With<PauseBoardContent>(c =>
         {
@@ -68,7 +87,14 @@ public static class LevelScene
 
         b.Object("AudioClick").Tagged("AudioCl").With<AudioSource>(a => a.clip = b.Sound("click")).With<DontDestroyClick>();
         var music = b.Object("Level Music");
-        music.With<AudioSource>(a => a.volume = 0.9f).With<MusicScene2>(m =>
+        // The board's pause (a pause, the end of a run) fades the music rather than stopping it mid-note,
+        // and the music makes way for each effect.
+        music.With<AudioSource>(a =>
+        {
+            a.volume = 0.9f;
+            a.pauseFadeSeconds = MusicFadeSeconds;
+            a.duckDecibels = MusicDuckDecibels;
+        }).With<MusicScene2>(m =>
         {
             m.soundScene2 = b.Sound("music-level-loop");
             m.backgroundMusicEmpty = music;

@@ -38,7 +38,7 @@ internal sealed class LevelTable
         // is narrow enough to stay clear of the back button as it grows.
         SceneKit.UiText(b, "Level Table Title", labels, "", SceneKit.TopCentre, new Vector2(0f, -70f), new Vector2(620f, 80f), 52,
             TextAnchor.MiddleCenter, new Colour(1f, 0.96f, 0.85f, 1f))
-            .Translated("Choose a level", "Выберите уровень", "Оберіть рівень", "Wähle ein Level", "레벨을 고르세요")
+            .Translated("Choose a level", "Выбери уровень", "Обери рівень", "Wähle ein Level", "레벨을 고르세요")
             .KeptOnScreen(TitleGrowth);
 
         // The board, its buttons and their numbers grow as one, so the numbers stay on their buttons.
@@ -46,6 +46,13 @@ internal sealed class LevelTable
         var numbers = SceneKit.ChildCanvas(b, "Level Numbers", grid, MenuLayers.BoardCanvas);
         // Its own backdrop, so the lower row does not sit over the houses; it takes the taps that miss a button.
         Boards.Make(b, "Level Table Backdrop", "board", 0f, -0.25f, MenuLayers.Board, grid, backdrop: true).Scaled(1.35f, 1f);
+
+        // Between the two rows of buttons: what opens the locked level just tapped.
+        const float lineY = -0.25f;
+        var lockedLine = SceneKit.UiText(b, "Locked Level Line", numbers, "",
+                new Vector2(0.5f, 0.5f + lineY * 24f / Camera.ReferenceHeight), Vector2.zero, new Vector2(640f, 44f), 26,
+                TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))
+            .With<NoteLine>().With<LockedLevelLine>().Inactive();
 
         for (int i = 0; i < 8; i++)
         {
@@ -72,8 +79,7 @@ internal sealed class LevelTable
             buttons.star3 = stars[2];
             buttons.fadeIn = fadeIn;
             buttons.levelNumber = number;
-            buttons.lockedSound = b.Sound("locked");
-            SceneKit.UiText(b, "Level Number " + number, numbers, number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            var label = SceneKit.UiText(b, "Level Number " + number, numbers, number.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector2(0.5f, 0.5f + y * 24f / Camera.ReferenceHeight), new Vector2(x * 24f, 0.45f * 24f), new Vector2(90f, 70f), 48,
                 TextAnchor.MiddleCenter,
                 NumberOpen).With<LockedLabel>(l =>
@@ -81,6 +87,15 @@ internal sealed class LevelTable
                     l.padlock = padlock;
                     l.lockedColour = NumberLocked;
                     l.openColour = NumberOpen;
+                });
+            if (number > 1)
+                button.With<LockedAnswer>(a =>
+                {
+                    a.lockedSound = b.Sound("locked");
+                    a.lockedBy = padlock;
+                    a.shaken = new[] { button, label };
+                    a.levelLine = lockedLine;
+                    a.level = number;
                 });
         }
 

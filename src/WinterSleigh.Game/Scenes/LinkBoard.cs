@@ -40,7 +40,7 @@ internal sealed class LinkBoard
         Button(b, "Link Noto", -4f, board, labels, "Noto Fonts", FontsPage, true);
         Button(b, "buttonClose", 4f, board, labels, "", "", false);
 
-        var veil = board.Children.First(c => c.name == board.name + " Veil");
+        var veil = Boards.VeilOf(board);
         veil.With<creativeEmp>(e =>
         {
             e.table = board;

@@ -104,18 +104,34 @@ internal sealed class SkinMenu
         });
         panel.With<Image>(i => i.sprite = b.Art("skin-panel"));
         var skinLock = panel.AddComponent<SkinLock>();
-        panel.With<Button>(button => button.onClick.Add(skinLock.SetSkin));
-        panel.With<ClickSoundForPrefab>();
+        // The click is bound ahead of the choice: choosing closes the menu, and with it the panel, before
+        // the panel's own click handler would come round.
+        var click = panel.AddComponent<ClickSoundForPrefab>();
+        panel.With<Button>(button =>
+        {
+            button.onClick.Add(click.KlickPrefab);
+            button.onClick.Add(skinLock.SetSkin);
+        });
 
-        SceneKit.UiImage(b, "Sleigh", panel, "sleigh-" + skin, SceneKit.Centre, new Vector2(0f, 5f), new Vector2(260f, 130f), false);
-        // A tap on the lock is answered by the "locked" sound; drags still reach the carousel.
-        var lockImage = SceneKit.UiImage(b, "Lock", panel, "lock", SceneKit.Centre, new Vector2(0f, 10f), new Vector2(80f, 100f))
-            .With<LockedTapSound>(l => l.lockedSound = b.Sound("locked"));
+        var sleigh = SceneKit.UiImage(b, "Sleigh", panel, "sleigh-" + skin, SceneKit.Centre, new Vector2(0f, 5f), new Vector2(260f, 130f), false);
+        var lockImage = SceneKit.UiImage(b, "Lock", panel, "lock", SceneKit.Centre, new Vector2(0f, 10f), new Vector2(80f, 100f));
         // Large enough to stay readable on a neighbour, which the carousel shows at little more than half size.
         var hintBackdrop = SceneKit.UiImage(b, "Hint Backdrop", panel, "hint-backdrop", SceneKit.Centre, new Vector2(0f, -100f),
             new Vector2(340f, 66f), false);
         var hint = SceneKit.UiText(b, "Hint", panel, "", SceneKit.Centre, new Vector2(0f, -100f), new Vector2(326f, 58f), 40,
             TextAnchor.MiddleCenter, Gold);
+        // A clear cover over the whole panel while it is locked (it shows and hides with the lock): a tap
+        // anywhere on a locked panel shakes it, sounds "locked" and shows the hint that says which level
+        // opens it. Drags still reach the carousel.
+        var cover = SceneKit.UiImage(b, "Lock Cover", lockImage, "white", SceneKit.Centre, new Vector2(0f, -10f),
+            new Vector2(PanelWidth, PanelHeight));
+        cover.GetComponent<Image>()!.colour = new Colour(1f, 1f, 1f, 0f);
+        cover.With<LockedAnswer>(a =>
+        {
+            a.lockedSound = b.Sound("locked");
+            a.shaken = new[] { sleigh, lockImage, hintBackdrop, hint };
+            a.shown = new[] { hintBackdrop, hint };
+        });
         string n = skin.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // Short, so that it can be set large.
         hint.Translated("From level " + n, "С уровня " + n, "З рівня " + n, "Ab Level " + n, "레벨 " + n + "부터");

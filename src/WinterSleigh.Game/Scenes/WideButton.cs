@@ -21,6 +21,25 @@ internal static class WideButton
     public static readonly Vector2 LabelBox = new(
         8f * ScaleX * SceneKit.CanvasUnitsPerWorldUnit - 16f, 2.2f * ScaleY * SceneKit.CanvasUnitsPerWorldUnit - 8f);
 
+    // A stacked button: as wide as a board's inner panel allows and one label line tall.
+    private const float StackedWidth = 13f;
+    private const float StackedScaleY = 0.82f;
+
+    /// <summary>The label box of a stacked button: one line, clear of the rounded ends.</summary>
+    public static readonly Vector2 StackedLabelBox = new(StackedWidth * SceneKit.CanvasUnitsPerWorldUnit - 60f, 30f);
+
+    /// <summary>How far a stacked button's label sits below the button's middle, in canvas units: the
+    /// picture's shine covers its top third, and the letters stay under it.</summary>
+    public const float StackedLabelDrop = 4f;
+
+    /// <summary>Sizes and shades a button of a stack of full-width buttons on a board.</summary>
+    public static SceneObject ShapeStacked(SceneObject button)
+    {
+        button.Scaled(StackedWidth / 8f, StackedScaleY);
+        button.GetComponent<SpriteRenderer>()!.colour = Shade;
+        return button;
+    }
+
     /// <summary>Sizes and shades a button drawn with <see cref="Sprite"/>; its collider, sized in the
     /// picture's own units, grows with it.</summary>
     public static SceneObject Shape(SceneObject button)

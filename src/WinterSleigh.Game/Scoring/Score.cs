@@ -64,8 +64,8 @@ public class Score : Behaviour
 
         scoreT = GetComponent<Text>()!;
         scoreTextPrefs = maxScoreText.GetComponent<Text>()!;
-        // Until a new best is set the best-score label stays in English, whatever the language.
-        scoreTextPrefs.text = "Max score:" + Digits(scorePrefs) + "0";
+        // In the stored language from the first frame; with no known language the English word stands.
+        scoreTextPrefs.text = ScorePrefixes.BestScore(prefs.GetString("lang"), "Max score:") + Digits(scorePrefs) + "0";
 
         textReplace = ScorePrefixes.Score(prefs.GetString("lang"), textReplace);
         gameScoreDisplay();

@@ -10,6 +10,7 @@ internal sealed class GameProcess : IDisposable
 {
     private readonly Process _process;
     private readonly StringBuilder _errors = new();
+    private readonly StringBuilder _output = new();
     private readonly TaskCompletionSource _firstLine = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     private GameProcess(Process process)
@@ -21,7 +22,11 @@ internal sealed class GameProcess : IDisposable
             lock (_errors) _errors.AppendLine(e.Data);
             _firstLine.TrySetResult();
         };
-        _process.OutputDataReceived += (_, _) => { };
+        _process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (_output) _output.AppendLine(e.Data);
+        };
         _process.BeginErrorReadLine();
         _process.BeginOutputReadLine();
     }
@@ -53,12 +58,19 @@ internal sealed class GameProcess : IDisposable
         return game.WaitForExit();
     }
 
+    /// <summary>What the program printed on standard output so far.</summary>
+    public string Output
+    {
+        get { lock (_output) return _output.ToString(); }
+    }
+
     public string Errors
     {
         get { lock (_errors) return _errors.ToString(); }
     }
 
-    /// <summary>Waits for the first line on standard error: by then the session holds its files.</summary>
+    /// <summary>Waits for the first line on standard error: by then the session holds its files. A
+    /// plain run prints nothing, so the program is started with <c>--verbose</c> for this.</summary>
     public void WaitForFirstLine() =>
         Assert.True(_firstLine.Task.Wait(TimeSpan.FromSeconds(60)), "the game said nothing within a minute");
 

@@ -58,16 +58,46 @@ public class MenuBoardTests
     }
 
     [Fact]
-    public void Open_all_levels_never_lowers_an_earned_star_count()
+    public void Open_all_levels_opens_them_without_a_star_keeps_earned_stars_and_says_it_worked()
     {
         using var run = new HeadlessRun();
         StorePreferences(run, """{"lvl01star": 3, "lvl02star": 2, "lvl03star": 1}""");
+        const string script = "40 tap-object About\n60 tap-object OpenLevels\n" +
+                              "100 tap-object \"TableAbout Close\"\n110 tap-object SetLevel\n";
 
-        var state = run.Run(80, "40 tap-object About\n60 tap-object OpenLevels\n", scene: "0");
+        var said = run.Run(62, script, scene: "0");
+        var state = run.Run(130, script, scene: "0");
 
-        Assert.Equal(new[] { 3, 2, 1, 1, 1, 1, 1 }, Enumerable.Range(1, 7).Select(n => StoredInt(state, $"lvl0{n}star")));
-        Assert.False(Stored(state, "lvl08star"));
+        Assert.True(said.Active("TableAbout/About Labels/OpenLevels Note"));
+        Assert.Equal("All levels are open!", said.Text("TableAbout/About Labels/OpenLevels Note"));
+        Assert.Equal(new[] { 3, 2, 1 }, Enumerable.Range(1, 3).Select(n => StoredInt(state, $"lvl0{n}star")));
+        for (int n = 4; n <= 8; n++) Assert.False(Stored(state, $"lvl0{n}star"), $"level {n} was handed a star");
         Assert.Equal("open", state.Root.GetProperty("preferences").GetProperty("Level4").GetString());
+        Assert.True(state.Active("Level Table"));
+        for (int n = 2; n <= 8; n++)
+            Assert.False(state.Active($"Level Table/Level Grid/Level{n}/Lock"), $"level {n} still shows its lock");
+        // The table shows the stars earned, and none on the levels never played.
+        var lit = state.Colour("Level Table/Level Grid/Level1/Star1");
+        for (int n = 4; n <= 8; n++)
+            Assert.NotEqual(lit, state.Colour($"Level Table/Level Grid/Level{n}/Star1"));
+    }
+
+    [Fact]
+    public void Replay_tutorial_says_it_worked()
+    {
+        using var run = new HeadlessRun();
+        StorePreferences(run, """{"Treaning": "Passed", "TreaningAngryChild": "Passed"}""");
+
+        var state = run.Run(62, "40 tap-object About\n60 tap-object ResetTreaning\n", scene: "0", language: "de");
+
+        Assert.False(Stored(state, "Treaning"));
+        Assert.True(state.Active("TableAbout/About Labels/ResetTreaning Note"));
+        Assert.Equal("Das Tutorial kommt wieder.", state.Text("TableAbout/About Labels/ResetTreaning Note"));
+        // The line stands in for the board's text for a few seconds, then the text is back.
+        Assert.False(state.Active("TableAbout/About Labels/About Text"));
+        var later = run.Run(300, "40 tap-object About\n60 tap-object ResetTreaning\n", scene: "0", language: "de");
+        Assert.False(later.Active("TableAbout/About Labels/ResetTreaning Note"));
+        Assert.True(later.Active("TableAbout/About Labels/About Text"));
     }
 
     [Fact]
@@ -94,7 +124,7 @@ public class MenuBoardTests
         using var run = new HeadlessRun();
         StorePreferences(run, """{"lvl01star": 3, "Score": 12, "lang": "Ger", "Music": "No"}""");
         // "Reset progress" is tapped where it sits on the board, at the board's lower middle.
-        const string ask = "40 tap-object About\n60 tap 640 461\n";
+        const string ask = "40 tap-object About\n60 tap 640 431\n";
 
         var asked = run.Run(70, ask, scene: "0");
         Assert.True(asked.Active("Reset Dialog"));
@@ -123,7 +153,7 @@ public class MenuBoardTests
     {
         using var run = new HeadlessRun();
         StorePreferences(run, """{"Score": 5}""");
-        const string script = "40 tap-object About\n60 tap-object langRu\n";
+        const string script = "40 tap-object About\n50 tap-object \"TableAbout Close\"\n60 tap-object langRu\n";
 
         var before = run.Run(50, script, scene: "0");
         Assert.True(before.Active("Languages/langIN/langIN Chosen"));
@@ -137,7 +167,7 @@ public class MenuBoardTests
         Assert.Equal("Максимальный счёт:50", after.Text("Title/Menu UI/Best Score"));
         Assert.Equal("Зимние сани", after.Text("TableAbout/About Labels/About Title"));
         // A board not open now opens in the new language as well.
-        Assert.Equal("Выберите уровень", after.Text("Level Table/Level Labels/Level Table Title"));
+        Assert.Equal("Выбери уровень", after.Text("Level Table/Level Labels/Level Table Title"));
     }
 
     [Theory]

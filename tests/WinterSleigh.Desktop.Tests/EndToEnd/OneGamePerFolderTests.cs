@@ -19,7 +19,8 @@ public sealed class OneGamePerFolderTests : IDisposable
         string shared = Path.Combine(_home, "shared");
         Directory.CreateDirectory(shared);
         File.WriteAllText(Path.Combine(shared, "preferences.json"), """{"Score": 57, "lvl01star": 3}""");
-        using var first = GameProcess.Start(_home, "--headless", "--frames", "100000000", "--scene", "1", "--prefs", shared);
+        // Verbose, so its first lines tell when it holds the folder.
+        using var first = GameProcess.Start(_home, "--headless", "--frames", "100000000", "--scene", "1", "--prefs", shared, "--verbose");
         first.WaitForFirstLine();
 
         // No display is set, so a window copy that got past the lock would fail on the window instead.

@@ -17,7 +17,7 @@ public class PreferencesFileTests
         var state = run.Run(5);
 
         Assert.Equal("Punktzahl:00", state.Text("UI/Text"));
-        Assert.Equal("Max score:570", state.Text("UI/Best Score"));
+        Assert.Equal("Maximale Punktzahl:570", state.Text("UI/Best Score"));
         var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.PrefsFolder, "preferences.json"))).RootElement;
         Assert.Equal(57, file.GetProperty("Score").GetInt32());
     }

@@ -124,3 +124,12 @@ public sealed class WindowFactAttribute : FactAttribute
         if (!TestDisplay.InCi && TestDisplay.WhyNot() is { } reason) Skip = reason;
     }
 }
+
+/// <summary>A table of cases that each open a real window, skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!TestDisplay.InCi && TestDisplay.WhyNot() is { } reason) Skip = reason;
+    }
+}

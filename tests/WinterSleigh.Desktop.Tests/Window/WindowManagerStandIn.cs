@@ -93,6 +93,27 @@ internal static class WindowManagerStandIn
             y.ToString(System.Globalization.CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.15", "mouseup", "1");
     }
 
+    /// <summary>Presses a chord (such as "alt+Return") with the pointer over the window, held long
+    /// enough for a frame to see it: with no window manager, the keyboard follows the pointer.</summary>
+    public static void PressKeys(string display, string window, params string[] keys)
+    {
+        var args = new List<string> { "mousemove", "--window", window, "20", "20" };
+        foreach (var key in keys) { args.Add("keydown"); args.Add(key); }
+        args.Add("sleep"); args.Add("0.2");
+        foreach (var key in keys.Reverse()) { args.Add("keyup"); args.Add(key); }
+        Xdotool(display, [.. args]);
+    }
+
+    /// <summary>The window's client size as the X server has it.</summary>
+    public static (int Width, int Height) Geometry(string display, string window)
+    {
+        string shell = Xdotool(display, "getwindowgeometry", "--shell", window);
+        var values = shell.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('=', 2)).Where(p => p.Length == 2)
+            .ToDictionary(p => p[0], p => p[1]);
+        return (int.Parse(values["WIDTH"], System.Globalization.CultureInfo.InvariantCulture),
+            int.Parse(values["HEIGHT"], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     private static string Xdotool(string display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

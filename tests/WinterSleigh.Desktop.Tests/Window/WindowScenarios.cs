@@ -14,13 +14,14 @@ public static class WindowScenarios
     public const string Pointer = "window-pointer";
     public const string MusicJoin = "window-music-join";
     public const string MenuMusic = "window-menu-music";
+    public const string Waiting = "window-waiting";
     /// <summary>The real program with the command line that follows.</summary>
     public const string Game = "window-game";
     public const int AdvertFrames = 150;
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static bool Has(string name) => name is Smoke or Sound or Advert or Pointer or MusicJoin or MenuMusic or Game;
+    public static bool Has(string name) => name is Smoke or Sound or Advert or Pointer or MusicJoin or MenuMusic or Game or Waiting;
 
     public static int Run(string name, string[] args) => name switch
     {
@@ -28,6 +29,7 @@ public static class WindowScenarios
         Sound => RunSound(report: args[0]),
         Advert => RunAdvert(screenshot: args[0]),
         Pointer => RunPointer(ready: args[0], done: args[1], report: args[2]),
+        Waiting => RunWaiting(ready: args[0], done: args[1], screenshot: args[2]),
         MusicJoin => RunMusicJoin(contentRoot: args[0], report: args[1]),
         MenuMusic => RunMenuMusic(prefs: args[0], seconds: double.Parse(args[1], CultureInfo.InvariantCulture), report: args[2]),
         Game => DesktopApp.Run(LaunchOptionsParser.Parse(args), WinterSleigh.Game.GameScenes.Catalogue(), typeof(WinterSleigh.Game.GameScenes).Assembly),
@@ -127,7 +129,7 @@ public static class WindowScenarios
         return 0;
     }
 
-    /// <summary>The smoke scene under an advert card in test mode, 2.5 s after it opened.</summary>
+    /// <summary>The smoke scene under an advert card, asked for in test mode as the game asks, 2.5 s after it opened.</summary>
     private static int RunAdvert(string screenshot)
     {
         var log = new ConsoleLog();
@@ -191,9 +193,37 @@ public static class WindowScenarios
             $"errors={runtime.Errors.Count}",
             $"clicks={scene.Clicks}",
             $"pad={string.Join(';', scene.Pad)}",
+            $"escapes={scene.EscapePresses}",
         ]);
         return 0;
     }
+
+    /// <summary>The smoke scene in a 1280 × 720 window until the test says it is done (or a minute
+    /// has passed), then a screenshot of its last frame; the ready file appears after ten frames.</summary>
+    private static int RunWaiting(string ready, string done, string screenshot)
+    {
+        var log = new ConsoleLog();
+        var art = ArtLibrary.LoadAll(ContentRoot, log);
+        using var fonts = FontLibrary.Load(ContentRoot, log);
+        var runtime = new GameRuntime(new SceneCatalogue().Add("smoke", SmokeScene.Build), new RuntimeServices { Assets = art, Log = log });
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        DesktopWindowRun.Run(new WindowRunSetup
+        {
+            Runtime = runtime,
+            Art = art,
+            Fonts = fonts,
+            Window = new WindowOptions { Title = WaitingTitle, ScreenshotFile = screenshot },
+            Sound = false,
+            StopWhen = () =>
+            {
+                if (runtime.Time.frameCount == 10) File.WriteAllText(ready, "");
+                return clock.Elapsed > TimeSpan.FromMinutes(1) || (runtime.Time.frameCount > 10 && File.Exists(done));
+            },
+        });
+        return 0;
+    }
+
+    public const string WaitingTitle = "Waiting window";
 
     public static Dictionary<string, string> ReadReport(string path) =>
         File.ReadAllLines(path).Select(l => l.Split('=', 2)).ToDictionary(p => p[0], p => p[1]);

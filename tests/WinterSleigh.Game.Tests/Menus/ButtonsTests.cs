@@ -128,7 +128,7 @@ public class ButtonsTests
     }
 
     [Fact]
-    public void OpenLevels_gives_every_starless_level_one_star_keeps_earned_ones_and_opens_the_first_four_level_keys()
+    public void OpenLevels_opens_every_level_by_its_key_and_hands_out_no_star()
     {
         int[] before = { 3, 2, 1, 0, 0, 3, 0, 3 };
         var button = new MenuButton("OpenLevels", p =>
@@ -139,10 +139,31 @@ public class ButtonsTests
 
         button.Button.OnClick();
 
-        Assert.Equal(new[] { 3, 2, 1, 1, 1, 3, 1 }, Enumerable.Range(1, 7).Select(n => button.Prefs.GetInt($"lvl0{n}star")));
-        Assert.Equal(3, button.Prefs.GetInt("lvl08star"));
-        for (int n = 1; n <= 4; n++) Assert.Equal("open", button.Prefs.GetString("Level" + n));
-        for (int n = 5; n <= 9; n++) Assert.False(button.Prefs.HasKey("Level" + n));
+        // Earned stars stay as they are, and a level never played gets none.
+        for (int n = 1; n <= 8; n++)
+        {
+            Assert.Equal(before[n - 1], button.Prefs.GetInt($"lvl0{n}star"));
+            Assert.Equal(before[n - 1] > 0, button.Prefs.HasKey($"lvl0{n}star"));
+            Assert.Equal("open", button.Prefs.GetString("Level" + n));
+        }
+        Assert.False(button.Prefs.HasKey("Level9"));
+    }
+
+    // A level opened by its own level key is playable and unlocked, with no star shown.
+    [Theory]
+    [InlineData(2, "open", true)]
+    [InlineData(8, "open", true)]
+    [InlineData(5, "", false)]
+    [InlineData(5, "Open", false)]
+    public void A_level_whose_own_key_is_open_is_playable_without_a_star_before_it(int level, string key, bool open)
+    {
+        var button = new MenuButton("Level" + level, p => { if (key.Length > 0) p.SetString("Level" + level, key); });
+
+        Assert.Equal(!open, button.Lock.activeSelf);
+        Assert.Equal(0, button.LitStars());
+        button.Button.OnClick();
+        button.World.Tick(3);
+        Assert.Equal(open, button.FadeIn.gameObject.activeSelf);
     }
 
     [Theory]

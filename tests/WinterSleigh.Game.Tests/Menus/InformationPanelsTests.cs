@@ -236,7 +236,7 @@ public class LinkBoardTests
     }
 
     [Fact]
-    public void The_backdrop_closes_the_board_once_and_then_takes_no_more_taps()
+    public void The_backdrop_closes_the_board_and_takes_the_taps_again_on_every_opening()
     {
         var world = Open("Link", false);
         var backdrop = world.Get<creativeEmp>("Backdrop");
@@ -249,12 +249,18 @@ public class LinkBoardTests
         Assert.False(backdrop.textTable.activeSelf);
         Assert.False(backdrop.tableCol.enabled);
 
-        backdrop.table.SetActive(true);
-        backdrop.textTable.SetActive(true);
-        world.Runtime.Input.Queue(PointerAction.Down(0, at));
-        world.Runtime.Input.Queue(PointerAction.Up(0, at));
-        world.Tick();
-        Assert.True(backdrop.table.activeSelf);
-        Assert.True(backdrop.textTable.activeSelf);
+        // Opened again, the board brings its backdrop back: a second tap around it closes it again.
+        for (int opening = 0; opening < 2; opening++)
+        {
+            backdrop.table.SetActive(true);
+            backdrop.textTable.SetActive(true);
+            world.Tick();
+            Assert.True(backdrop.tableCol.enabled);
+            world.Runtime.Input.Queue(PointerAction.Down(0, at));
+            world.Runtime.Input.Queue(PointerAction.Up(0, at));
+            world.Tick();
+            Assert.False(backdrop.table.activeSelf);
+            Assert.False(backdrop.textTable.activeSelf);
+        }
     }
 }

@@ -6,19 +6,21 @@ namespace WinterSleigh.Game.Tests.Scoring;
 public class ScoreTests
 {
     [Theory]
-    [InlineData("En", "Score:00")]
-    [InlineData("Kor", "점수:00")]
-    [InlineData("Ger", "Punktzahl:00")]
-    [InlineData("Fr", "00")]
-    [InlineData(null, "00")]
-    public void Level_start_clears_the_counter_and_shows_the_localised_prefix(string? lang, string label)
+    [InlineData("En", "Score:00", "Max score:120")]
+    [InlineData("Ru", "Счёт:00", "Максимальный счёт:120")]
+    [InlineData("Uk", "Рахунок:00", "Максимальний рахунок:120")]
+    [InlineData("Kor", "점수:00", "최대 점수:120")]
+    [InlineData("Ger", "Punktzahl:00", "Maximale Punktzahl:120")]
+    // With no known language the best-score label keeps its English word.
+    [InlineData("Fr", "00", "Max score:120")]
+    [InlineData(null, "00", "Max score:120")]
+    public void Level_start_clears_the_counter_and_shows_both_labels_in_the_stored_language(string? lang, string label, string best)
     {
         var level = new ScoreLevel(100, 200, 300, p => { if (lang is not null) p.SetString("lang", lang); p.SetInt("Score", 12); });
 
         Assert.Equal(0, Score.scoreSimple);
         Assert.Equal(label, level.Label);
-        // The best-score label stays English until a new best is set, whatever the language.
-        Assert.Equal("Max score:120", level.BestLabel);
+        Assert.Equal(best, level.BestLabel);
         Assert.Equal(12, level.Score.scorePrefs);
     }
 
