@@ -31,7 +31,7 @@ internal static class AboutBoard
         string version = GameVersion.Text;
         SceneKit.UiText(b, "About Version", labels, "", SceneKit.Centre, new Vector2(0f, VersionY), new Vector2(460f, 24f), 20,
             TextAnchor.MiddleCenter, new Colour(0.8f, 0.86f, 0.98f, 1f))
-            .Translated("Version " + version, "Версия " + version, "Версія " + version, "Version " + version, "버전 " + version);
+            .Translated("Version " + version, "Версия " + version, "Версія " + version, "Spielversion " + version, "버전 " + version);
 
         var opened = Note(b, "OpenLevels Note", labels, text, "All levels are open!", "Все уровни открыты!", "Усі рівні відкрито!",
             "Alle Level sind offen!", "모든 레벨이 열렸어요!");

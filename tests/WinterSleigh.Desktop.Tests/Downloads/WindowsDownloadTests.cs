@@ -89,6 +89,9 @@ public sealed class WindowsDownloadTests(ReleaseBuild release, TestDisplay displ
             var window = await first;
             Assert.True(window.Code == 0, window.Describe());
             MenuPicture.AssertShowsTheMenu(shot);
+            // The art came drawn with the download: the window drew none of its own.
+            string cache = Path.Combine(user, "AppData", "Local", "winter-sleigh", "cache");
+            Assert.Empty(Directory.Exists(cache) ? Directory.GetFiles(cache, "atlas-*.bin") : []);
             Assert.True(second.Code == 1, "a second copy on the same progress folder: " + second.Describe());
             Assert.Contains("already running", second.Err);
             Assert.True(File.Exists(lockFile));

@@ -46,6 +46,7 @@ public class MenuBoardTests
     [Theory]
     [InlineData("en", "Version ")]
     [InlineData("ru", "Версия ")]
+    [InlineData("de", "Spielversion ")]
     [InlineData("ko", "버전 ")]
     public void The_information_board_shows_the_games_version_in_the_players_language(string language, string word)
     {
