@@ -30,7 +30,7 @@ public sealed class LinuxDownloadTests(ReleaseBuild release, TestDisplay display
         {
             var archive = new FileInfo(release.Archive(rid));
             Assert.True(archive.Exists, $"./release made no {archive.Name}:\n{release.Output}");
-            Assert.InRange(archive.Length, 1L << 20, 40L << 20);
+            Assert.InRange(archive.Length, 1_000_000L, 40_000_000L);
             Assert.Contains(archive.FullName, release.Output);
         }
     }

@@ -45,14 +45,17 @@ public sealed class MacDownloadTests(ReleaseBuild release)
         Assert.DoesNotContain(entries.Keys, k => k.EndsWith(".pdb", StringComparison.Ordinal));
 
         // Every native piece the game loads has code for Apple silicon, built for a system no newer
-        // than the bundle promises to run on.
+        // than the bundle promises to run on, and nothing else.
         var stated = Version.Parse(plist["LSMinimumSystemVersion"]);
         var minimum = new Version(stated.Major, stated.Minor, Math.Max(0, stated.Build));
         string[] natives = ["winter-sleigh", "libcoreclr.dylib", "libclrjit.dylib", "libhostfxr.dylib", "libSystem.Native.dylib",
             "libSDL2-2.0.0.dylib", "libopenal.dylib", "libSkiaSharp.dylib", "libHarfBuzzSharp.dylib"];
         foreach (string native in natives)
         {
-            Version? built = Arm64MinimumSystem(Read(entries[Contents + "MacOS/" + native]));
+            byte[] code = Read(entries[Contents + "MacOS/" + native]);
+            // Only Apple silicon's code: the slices for Intel Macs of universal libraries are left out.
+            Assert.NotEqual(FatMagic, BinaryPrimitives.ReadUInt32BigEndian(code));
+            Version? built = Arm64MinimumSystem(code);
             Assert.True(built is not null, $"{native} has no arm64 code");
             Assert.True(built <= minimum, $"{native} needs macOS {built}, the bundle says {minimum}");
         }
