@@ -45,9 +45,11 @@ public static class ArtPreparation
     {
         ArgumentNullException.ThrowIfNull(sprites);
         ArgumentNullException.ThrowIfNull(log);
+        // A fault of one file shows in every size's build: it is told once.
+        var once = new OnceLog(log);
         foreach (var (width, height) in WindowSizes)
         {
-            if (!Prepare(sprites, Folder, Scale(width, height, viewHeight), log, keep: WindowSizes.Count))
+            if (!Prepare(sprites, Folder, Scale(width, height, viewHeight), once, keep: WindowSizes.Count))
                 return false;
         }
         if (sprites.Index.Save(IndexFile) is not { } note)
@@ -57,8 +59,9 @@ public static class ArtPreparation
     }
 
     /// <summary>Draws the build into <paramref name="folder"/>. Returns false, with the reason
-    /// logged, when a sprite could not be drawn or the folder not written.</summary>
-    /// <param name="keep">How many builds the folder keeps, the newest first: older ones are not
+    /// logged, when a sprite could not be drawn or the folder not written; a sprite drawn without
+    /// references it may not follow is logged too, and drawn.</summary>
+    /// <param name="keep">How many builds the folder keeps, the ones made last: older ones are not
     /// worth shipping.</param>
     public static bool Prepare(SpriteSet sprites, string folder, float pixelsPerWorldUnit, ILogSink log, int keep = 1)
     {
@@ -68,6 +71,17 @@ public static class ArtPreparation
         AtlasBuild build = builder.Build(pixelsPerWorldUnit);
         foreach (string note in build.Notes)
             log.Line(note);
-        return build.Notes.Count == 0;
+        return build.FromCache || build.Saved;
+    }
+
+    /// <summary>Passes each distinct line on once.</summary>
+    private sealed class OnceLog(ILogSink log) : ILogSink
+    {
+        private readonly HashSet<string> _told = new(StringComparer.Ordinal);
+
+        public void Line(string text)
+        {
+            if (_told.Add(text)) log.Line(text);
+        }
     }
 }
