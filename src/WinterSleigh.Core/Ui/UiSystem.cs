@@ -13,6 +13,7 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Canvas> _sorted = new(8);
     private readonly List<KeepSizeOnScreen> _keptSizes = new(32);
+    private readonly List<RowLayout> _rows = new(4);
 
     internal UiSystem() { }
 
@@ -56,12 +57,13 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>The layout pass: grows what keeps its size on the screen for this frame's metrics
+    /// <summary>The layout pass: places the items of the containers that lay out rows
+    /// (<see cref="RowLayout"/>), grows what keeps its size on the screen for this frame's metrics
     /// (<see cref="KeepSizeOnScreen"/>), then places every root canvas in front of the main camera and
     /// lays out the rectangle transforms below the canvases.</summary>
     public void UpdateLayout()
     {
-        for (int i = 0; i < _keptSizes.Count; i++) _keptSizes[i].Fit();
+        ArrangeContainers();
         var view = View;
         var metrics = screen;
         for (int i = 0; i < _canvases.Count; i++) UiLayout.LayOut(_canvases[i], view, metrics);
@@ -101,10 +103,37 @@ public sealed class UiSystem
 
     internal void CanvasDeactivated(Canvas canvas) => _canvases.Remove(canvas);
 
+    /// <summary>The container rules of the layout pass: rows of items, then what keeps its size. The
+    /// runtime also applies them at the end of each frame, after the late-frame handlers, so a state
+    /// read after the frame (a headless run's, a test's) sees what a host would draw. A rule that
+    /// throws is reported for its object and the others go on.</summary>
+    internal void ArrangeContainers()
+    {
+        for (int i = 0; i < _rows.Count; i++)
+        {
+            var row = _rows[i];
+            try { row.Arrange(); }
+            catch (Exception error) { row.Runtime.Errors.Report(row, "layout", error); }
+        }
+        for (int i = 0; i < _keptSizes.Count; i++)
+        {
+            var kept = _keptSizes[i];
+            try { kept.Fit(); }
+            catch (Exception error) { kept.Runtime.Errors.Report(kept, "layout", error); }
+        }
+    }
+
     internal void KeptSizeActivated(KeepSizeOnScreen kept)
     {
         if (!_keptSizes.Contains(kept)) _keptSizes.Add(kept);
     }
 
     internal void KeptSizeDeactivated(KeepSizeOnScreen kept) => _keptSizes.Remove(kept);
+
+    internal void RowActivated(RowLayout row)
+    {
+        if (!_rows.Contains(row)) _rows.Add(row);
+    }
+
+    internal void RowDeactivated(RowLayout row) => _rows.Remove(row);
 }
