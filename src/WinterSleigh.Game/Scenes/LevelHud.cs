@@ -148,7 +148,7 @@ internal sealed class LevelHud
         });
         // A run played slower than full speed says so on its board, small, under the buttons.
         var markCanvas = SceneKit.ChildCanvas(b, "Speed Mark Labels", board, LevelLayers.BoardCanvas);
-        SceneKit.UiText(b, "Speed Mark", markCanvas, "", SceneKit.Centre, new Vector2(0f, -150f), new Vector2(300f, 26f), 18,
+        SceneKit.UiText(b, "Speed Mark", markCanvas, "", SceneKit.Centre, new Vector2(0f, -148f), new Vector2(320f, 30f), 22,
             TextAnchor.MiddleCenter, new Colour(0.75f, 0.85f, 1f, 1f)).With<SpeedMark>();
         hud.Board = board.Inactive();
     }

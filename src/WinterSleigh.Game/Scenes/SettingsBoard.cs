@@ -19,9 +19,9 @@ internal static class SettingsBoard
 
     // In canvas units from the board's middle; the inner panel runs from about 145 above it to 160 below.
     private const float TitleY = 124f;
-    private const float FirstRowY = 80f;
-    private const float RowPitch = 42f;
-    private const float NoteY = -133f;
+    private const float FirstRowY = 84f;
+    private const float RowPitch = 40f;
+    private const float NoteY = -128f;
     // The controls' column, in world units from the board's middle.
     private const float MinusX = 2.4f;
     private const float ValueX = 5.1f;
@@ -48,13 +48,13 @@ internal static class SettingsBoard
         Switched(b, board, labels, 4, PlayerSettings.CalmMotionKey,
             new Translated("Calm motion", "Спокойное движение", "Спокійний рух", "Ruhige Bewegung", "차분한 움직임"));
 
-        SceneKit.UiText(b, "Settings Note", labels, "", SceneKit.Centre, new Vector2(0f, NoteY), new Vector2(450f, 40f), 17,
+        SceneKit.UiText(b, "Settings Note", labels, "", SceneKit.Centre, new Vector2(0f, NoteY), new Vector2(470f, 56f), 22,
             TextAnchor.MiddleCenter, new Colour(0.7f, 0.8f, 1f, 1f))
-            .Translated("A slower game gives you more time; its stars count in full.\nThe speed starts with the next level.",
-                "Медленнее — у тебя больше времени, а звёзды засчитываются.\nСкорость включится со следующего уровня.",
-                "Повільніше — в тебе більше часу, а зірки зараховуються.\nШвидкість увімкнеться з наступного рівня.",
-                "Langsamer gibt dir mehr Zeit; die Sterne zählen voll.\nDas Tempo gilt ab dem nächsten Level.",
-                "느린 속도에서는 시간이 더 많고 별도 그대로 얻어요.\n속도는 다음 레벨부터 적용돼요.");
+            .Translated("A slower game gives you more time,\nand its stars count in full.",
+                "Медленнее — у тебя больше времени,\nа звёзды засчитываются.",
+                "Повільніше — у тебе більше часу,\nа зірки зараховуються.",
+                "Langsamer gibt dir mehr Zeit,\nund die Sterne zählen voll.",
+                "느리게 하면 시간이 더 생기고\n별은 그대로 얻어요.");
 
         SceneKit.Picture(b, Name + " Close", "close", 9.6f, 6.4f, MenuLayers.Board, 3, board)
             .With<BoxCollider2D>(c => { c.size = new Vector2(2.2f, 2.2f); c.isTrigger = true; })
