@@ -7,6 +7,16 @@ namespace WinterSleigh.Game;
 /// the adverts).</summary>
 public static class LevelScene
 {
+    private static void ThrowTargetMarker(SceneBuilder b, SceneObject[] servable)
+    {
+        var marker = SceneKit.Picture(b, "Throw Target", "throw-target", 0f, 0f, LevelLayers.Gifts, 30);
+        b.Object("Throw Aim").With<ThrowTarget>(t =>
+        {
+            t.children = servable;
+            t.marker = marker;
+        });
+    }
+
     public static void Build(SceneBuilder b, LevelSettings level)
     {
         SceneKit.Camera(b);
@@ -24,14 +34,16 @@ public static class LevelScene
             c.emptyPresentAddPosition = flight.SkinAnchors;
         });
         var angry = LevelAngryChildren.Build(b, level);
-        var flyingText = LevelChildren.Build(b, level, hud, flight, angry);
+        var flyingText = LevelChildren.Build(b, level, hud, flight, angry, out var servable);
         LevelHazards.Build(b, level);
         LevelRockets.Build(b, level);
         LevelBonuses.Build(b, level, flyingText);
         // Level 1 carries the first tutorial and the first level with angry children the snowball
         // lesson; each switches itself off once it has been passed.
-        if (level.number == 1) LevelTutorial.BuildFirst(b, hud, flight);
+        if (level.number == 1) servable = [.. servable, LevelTutorial.BuildFirst(b, hud, flight)];
         else if (level.angryChildren > 0 && LevelSettings.All.First(l => l.angryChildren > 0) == level) LevelTutorial.BuildSnowballLesson(b, hud);
+
+        ThrowTargetMarker(b, servable);
 
         var score = hud.ScoreLabel.AddComponent<Score>();
         score.maxScoreText = hud.BestLabel;
@@ -57,6 +69,7 @@ public static class LevelScene
         pouse.starSound = b.Sound("star");
         hud.PauseButton.With<PauseKeys>(k => k.pouse = pouse);
         hud.Resume.With<ResumeButton>(r => r.pouse = pouse);
+        FocusRingPiece.Build(b, new[] { hud.Resume, hud.NextLevel, FocusRingPiece.Named(hud.Board, "Replay") }, onlyWhileOpen: hud.Board);
         hud.Board.With<PauseBoardContent>(c =>
         {
             c.pouse = pouse;

@@ -27,7 +27,8 @@ internal static class LevelTutorial
     private static readonly Vector2 BirdTextSize = new(620f, 60f);
     private static readonly Vector2 LessonTextSize = new(1160f, 60f);
 
-    public static void BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight)
+    /// <returns>The lesson child.</returns>
+    public static SceneObject BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight)
     {
         var training = flight.Sleigh.AddComponent<Training>();
         training.TR = training;
@@ -77,6 +78,7 @@ internal static class LevelTutorial
         birdFinger.With<MarkerRotate>(m => { m.rotate = false; m.blinkSlow = true; m.fingerJoyBird = true; });
         training.fingerJoysticBird = birdFinger;
         bird.fingerJoysticBird = birdFinger;
+        return child;
     }
 
     /// <summary>Time the snowball lesson stays: its child throws at 2.5 s and again about 5 s later,

@@ -89,6 +89,9 @@ internal sealed class MainMenuExtras
         });
     }
 
+    /// <summary>The exit dialog's "no".</summary>
+    public SceneObject StayButton => _exit.No;
+
     public void WireKeys(MenuKeys keys)
     {
         keys.skinMenu = _skinMenu.Menu;

@@ -100,6 +100,7 @@ public static class MainMenuScene
             k.resetDialog = resetDialog;
             extras.WireKeys(k);
         });
+        FocusRingPiece.Build(b, new[] { extras.StayButton, FocusRingPiece.Named(resetDialog, "CancelResetStoredData"), play });
 
         b.Object("Ads").With<Ads4>().With<InterestitialAd>();
         Curtains.FadeOut(b);
