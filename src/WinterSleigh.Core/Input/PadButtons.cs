@@ -27,6 +27,8 @@ public static class PadButtons
     public const string StickDown = "pad stick down";
     public const string StickLeft = "pad stick left";
     public const string StickRight = "pad stick right";
+    /// <summary>Pressed and released in one frame when the controller goes away.</summary>
+    public const string Disconnected = "pad disconnected";
 
     /// <summary>Whether a key name is one of a controller's.</summary>
     public static bool IsPad(string key) => key.StartsWith(Prefix, StringComparison.OrdinalIgnoreCase);

@@ -58,6 +58,7 @@ public static class DesktopWindowRun
             renderer = new SceneRenderer(runtime, setup.Fonts, atlas, setup.Adverts, log);
             devices = new WindowInputDevices(host!, log);
             runtime.Input.AddSource(new DesktopInputSource(runtime, devices, setup.Adverts));
+            runtime.Input.AddSource(new PadInputSource(runtime, setup.Pad ?? new SdlGamePadReader(), setup.Adverts));
             start();
         }
 

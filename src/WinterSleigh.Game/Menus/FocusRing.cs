@@ -18,8 +18,9 @@ public class FocusRing : Behaviour
     public SceneObject ring = null!;
     /// <summary>Where the focus goes first when one of them can take it (a dialog's "No").</summary>
     public SceneObject[] preferred = Array.Empty<SceneObject>();
-    /// <summary>When set, the ring works only while this board is open (a level's pause board).</summary>
-    public SceneObject? onlyWhileOpen;
+    /// <summary>When any are given, the ring works only while one of these boards is open (a level's
+    /// pause and result board): in play the keys steer and throw.</summary>
+    public SceneObject[] onlyWhileOpen = Array.Empty<SceneObject>();
     /// <summary>Objects never focused, though a tap reaches them (the joystick, the carousel's strip).</summary>
     public SceneObject[] skipped = Array.Empty<SceneObject>();
     /// <summary>Space between a button's edge and the ring, in world units.</summary>
@@ -39,10 +40,11 @@ public class FocusRing : Behaviour
     public override void OnFrame()
     {
         var input = Runtime.Input;
-        if (onlyWhileOpen is { activeInHierarchy: false } || !ControlKeys.KeysOrPad(input))
+        bool open = BoardOpen();
+        if (!open || !ControlKeys.KeysOrPad(input))
         {
             Hide();
-            if (onlyWhileOpen is { activeInHierarchy: false }) _focus = null;
+            if (!open) _focus = null;
             return;
         }
         bool wasShown = _shown;
@@ -78,6 +80,14 @@ public class FocusRing : Behaviour
     {
         _focus = null;
         Hide();
+    }
+
+    private bool BoardOpen()
+    {
+        if (onlyWhileOpen.Length == 0) return true;
+        for (int i = 0; i < onlyWhileOpen.Length; i++)
+            if (onlyWhileOpen[i] is { activeInHierarchy: true }) return true;
+        return false;
     }
 
     /// <summary>Whether a tap at the object's centre would reach it now.</summary>

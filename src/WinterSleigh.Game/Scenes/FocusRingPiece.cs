@@ -10,7 +10,7 @@ internal static class FocusRingPiece
     public const int Layer = 70;
     private static readonly Colour Gold = new(1f, 0.84f, 0.2f, 1f);
 
-    public static FocusRing Build(SceneBuilder b, SceneObject[] preferred, SceneObject? onlyWhileOpen = null,
+    public static FocusRing Build(SceneBuilder b, SceneObject[] preferred, SceneObject[]? onlyWhileOpen = null,
         SceneObject[]? skipped = null)
     {
         var ring = b.Object("Focus Ring").At(0f, 0f, -5f);
@@ -25,7 +25,7 @@ internal static class FocusRingPiece
         {
             f.ring = ring;
             f.preferred = preferred;
-            f.onlyWhileOpen = onlyWhileOpen;
+            f.onlyWhileOpen = onlyWhileOpen ?? Array.Empty<SceneObject>();
             f.skipped = skipped ?? Array.Empty<SceneObject>();
             focus = f;
         });

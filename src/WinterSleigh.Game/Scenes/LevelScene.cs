@@ -69,7 +69,7 @@ public static class LevelScene
         pouse.starSound = b.Sound("star");
         hud.PauseButton.With<PauseKeys>(k => k.pouse = pouse);
         hud.Resume.With<ResumeButton>(r => r.pouse = pouse);
-        FocusRingPiece.Build(b, new[] { hud.Resume, hud.NextLevel, FocusRingPiece.Named(hud.Board, "Replay") }, onlyWhileOpen: hud.Board);
+        FocusRingPiece.Build(b, new[] { hud.Resume, hud.NextLevel, FocusRingPiece.Named(hud.Board, "Replay") }, onlyWhileOpen: [hud.Board]);
         hud.Board.With<PauseBoardContent>(c =>
         {
             c.pouse = pouse;
