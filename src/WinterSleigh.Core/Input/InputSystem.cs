@@ -166,6 +166,10 @@ public sealed class InputSystem
     /// its nearest parent that takes presses; null where a press would reach nothing.</summary>
     public SceneObject? PressTakerAt(Vector2 screenPx) => PointerTargets.PressTargetFrom(_pointers.Hit(screenPx));
 
+    /// <summary>Whether the object itself takes presses (a button, a behaviour with press handlers),
+    /// rather than passing them to a parent.</summary>
+    public bool TakesPresses(SceneObject obj) => PointerTargets.PressTargetFrom(obj) == obj;
+
     /// <summary>The reference-view pixel over the centre of an object: a user-interface element's
     /// rectangle, a world object's collider, or else its position.</summary>
     public Vector2 ScreenPositionOf(SceneObject obj)

@@ -23,6 +23,9 @@ public class FocusRing : Behaviour
     public SceneObject[] onlyWhileOpen = Array.Empty<SceneObject>();
     /// <summary>Objects never focused, though a tap reaches them (the joystick, the carousel's strip).</summary>
     public SceneObject[] skipped = Array.Empty<SceneObject>();
+    /// <summary>The skin carousel: while it shows, left and right step it (its own keys do) and the
+    /// focus rides on the panel it brings to the middle, so a press chooses that sleigh.</summary>
+    public SnapScrolling? carousel;
     /// <summary>Space between a button's edge and the ring, in world units.</summary>
     public float margin = 0.25f;
     public float thickness = 0.16f;
@@ -63,14 +66,21 @@ public class FocusRing : Behaviour
         if (wasShown)
         {
             var step = ControlKeys.MenuStep(input);
+            var panel = CentredPanel();
+            if (panel is not null && (step.x != 0f || IsPanel(_focus)))
+            {
+                // The carousel's keys take left and right; the ring follows the panel they bring in.
+                if (step.x != 0f) step = Vector2.zero;
+                _focus = panel;
+            }
             if (step != Vector2.zero)
             {
                 Gather();
                 _focus = Nearest(step) ?? _focus;
             }
-            else if (ControlKeys.Confirm(input))
+            else if (ControlKeys.Confirm(input) && TakerOf(_focus) is { } taker)
             {
-                input.QueueTapOn(_focus);
+                input.QueueTapOn(taker);
             }
         }
         Show(_focus);
@@ -82,6 +92,24 @@ public class FocusRing : Behaviour
         Hide();
     }
 
+    private SceneObject? CentredPanel()
+    {
+        if (carousel is not { isActiveAndEnabled: true }) return null;
+        var panels = carousel.instPans;
+        int id = carousel.selectedPanID;
+        if (id < 0 || id >= panels.Length || panels[id] is not { } panel || !panel.activeInHierarchy) return null;
+        return panel;
+    }
+
+    private bool IsPanel(SceneObject? obj)
+    {
+        if (obj is null || carousel is null) return false;
+        var panels = carousel.instPans;
+        for (int i = 0; i < panels.Length; i++)
+            if (panels[i] == obj) return true;
+        return false;
+    }
+
     private bool BoardOpen()
     {
         if (onlyWhileOpen.Length == 0) return true;
@@ -90,14 +118,25 @@ public class FocusRing : Behaviour
         return false;
     }
 
-    /// <summary>Whether a tap at the object's centre would reach it now.</summary>
+    /// <summary>Whether a tap at the object's centre would reach it now, or a part of it (the cover
+    /// of a locked sleigh panel, which answers for the panel).</summary>
     public bool Focusable(SceneObject obj)
     {
         if (!obj.activeInHierarchy || obj.IsDestroyed) return false;
         for (int i = 0; i < skipped.Length; i++)
             if (skipped[i] == obj) return false;
+        return TakerOf(obj) is not null;
+    }
+
+    /// <summary>What a tap at the object's centre reaches, when that is the object or a part of it.</summary>
+    private SceneObject? TakerOf(SceneObject obj)
+    {
         var input = Runtime.Input;
-        return input.PressTakerAt(input.ScreenPositionOf(obj)) == obj;
+        if (!input.TakesPresses(obj)) return null;
+        var taker = input.PressTakerAt(input.ScreenPositionOf(obj));
+        for (var o = taker; o is not null; o = o.Parent)
+            if (o == obj) return taker;
+        return null;
     }
 
     private void Gather()
@@ -123,6 +162,7 @@ public class FocusRing : Behaviour
     {
         for (int i = 0; i < preferred.Length; i++)
             if (preferred[i] is { } p && Focusable(p)) return p;
+        if (CentredPanel() is { } panel && Focusable(panel)) return panel;
         SceneObject? first = null;
         Vector2 firstAt = default;
         var input = Runtime.Input;

@@ -100,7 +100,11 @@ public static class MainMenuScene
             k.resetDialog = resetDialog;
             extras.WireKeys(k);
         });
-        FocusRingPiece.Build(b, new[] { extras.StayButton, FocusRingPiece.Named(resetDialog, "CancelResetStoredData"), play });
+        var focus = FocusRingPiece.Build(b, new[]
+        {
+            extras.StayButton, FocusRingPiece.Named(resetDialog, "CancelResetStoredData"), play, FocusRingPiece.Named(table.Table, "Level1"),
+        });
+        focus.carousel = extras.Carousel;
 
         b.Object("Ads").With<Ads4>().With<InterestitialAd>();
         Curtains.FadeOut(b);
