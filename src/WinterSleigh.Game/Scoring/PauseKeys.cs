@@ -2,9 +2,10 @@ using WinterSleigh.Core;
 
 namespace WinterSleigh.Game;
 
-/// <summary>Esc (or a pad's Start) on the desktop works the level's pause button, and so does losing the window's
-/// focus, so an alt-tab never costs a run. Once the run has ended the pause button's collider is
-/// off, and neither may leave the result board.</summary>
+/// <summary>Esc or a pad's Start works the level's pause button (the pad's east button leaves the
+/// pause board too), and so do losing the window's focus and unplugging the pad, so an alt-tab or a
+/// loose cable never costs a run. Once the run has ended the pause button's collider is off, and
+/// none of them may leave the result board.</summary>
 public class PauseKeys : Behaviour
 {
     public Pouse pouse = null!;
@@ -21,6 +22,7 @@ public class PauseKeys : Behaviour
         // The pad's "back" leaves the pause board too, but never opens it.
         else if (pouse.pouse && input.GetKeyDown(PadButtons.East)) pouse.mouseupasdown();
         // Focus coming back does not unpause: the player does that when ready.
-        else if (input.focusLostThisFrame && !pouse.pouse) pouse.mouseupasdown();
+        // A controller that goes away mid-run pauses it the same way.
+        else if ((input.focusLostThisFrame || input.GetKeyDown(PadButtons.Disconnected)) && !pouse.pouse) pouse.mouseupasdown();
     }
 }
