@@ -5,8 +5,9 @@ namespace WinterSleigh.Game;
 /// <summary>
 /// Aiming without a pointer. Of the children that a gift could serve right now (in the picture, not
 /// yet served, reachable before their hands pass the gifts' limit), the target is the one whose gift
-/// is worth most, the nearest to leaving among equals; it stays the target until it is served or
-/// leaves. Q / E, the shoulder buttons and Tab pick the next child to the left or right; Space, Enter
+/// is worth most, the nearest to leaving among equals. Q / E, the shoulder buttons and Tab pick the
+/// next child to the left or right instead, and a child so picked stays the target until it is served
+/// or leaves; then the best one is the target again. Space, Enter
 /// or the pad's south button throw at it by tapping that child, so the throw is a tap in every rule.
 /// The marker over its head shows only while the player plays by keys or a pad.
 /// </summary>
@@ -21,6 +22,7 @@ public class ThrowTarget : Behaviour
     public float edgeMargin = 30f;
 
     private SceneObject? _target;
+    private bool _picked;
 
     /// <summary>The child a throw would go to now; null when none may be served.</summary>
     public SceneObject? target => _target;
@@ -30,10 +32,18 @@ public class ThrowTarget : Behaviour
     public override void OnFrame()
     {
         var input = Runtime.Input;
-        if (_target is not null && !Servable(_target)) _target = null;
+        if (_target is not null && !Servable(_target))
+        {
+            _target = null;
+            _picked = false;
+        }
         int step = ControlKeys.TargetStep(input);
-        if (step != 0) _target = Neighbour(step) ?? _target;
-        _target ??= Best();
+        if (step != 0 && Neighbour(step) is { } next)
+        {
+            _target = next;
+            _picked = true;
+        }
+        if (!_picked) _target = Best();
 
         if (_target is not null && ControlKeys.Confirm(input) && Time.timeScale != 0f) input.QueueTapOn(_target);
         ShowMarker(ControlKeys.KeysOrPad(input) && Time.timeScale != 0f);
@@ -42,6 +52,7 @@ public class ThrowTarget : Behaviour
     public override void OnDeactivate()
     {
         _target = null;
+        _picked = false;
         if (marker.Exists()) marker.SetActive(false);
     }
 
