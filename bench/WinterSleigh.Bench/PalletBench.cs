@@ -8,7 +8,7 @@ namespace WinterSleigh.Bench;
 /// <summary>
 /// The pallet descent as the game builds it (placeholder art and sounds), played by the recorded
 /// winning run of <c>pallet-descent-win.txt</c> (steering keys only), which reaches the bottom at
-/// about frame 1570. Each iteration builds the scene afresh and plays it to frame 120 unmeasured; the
+/// about frame 1550. Each iteration builds the scene afresh and plays it to frame 120 unmeasured; the
 /// measured part is frames 120 to 1520, reported per frame, beside <see cref="LevelBench"/>'s level 1
 /// figure. Goals as for the levels: 0 bytes and at most 16.7 µs (1000 times real time) per frame.
 /// </summary>

@@ -29,8 +29,10 @@ internal static class Program
                 string path = Path.Combine(folder, recipe.FileName);
                 File.WriteAllBytes(path, WavWriter.Encode(samples, AudioFormat.SampleRate));
                 double lufs = LoudnessMeter.IntegratedLufs(samples, AudioFormat.SampleRate, recipe.Loops);
+                double loudest = LoudnessMeter.LoudestMomentary(samples, AudioFormat.SampleRate, recipe.Loops);
                 double peak = TruePeakMeter.Decibels(samples, recipe.Loops);
-                Console.WriteLine(FormattableString.Invariant($"{path}  {new FileInfo(path).Length} bytes  {lufs:F1} LUFS  {peak:F1} dBTP"));
+                Console.WriteLine(FormattableString.Invariant(
+                    $"{path}  {new FileInfo(path).Length} bytes  {lufs:F1} LUFS integrated, {loudest:F1} LUFS loudest 400 ms  {peak:F1} dBTP"));
             }
             catch (Exception error) when (error is FormatException or ArgumentException or InvalidOperationException)
             {

@@ -24,6 +24,17 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays <see cref="clip"/> whenever the source becomes active.</summary>
     public bool playOnAwake;
 
+    /// <summary>Real seconds the source takes to fall silent when the listener pause comes, and to come
+    /// back when it lifts, so that music is faded rather than stopped mid-note; it is held once silent.
+    /// 0 (the default) holds it at once. The source's own <see cref="Pause"/> always holds at once.</summary>
+    public float pauseFadeSeconds;
+
+    /// <summary>Decibels the source dips by while a one-shot of a source that does not dip sounds (music
+    /// under the effects), so an effect is heard over it at its moment without being louder over a
+    /// minute; it dips within <see cref="AudioSystem.DuckAttackSeconds"/> and comes back over
+    /// <see cref="AudioSystem.DuckReleaseSeconds"/>. 0 (the default) never dips.</summary>
+    public float duckDecibels;
+
     /// <summary>Number of voices of this source the model holds; kept by <see cref="AudioSystem"/>.</summary>
     internal int VoiceCount;
 

@@ -8,7 +8,10 @@ namespace WinterSleigh.Core;
 /// is queued after it: the queued clip then takes over where the first ended, and the device joins the
 /// two itself, so the hand-over does not hang on the frame rate. Ended voices are handed back to the
 /// device at the end of the frame. One-shots outlive their source: a source that goes away stops its
-/// main clip, while its one-shots play to their end.
+/// main clip, while its one-shots play to their end. Once a frame the model also steps two volume
+/// curves it sends to the device: the fade of sources that fall silent under the listener pause rather
+/// than stop (<see cref="AudioSource.pauseFadeSeconds"/>) and the dip of sources that make way while a
+/// one-shot sounds (<see cref="AudioSource.duckDecibels"/>).
 /// </summary>
 public sealed class AudioSystem
 {
@@ -18,6 +21,15 @@ public sealed class AudioSystem
     private ISoundDevice _device = new RecordingSoundDevice();
     private float _volume = 1f;
     private bool _pause;
+    private double _lastFrameEnd;
+    // How far the dipping sources are down, 0 (not at all) to 1 (by their whole duckDecibels).
+    private float _duck;
+
+    /// <summary>Real seconds the dipping sources take to go down when a one-shot starts.</summary>
+    public const float DuckAttackSeconds = 0.03f;
+
+    /// <summary>Real seconds they take to come back once the last one-shot has ended.</summary>
+    public const float DuckReleaseSeconds = 0.3f;
 
     internal AudioSystem(GameRuntime runtime) { _runtime = runtime; }
 
@@ -74,7 +86,9 @@ public sealed class AudioSystem
     {
         if (_count == _voices.Length) Array.Resize(ref _voices, _count * 2);
         bool paused = source.IsPaused || (_pause && !source.ignoreListenerPause);
-        float volume = EffectiveVolume(source, volumeScale);
+        // A voice that starts under the listener pause and fades with it comes in from silence when it lifts.
+        float fade = paused && !source.IsPaused && source.pauseFadeSeconds > 0f ? 0f : 1f;
+        float volume = EffectiveVolume(source, volumeScale) * fade * DuckGain(source);
         int id = -1;
         try { id = _device.StartVoice(clip, volume, loop, paused, oneShot, source); }
         catch (Exception e) { _runtime.Errors.Report("sound device StartVoice", e); }
@@ -90,6 +104,7 @@ public sealed class AudioSystem
             Paused = paused,
             ResumedAt = Now,
             SentVolume = volume,
+            Fade = fade,
         };
         source.VoiceCount++;
     }
@@ -152,12 +167,7 @@ public sealed class AudioSystem
             ref var v = ref _voices[i];
             if (v.Source != source) continue;
             ApplyPause(ref v);
-            float volume = EffectiveVolume(source, v.VolumeScale);
-            if (volume != v.SentVolume)
-            {
-                v.SentVolume = volume;
-                Send(static (d, a) => d.SetVoiceVolume(a.Id, a.volume), (v.Id, volume));
-            }
+            SendVolume(ref v);
             if (!v.OneShot && v.Loop != source.loop) ChangeLooping(ref v, source.loop);
         }
     }
@@ -194,9 +204,14 @@ public sealed class AudioSystem
     internal void EndFrame()
     {
         double now = Now;
+        float elapsed = (float)(now - _lastFrameEnd);
+        _lastFrameEnd = now;
+        bool ducked = StepDuck(now, elapsed);
         for (int i = _count - 1; i >= 0; i--)
         {
             ref var v = ref _voices[i];
+            if (v.Fading) StepFade(ref v, elapsed);
+            else if (ducked && v.Source is { duckDecibels: > 0f }) SendVolume(ref v);
             while (v.ReachedNext(now)) MoveOn(ref v, now);
             if (v.HasEnded(now)) RemoveAt(i, playedOut: true);
         }
@@ -225,12 +240,76 @@ public sealed class AudioSystem
     private void ApplyPause(ref Voice v)
     {
         bool hold = ShouldHold(v);
-        if (hold == v.Paused) return;
+        if (FadeSeconds(v) > 0f && !(v.Source?.IsPaused ?? false))
+        {
+            // The listener pause fades the voice out and holds it once silent; lifting it lets the voice
+            // go on from silence and fades it back in.
+            float target = hold ? 0f : 1f;
+            if (!hold && v.Paused) SetHeld(ref v, false);
+            v.Fading = v.Fade != target;
+            if (hold && !v.Fading && !v.Paused) SetHeld(ref v, true);
+            return;
+        }
+        if (v.Fade != 1f && !hold)
+        {
+            v.Fade = 1f;
+            v.Fading = false;
+            SendVolume(ref v);
+        }
+        if (hold != v.Paused) SetHeld(ref v, hold);
+    }
+
+    private void SetHeld(ref Voice v, bool hold)
+    {
         double now = Now;
         if (hold) v.PlayedBefore += now - v.ResumedAt;
         else v.ResumedAt = now;
         v.Paused = hold;
         Send(static (d, a) => d.SetVoicePaused(a.Id, a.hold), (v.Id, hold));
+    }
+
+    private static float FadeSeconds(in Voice v) => v.Source?.pauseFadeSeconds ?? 0f;
+
+    /// <summary>One frame's step of a fade: <paramref name="elapsed"/> real seconds at the source's pace,
+    /// holding the voice once it has faded out under the pause.</summary>
+    private void StepFade(ref Voice v, float elapsed)
+    {
+        float seconds = FadeSeconds(v);
+        bool hold = ShouldHold(v);
+        float target = hold ? 0f : 1f;
+        v.Fade = seconds > 0f ? Mathf.MoveTowards(v.Fade, target, elapsed / seconds) : target;
+        SendVolume(ref v);
+        if (v.Fade != target) return;
+        v.Fading = false;
+        if (hold && !v.Paused) SetHeld(ref v, true);
+    }
+
+    /// <summary>Moves the dip towards "down" while a one-shot of a source that does not dip sounds, and
+    /// back up otherwise. Returns whether it moved.</summary>
+    private bool StepDuck(double now, float elapsed)
+    {
+        bool effect = false;
+        for (int i = 0; i < _count && !effect; i++)
+        {
+            ref var v = ref _voices[i];
+            effect = v.OneShot && !v.Paused && !v.HasEnded(now) && v.Source is not { duckDecibels: > 0f };
+        }
+        float target = effect ? 1f : 0f;
+        if (_duck == target) return false;
+        _duck = Mathf.MoveTowards(_duck, target, elapsed / (effect ? DuckAttackSeconds : DuckReleaseSeconds));
+        return true;
+    }
+
+    private float DuckGain(AudioSource source) =>
+        source.duckDecibels > 0f && _duck > 0f ? MathF.Pow(10f, -source.duckDecibels * _duck / 20f) : 1f;
+
+    private void SendVolume(ref Voice v)
+    {
+        if (v.Source is not { } source) return;
+        float volume = EffectiveVolume(source, v.VolumeScale) * v.Fade * DuckGain(source);
+        if (volume == v.SentVolume) return;
+        v.SentVolume = volume;
+        Send(static (d, a) => d.SetVoiceVolume(a.Id, a.volume), (v.Id, volume));
     }
 
     private void ChangeLooping(ref Voice v, bool loop)

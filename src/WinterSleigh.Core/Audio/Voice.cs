@@ -20,6 +20,10 @@ internal struct Voice
     public double PlayedBefore;
     public double ResumedAt;
     public float SentVolume;
+    /// <summary>The share of the source's volume the voice plays at, 0..1: below 1 while it fades out
+    /// under the listener pause or back in after it (<see cref="AudioSource.pauseFadeSeconds"/>).</summary>
+    public float Fade;
+    public bool Fading;
 
     public readonly double Elapsed(double now) => PlayedBefore + (Paused ? 0.0 : now - ResumedAt);
 

@@ -100,5 +100,6 @@ public abstract class Behaviour : Component
     public SceneObject? FindWithTag(string objectTag) => Runtime.Objects.FindWithTag(objectTag);
     public List<SceneObject> FindAllWithTag(string objectTag) => Runtime.Objects.FindAllWithTag(objectTag);
 
-    public void Log(string line) => Runtime.Log.Line(line);
+    /// <summary>A line of the game's own record (kept in the log, off the terminal unless asked for).</summary>
+    public void Log(string line) => Runtime.Log.Detail(line);
 }

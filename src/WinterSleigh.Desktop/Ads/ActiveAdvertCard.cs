@@ -13,9 +13,6 @@ public sealed class ActiveAdvertCard
     public string Title => Card.Title;
     public string Text => Card.Text;
 
-    /// <summary>Shown in test mode: the card is marked "TEST".</summary>
-    public bool IsTest { get; internal set; }
-
     /// <summary>Real seconds since the card opened.</summary>
     public double ElapsedSeconds { get; internal set; }
 

@@ -6,7 +6,8 @@ namespace WinterSleigh.Desktop;
 /// The desktop's advertising service: no network, ever. A load prepares a house advert card, a
 /// show puts it over the game, in the game's language at that moment, for <see cref="ShowSeconds"/>
 /// of real time, skippable after <see cref="SkippableAfterSeconds"/>, and then reports it completed
-/// or skipped. In test mode the card is marked "TEST".
+/// or skipped. It has no test and live modes, so the mode the game asks for changes nothing: a
+/// player never sees a card marked as a test.
 /// <para>The host calls <see cref="Update"/> once a frame with the real seconds since the last
 /// call: it moves the card's time on and delivers the answers to the calls made before it, the
 /// way a real service calls back later on the game thread (answers never come from inside the
@@ -30,7 +31,6 @@ public sealed class LocalAdvertisingProvider : IAdvertisingService
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private readonly ActiveAdvertCard _active = new();
     private IAdsShowListener? _showListener;
-    private bool _testMode;
 
     /// <param name="frame">The current frame number, for the record of calls.</param>
     /// <param name="log">Where a listener's failure is reported; the others still hear their answers.</param>
@@ -62,7 +62,6 @@ public sealed class LocalAdvertisingProvider : IAdvertisingService
     {
         ArgumentNullException.ThrowIfNull(gameId);
         Record(AdvertisingCall.Initialize, "");
-        _testMode = testMode;
         _pending.Enqueue(() =>
         {
             IsInitialized = true;
@@ -103,7 +102,6 @@ public sealed class LocalAdvertisingProvider : IAdvertisingService
         _showListener = listener;
         _active.Placement = placementId;
         _active.Card = _card ?? AdvertCard.HouseAdvertIn(_language());
-        _active.IsTest = _testMode;
         _active.ElapsedSeconds = 0.0;
         _pending.Enqueue(() => listener?.OnShowStart(placementId));
     }

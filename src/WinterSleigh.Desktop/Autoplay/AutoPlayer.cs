@@ -12,18 +12,16 @@ namespace WinterSleigh.Desktop;
 /// </summary>
 internal sealed class AutoPlayer : IInputSource
 {
-    /// <summary>The player rethinks its course this often (frames); a hand is not quicker than that.</summary>
-    public const int FramesPerDecision = 6;
     /// <summary>Real seconds the demo lets the result board show before it replays.</summary>
     public const double BoardSeconds = 3.0;
-    /// <summary>Game seconds a tap takes the player's eyes off the sky: the course is held meanwhile.</summary>
-    public const double LookAwaySeconds = 0.35;
 
     private readonly GameRuntime _runtime;
     private readonly bool _replay;
     private readonly PlayView _view = new();
     private readonly ScreenReader _reader;
-    private readonly FlightPlanner _planner = new();
+    private readonly AutoplaySkill _skill;
+    private readonly FlightPlanner _planner;
+    private readonly Hesitation _hesitation;
     private readonly ThrowPlanner _throws = new();
     private readonly StickHand _stick = new();
     private readonly TapHand _tap = new();
@@ -37,11 +35,15 @@ internal sealed class AutoPlayer : IInputSource
     private double _eyesBackAt;
 
     /// <param name="seed">Seeds the player's small misjudgements, so a run repeats with its seed.</param>
-    public AutoPlayer(GameRuntime runtime, int seed, bool replayWhenOver = false)
+    /// <param name="skill">How well it plays; <see cref="AutoplaySkill.Decent"/> when not given.</param>
+    public AutoPlayer(GameRuntime runtime, int seed, bool replayWhenOver = false, AutoplaySkill? skill = null)
     {
         _runtime = runtime;
         _replay = replayWhenOver;
-        _reader = new ScreenReader(runtime, seed);
+        _skill = skill ?? AutoplaySkill.Decent;
+        _reader = new ScreenReader(runtime, seed, _skill.SpeedError);
+        _planner = new FlightPlanner(_skill.ReactionSeconds);
+        _hesitation = new Hesitation(_skill, seed);
         _canTap = CanTap;
     }
 
@@ -55,6 +57,7 @@ internal sealed class AutoPlayer : IInputSource
         {
             _scene = _runtime.Scenes.ActiveScene;
             _throws.Reset();
+            _hesitation.Reset();
             _runOver = false;
             _frame = 0;
             _eyesBackAt = 0;
@@ -68,7 +71,7 @@ internal sealed class AutoPlayer : IInputSource
         }
 
         bool looking = _view.Time >= _eyesBackAt;
-        if (_frame++ % FramesPerDecision == 0 && looking) _velocity = _planner.Choose(_view, GoalChooser.Pick(_view));
+        if (_frame++ % _skill.FramesPerDecision == 0 && looking) _velocity = _planner.Choose(_view, GoalChooser.Pick(_view));
         if (_stick.Pressing || _view.KnobReachable) _stick.Push(input, _view.KnobScreen, _velocity);
 
         // The pick's own reach test was the last to pass, so _tapPoint is on the picked child.
@@ -76,7 +79,7 @@ internal sealed class AutoPlayer : IInputSource
         {
             _tap.Tap(input, _tapPoint);
             _throws.Tapped(child);
-            _eyesBackAt = _view.Time + LookAwaySeconds;
+            _eyesBackAt = _view.Time + _skill.LookAwaySeconds;
         }
     }
 
@@ -84,6 +87,7 @@ internal sealed class AutoPlayer : IInputSource
     /// part of it) and keeps it in <see cref="_tapPoint"/>.</summary>
     private bool CanTap(SeenThing child)
     {
+        if (!_hesitation.Ready(child, _view.Time)) return false;
         for (int k = 0; k < 3; k++)
         {
             var world = child.Position + new Vector2(0f, k * child.Radius * 0.4f);

@@ -12,8 +12,6 @@ internal sealed class FlightPlanner
 {
     /// <summary>The sleigh's speed at a full push of the knob, learnt by flying it.</summary>
     public const float TopSpeed = 14.28f;
-    /// <summary>How long a new hazard goes unnoticed.</summary>
-    public const float ReactionSeconds = 0.45f;
     /// <summary>How far ahead the paths are followed.</summary>
     public const float Horizon = 1.4f;
     /// <summary>Room the player likes to keep between the sleigh's body and a hazard.</summary>
@@ -24,6 +22,10 @@ internal sealed class FlightPlanner
     private const float GoalTime = 0.5f;
 
     private readonly Vector2[] _candidates = new Vector2[Directions * 2 + 2];
+    private readonly float _reactionSeconds;
+
+    /// <param name="reactionSeconds">How long a new hazard goes unnoticed.</param>
+    public FlightPlanner(float reactionSeconds) => _reactionSeconds = reactionSeconds;
 
     /// <summary>The velocity to fly at now, in world units a second.</summary>
     public Vector2 Choose(PlayView view, Vector2 goal)
@@ -54,7 +56,7 @@ internal sealed class FlightPlanner
         return best;
     }
 
-    private static float Cost(PlayView view, Vector2 velocity, Vector2 goal)
+    private float Cost(PlayView view, Vector2 velocity, Vector2 goal)
     {
         float danger = 0f;
         Vector2 atGoalTime = view.Sleigh;
@@ -65,7 +67,7 @@ internal sealed class FlightPlanner
             var body = p + view.SleighOffset;
             foreach (var h in view.Hazards)
             {
-                if (h.SeenFor < ReactionSeconds) continue;
+                if (h.SeenFor < _reactionSeconds) continue;
                 var q = h.Position + h.Velocity * t;
                 float gap = Gap(body, view.SleighHalfSize, q, h.Radius);
                 if (gap < Clearance)

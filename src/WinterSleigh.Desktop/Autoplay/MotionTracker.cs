@@ -8,7 +8,7 @@ namespace WinterSleigh.Desktop;
 /// back at the right) starts afresh. Things move in physics steps that do not line up with frames,
 /// so the speed is taken over a window of several changes rather than from one frame to the next.
 /// Like an eye it misjudges: each thing it starts to follow seems a little faster or slower than it
-/// is, by a factor drawn from <see cref="SpeedError"/>.
+/// is, by a factor drawn within the tracker's speed error.
 /// </summary>
 internal sealed class MotionTracker
 {
@@ -17,8 +17,6 @@ internal sealed class MotionTracker
     /// <summary>A move longer than this between two sightings is a new appearance, not motion.</summary>
     public const float JumpDistance = 4f;
 
-    /// <summary>A thing's speed is misjudged by up to this fraction, either way.</summary>
-    public const float SpeedError = 0.25f;
 
     private const int Samples = 12;
 
@@ -38,9 +36,15 @@ internal sealed class MotionTracker
     private readonly Stack<Track> _spare = new();
     private readonly List<SceneObject> _gone = new(16);
     private readonly RandomSource _eye;
+    private readonly float _speedError;
     private int _frame;
 
-    public MotionTracker(RandomSource eye) => _eye = eye;
+    /// <param name="speedError">A thing's speed is misjudged by up to this fraction, either way.</param>
+    public MotionTracker(RandomSource eye, float speedError)
+    {
+        _eye = eye;
+        _speedError = speedError;
+    }
 
     /// <summary>Starts a frame of sightings.</summary>
     public void BeginFrame() => _frame++;
@@ -52,7 +56,7 @@ internal sealed class MotionTracker
         {
             track = _spare.Count > 0 ? _spare.Pop() : new Track();
             Reset(track, thing.Position, time);
-            track.Misjudge = _eye.Range(1f - SpeedError, 1f + SpeedError);
+            track.Misjudge = _eye.Range(1f - _speedError, 1f + _speedError);
             _tracks.Add(thing.Source, track);
         }
         else if ((thing.Position - track.Last).magnitude > JumpDistance)

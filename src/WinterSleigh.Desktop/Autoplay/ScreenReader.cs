@@ -27,10 +27,11 @@ internal sealed class ScreenReader
     private Vector2 _wallMin, _wallMax;
 
     /// <param name="eyeSeed">Seeds how the reader misjudges speeds (see <see cref="MotionTracker"/>).</param>
-    public ScreenReader(GameRuntime runtime, int eyeSeed = 0)
+    /// <param name="speedError">The fraction by which speeds are misjudged, either way.</param>
+    public ScreenReader(GameRuntime runtime, int eyeSeed = 0, float speedError = 0f)
     {
         _runtime = runtime;
-        _motion = new MotionTracker(new RandomSource(eyeSeed));
+        _motion = new MotionTracker(new RandomSource(eyeSeed), speedError);
     }
 
     public void Read(PlayView view)

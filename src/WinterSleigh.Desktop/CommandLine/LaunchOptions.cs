@@ -33,6 +33,10 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     /// <summary><c>--runs R</c>: how many runs the autoplayer plays headless (at least 1).</summary>
     public int? Runs { get; init; }
+    /// <summary><c>--skill NAME</c>: how well the autoplayer plays (decent when not given).</summary>
+    public AutoplaySkill? Skill { get; init; }
+    /// <summary><c>--verbose</c>: the terminal gets every log line, not only faults and refusals.</summary>
+    public bool Verbose { get; init; }
     /// <summary><c>--prepare-art</c>: draw the art for the default window beside the program and stop.</summary>
     public bool PrepareArt { get; init; }
 

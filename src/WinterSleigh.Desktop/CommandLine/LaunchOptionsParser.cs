@@ -12,7 +12,9 @@ public static class LaunchOptionsParser
                              [--size WxH] [--fullscreen]
                              [--headless] [--frames N] [--frame-time SECONDS]
                              [--script FILE] [--state FILE] [--screenshot FILE] [--measure-from F]
-               winter-sleigh --autoplay [--scene LEVEL] [--runs R] [--seed S] [--headless] [--frames N] [--state FILE]
+                             [--verbose]
+               winter-sleigh --autoplay [--scene LEVEL] [--runs R] [--skill novice|decent|expert] [--seed S]
+                             [--headless] [--frames N] [--state FILE]
                winter-sleigh --prepare-art
                winter-sleigh --help
 
@@ -40,8 +42,12 @@ public static class LaunchOptionsParser
                                 caps each run (default 180 s of game time)
           --runs R              how many runs --autoplay plays (headless default 10; in a window
                                 it plays on until closed)
+          --skill NAME          how well --autoplay plays: novice (slow to see, misjudges, hesitates),
+                                decent (the default) or expert
           --prepare-art         draw the art for the default window into art-cache/ beside the
                                 program, so that a first start need not draw it (./play does this)
+          --verbose             print every line of the log on the terminal, not only faults and
+                                refusals (the log file always has them all)
           --help                print this message
 
         """;
@@ -60,6 +66,7 @@ public static class LaunchOptionsParser
         ["--screenshot"] = (o, v) => o with { ScreenshotFile = OptionValues.Path("--screenshot", v) },
         ["--measure-from"] = (o, v) => o with { MeasureFrom = OptionValues.WholeNumber("--measure-from", v, 0) },
         ["--runs"] = (o, v) => o with { Runs = OptionValues.WholeNumber("--runs", v, 1) },
+        ["--skill"] = (o, v) => o with { Skill = OptionValues.Skill(v) },
     };
 
     private static readonly Dictionary<string, Func<LaunchOptions, LaunchOptions>> Flags = new()
@@ -68,6 +75,7 @@ public static class LaunchOptionsParser
         ["--headless"] = o => o with { Headless = true },
         ["--autoplay"] = o => o with { Autoplay = true },
         ["--prepare-art"] = o => o with { PrepareArt = true },
+        ["--verbose"] = o => o with { Verbose = true },
     };
 
     /// <exception cref="UsageException">For an unknown, repeated or value-less option, a bad
@@ -112,6 +120,8 @@ public static class LaunchOptionsParser
         if (o.Autoplay) CheckAutoplay(o);
         else if (o.Runs is not null)
             throw new UsageException("--runs counts the runs of --autoplay: give --autoplay too");
+        else if (o.Skill is not null)
+            throw new UsageException("--skill says how well --autoplay plays: give --autoplay too");
         if (o.Headless && o.Frames is null && !o.Autoplay)
             throw new UsageException("--headless needs --frames N: without a window only the frame count ends the run");
         if (o.Headless && o.ScreenshotFile is not null)

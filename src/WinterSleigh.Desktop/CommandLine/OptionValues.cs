@@ -27,6 +27,10 @@ internal static partial class OptionValues
             : SceneChoice.ByName(text);
     }
 
+    public static AutoplaySkill Skill(string text) =>
+        AutoplaySkill.Named(text)
+        ?? throw new UsageException($"--skill is one of {string.Join(", ", AutoplaySkill.All.Select(s => s.Name))}, not '{text}'");
+
     public static WindowSize Size(string text)
     {
         int x = text.IndexOfAny(['x', 'X']);

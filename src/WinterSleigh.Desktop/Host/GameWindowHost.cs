@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 using Xna = Microsoft.Xna.Framework;
 
 namespace WinterSleigh.Desktop;
@@ -24,7 +23,8 @@ public sealed class GameWindowHost : Xna.Game
     private readonly Xna.GraphicsDeviceManager _graphics;
     private readonly DateTime _processStart;
     private SpriteBatch? _batch;
-    private KeyboardState _previousKeys;
+    private readonly FullScreenShortcut _fullScreenShortcut = new();
+    private bool _fullScreenDue;
     private int _windowedWidth, _windowedHeight;
     private bool _resizing;
     private bool _lastFrame;
@@ -67,6 +67,8 @@ public sealed class GameWindowHost : Xna.Game
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += OnKeyDown;
+        Window.KeyUp += OnKeyUp;
         FitWindowToDisplay();
     }
 
@@ -133,12 +135,10 @@ public sealed class GameWindowHost : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
-        if (IsActive)
+        if (_fullScreenDue)
         {
-            KeyboardState keys = Keyboard.GetState();
-            if (FullScreenShortcut.Pressed(_previousKeys, keys))
-                ToggleFullScreen();
-            _previousKeys = keys;
+            _fullScreenDue = false;
+            ToggleFullScreen();
         }
 
         _onUpdate(gameTime.ElapsedGameTime.TotalSeconds);
@@ -258,6 +258,12 @@ public sealed class GameWindowHost : Xna.Game
         ScreenshotWriter.SavePng(path, pixels, back.BackBufferWidth, back.BackBufferHeight);
     }
 
+    // Raised from the event pump before the frame: the toggle waits for the frame's update.
+    private void OnKeyDown(object? sender, Xna.InputKeyEventArgs e) =>
+        _fullScreenDue |= _fullScreenShortcut.Fires(new KeyEvent(e.Key, Down: true));
+
+    private void OnKeyUp(object? sender, Xna.InputKeyEventArgs e) => _fullScreenShortcut.Fires(new KeyEvent(e.Key, Down: false));
+
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
         Xna.Rectangle client = Window.ClientBounds;
@@ -289,6 +295,8 @@ public sealed class GameWindowHost : Xna.Game
         if (disposing)
         {
             Window.ClientSizeChanged -= OnClientSizeChanged;
+            Window.KeyDown -= OnKeyDown;
+            Window.KeyUp -= OnKeyUp;
             _batch?.Dispose();
         }
 

@@ -1,4 +1,3 @@
-using Microsoft.Xna.Framework.Input;
 using WinterSleigh.Core;
 
 namespace WinterSleigh.Desktop;
@@ -6,8 +5,9 @@ namespace WinterSleigh.Desktop;
 /// <summary>
 /// The window's input for the game, polled once a frame by the runtime: the mouse as pointer 0
 /// (from its events, dealt out by <see cref="MouseEventPacing"/>, so every click counts and a drag
-/// reports each position), touches as pointers 1 and up, every named key (<see cref="KeyNames"/>), and the arrow keys and
-/// WASD steering the on-screen joystick with pointer <see cref="StickSteering.PointerId"/>.
+/// reports each position), touches as pointers 1 and up, every named key (<see cref="KeyNames"/>)
+/// from the keyboard's events (<see cref="KeyboardFeed"/>, so a tap between two frames counts), and
+/// the arrow keys and WASD steering the on-screen joystick with pointer <see cref="StickSteering.PointerId"/>.
 /// <para>When the window loses focus, everything held is let go of (pointers up, keys up) and the
 /// loss is queued (<see cref="InputSystem.QueueFocus"/>), so a level can pause; nothing more is read
 /// until focus returns, which is queued too. While an advert card covers the game, game input is
@@ -24,11 +24,11 @@ public sealed class DesktopInputSource : IInputSource
     private readonly WheelFeed _wheel = new();
     private readonly StickSteering _steering;
     private readonly List<int> _down = new(4);
+    private readonly List<KeyEvent> _keyEvents = new(32);
     private bool _hadFocus = true;
     private bool _heldBack;
-    // The left button or Esc went down on the advert card and is still held: not a press on the game.
+    // The left button went down on the advert card and is still held: not a press on the game.
     private bool _cardMouse;
-    private bool _cardEscape;
 
     public DesktopInputSource(GameRuntime runtime, IDesktopInputDevices devices, LocalAdvertisingProvider? adverts = null)
     {
@@ -53,23 +53,25 @@ public sealed class DesktopInputSource : IInputSource
         // Read in every frame, so what the mouse did while the game was not listening never
         // reaches it later.
         _mouseEvents.ReadFrame();
+        _keyEvents.Clear();
+        while (_devices.Keys.TryRead(out var key)) _keyEvents.Add(key);
         if (!focus)
         {
             _mouse.Skip(_mouseEvents.LeftDown);
+            _keyboard.Skip(_keyEvents);
             return;
         }
 
-        var keys = _devices.ReadKeyboard();
         if (_adverts is { IsShowing: true })
         {
             if (!_heldBack) LetGo(input);
             _heldBack = true;
             _mouse.Skip(_mouseEvents.LeftDown);
-            AnswerCard(_mouseEvents.LeftDown, keys);
+            // An Esc that closes the card stays up for the game until it is pressed again.
+            AnswerCard(_mouseEvents.LeftDown, _keyboard.Skip(_keyEvents));
             return;
         }
         _heldBack = false;
-        _cardEscape = _cardEscape && keys.IsKeyDown(Keys.Escape);
 
         var picture = _devices.Picture;
         var samples = _mouseEvents.Frame;
@@ -81,17 +83,15 @@ public sealed class DesktopInputSource : IInputSource
             _mouse.Feed(input, sample.LeftDown && !_cardMouse, sample.Position, picture);
         }
         _touches.Feed(input, _devices.ReadTouches(), picture);
-        _keyboard.Feed(input, keys, _cardEscape ? Keys.Escape : Keys.None);
+        _keyboard.Feed(input, _keyEvents);
         _wheel.Feed(input, _devices.ReadWheel());
-        _steering.Steer(input, SteeringKeysReading.From(keys));
+        _steering.Steer(input, _keyboard.Steering);
     }
 
-    private void AnswerCard(bool click, in KeyboardState keys)
+    private void AnswerCard(bool click, bool escape)
     {
-        bool escape = keys.IsKeyDown(Keys.Escape);
-        if ((click && !_cardMouse) || (escape && !_cardEscape)) _adverts!.RequestSkip();
+        if ((click && !_cardMouse) || escape) _adverts!.RequestSkip();
         _cardMouse = click;
-        _cardEscape = escape;
     }
 
     /// <summary>Releases everything this source holds and every other pointer that is down.</summary>

@@ -6,8 +6,8 @@ using Xna = Microsoft.Xna.Framework;
 namespace WinterSleigh.Desktop;
 
 /// <summary>What the desktop input source reads once a frame: the window's focus and picture, the
-/// mouse's events, and the keyboard and touch panel. The window's own devices in a run; fixed states
-/// in tests.</summary>
+/// mouse's and the keyboard's events, and the touch panel. The window's own devices in a run; fixed
+/// states and made-up events in tests.</summary>
 public interface IDesktopInputDevices
 {
     bool HasFocus { get; }
@@ -18,7 +18,8 @@ public interface IDesktopInputDevices
     /// <summary>The mouse's events since the last read, in window pixels.</summary>
     IMouseEventSource Mouse { get; }
 
-    KeyboardState ReadKeyboard();
+    /// <summary>The keyboard's events since the last read.</summary>
+    IKeyEventSource Keys { get; }
 
     TouchCollection ReadTouches();
 
@@ -27,11 +28,13 @@ public interface IDesktopInputDevices
 }
 
 /// <summary>The game window's devices: the mouse from SDL's event stream (polled through MonoGame
-/// only where that cannot be had, which the log says), the rest through MonoGame.</summary>
+/// only where that cannot be had, which the log says), the keys from the same stream through the
+/// window's key events, the rest through MonoGame.</summary>
 public sealed class WindowInputDevices : IDesktopInputDevices, IDisposable
 {
     private readonly GameWindowHost _host;
     private readonly SdlMouseWatch? _watch;
+    private readonly WindowKeyEvents _keys;
     private readonly ILogSink _log;
 
     public WindowInputDevices(GameWindowHost host, ILogSink log)
@@ -40,6 +43,7 @@ public sealed class WindowInputDevices : IDesktopInputDevices, IDisposable
         ArgumentNullException.ThrowIfNull(log);
         _host = host;
         _log = log;
+        _keys = new WindowKeyEvents(host.Window);
         _watch = SdlMouseWatch.TryStart(host.Window.Handle, out var whyNot);
         if (_watch is not null)
         {
@@ -58,7 +62,7 @@ public sealed class WindowInputDevices : IDesktopInputDevices, IDisposable
 
     public IMouseEventSource Mouse { get; }
 
-    public KeyboardState ReadKeyboard() => Keyboard.GetState();
+    public IKeyEventSource Keys => _keys;
 
     public TouchCollection ReadTouches() => TouchPanel.GetState();
 
@@ -66,6 +70,7 @@ public sealed class WindowInputDevices : IDesktopInputDevices, IDisposable
 
     public void Dispose()
     {
+        _keys.Dispose();
         if (_watch is null) return;
         _watch.Dispose();
         // Only a game thread stuck for seconds lets the queue fill; worth a line when it happened.

@@ -9,8 +9,12 @@ namespace WinterSleigh.Desktop;
 public static class KeyNames
 {
     private static readonly (Keys Key, string Name)[] Table = Build();
+    private static readonly int[] Index = BuildIndex();
 
     public static IReadOnlyList<(Keys Key, string Name)> All => Table;
+
+    /// <summary>Where <paramref name="key"/> stands in <see cref="All"/>, or −1 for a key the game is not told of.</summary>
+    public static int IndexOf(Keys key) => (uint)key < (uint)Index.Length ? Index[(int)key] : -1;
 
     /// <summary>The game's name of a key, or null for a key the game is not told of.</summary>
     public static string? Of(Keys key)
@@ -18,6 +22,14 @@ public static class KeyNames
         for (int i = 0; i < Table.Length; i++)
             if (Table[i].Key == key) return Table[i].Name;
         return null;
+    }
+
+    private static int[] BuildIndex()
+    {
+        var index = new int[256];
+        Array.Fill(index, -1);
+        for (int i = 0; i < Table.Length; i++) index[(int)Table[i].Key] = i;
+        return index;
     }
 
     private static (Keys, string)[] Build()

@@ -16,13 +16,14 @@ public enum SteeringKeys
 
 public static class SteeringKeysReading
 {
-    public static SteeringKeys From(in KeyboardState keys)
+    /// <summary>The steering keys that <paramref name="keys"/> holds for the game.</summary>
+    public static SteeringKeys From(KeyboardFeed keys)
     {
         var held = SteeringKeys.None;
-        if (keys.IsKeyDown(Keys.Left) || keys.IsKeyDown(Keys.A)) held |= SteeringKeys.Left;
-        if (keys.IsKeyDown(Keys.Right) || keys.IsKeyDown(Keys.D)) held |= SteeringKeys.Right;
-        if (keys.IsKeyDown(Keys.Up) || keys.IsKeyDown(Keys.W)) held |= SteeringKeys.Up;
-        if (keys.IsKeyDown(Keys.Down) || keys.IsKeyDown(Keys.S)) held |= SteeringKeys.Down;
+        if (keys.Holds(Keys.Left) || keys.Holds(Keys.A)) held |= SteeringKeys.Left;
+        if (keys.Holds(Keys.Right) || keys.Holds(Keys.D)) held |= SteeringKeys.Right;
+        if (keys.Holds(Keys.Up) || keys.Holds(Keys.W)) held |= SteeringKeys.Up;
+        if (keys.Holds(Keys.Down) || keys.Holds(Keys.S)) held |= SteeringKeys.Down;
         return held;
     }
 

@@ -3,10 +3,12 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Desktop;
 
 /// <summary>
-/// Writes every log line to stderr and appends it to <c>winter-sleigh.log</c> in the given folder
-/// (made if missing), flushed line by line so that a killed process loses nothing. When the file
-/// cannot be opened or written, one line on stderr says so and the log goes on on stderr alone;
-/// like every sink it never throws. Safe to call from several threads.
+/// Appends every log line to <c>winter-sleigh.log</c> in the given folder (made if missing), flushed
+/// line by line so that a killed process loses nothing. The terminal (stderr) gets only what a player
+/// needs, the lines written with <see cref="Line"/> (faults, refusals); the game's own record
+/// (<see cref="Detail"/>) goes there too only when the log is verbose (<c>--verbose</c>). When the file
+/// cannot be opened or written, one line on stderr says so and the log goes on on stderr alone, every
+/// line of it; like every sink it never throws. Safe to call from several threads.
 /// <para>A line repeated at once is written the first time only; when the run of repeats ends,
 /// one line counts them (<c>"head" × 49 more (50 in all)</c>), so a behaviour that logs every
 /// physics step cannot flood the terminal or the file. A very long run is counted every
@@ -24,17 +26,21 @@ public sealed class FileLog : ILogSink, IDisposable
     private readonly object _gate = new();
     private StreamWriter? _file;
     private long _fileBytes;
+    private readonly bool _verbose;
     private string? _last;
+    private bool _lastIsDetail;
     private int _repeats;
 
     /// <param name="folder">The log folder, such as <see cref="DataFolders.Log"/>.</param>
     /// <param name="stderr">Where lines also go; by default the process's standard error.</param>
     /// <param name="maxBytes">The size past which the file is rotated.</param>
-    public FileLog(string folder, TextWriter? stderr = null, long maxBytes = 2 << 20)
+    /// <param name="verbose">Put the game's own record on stderr as well, not only in the file.</param>
+    public FileLog(string folder, TextWriter? stderr = null, long maxBytes = 2 << 20, bool verbose = false)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1024);
         _stderr = stderr ?? Console.Error;
+        _verbose = verbose;
         MaxBytes = maxBytes;
         FilePath = Path.Combine(folder, FileName);
         try
@@ -55,19 +61,24 @@ public sealed class FileLog : ILogSink, IDisposable
     /// <summary>False once the file has failed; lines then go to stderr only.</summary>
     public bool WritesFile => _file is not null;
 
-    public void Line(string text)
+    public void Line(string text) => Add(text, detail: false);
+
+    public void Detail(string text) => Add(text, detail: true);
+
+    private void Add(string text, bool detail)
     {
         ArgumentNullException.ThrowIfNull(text);
         lock (_gate)
         {
-            if (text == _last)
+            if (text == _last && detail == _lastIsDetail)
             {
                 if (++_repeats == RepeatsPerSummary) WriteRepeats();
                 return;
             }
             WriteRepeats();
             _last = text;
-            Write(text);
+            _lastIsDetail = detail;
+            Write(text, detail);
         }
     }
 
@@ -76,12 +87,13 @@ public sealed class FileLog : ILogSink, IDisposable
         if (_repeats == 0) return;
         int repeats = _repeats;
         _repeats = 0;
-        Write($"\"{_last}\" × {repeats} more ({repeats + 1} in all)");
+        Write($"\"{_last}\" × {repeats} more ({repeats + 1} in all)", _lastIsDetail);
     }
 
-    private void Write(string text)
+    private void Write(string text, bool detail)
     {
-        WriteStderr(text);
+        // Without its file the log has only the terminal left to keep the record on.
+        if (!detail || _verbose || _file is null) WriteStderr(text);
         if (_file is null)
             return;
         try

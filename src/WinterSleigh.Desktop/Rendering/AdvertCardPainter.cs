@@ -7,18 +7,13 @@ namespace WinterSleigh.Desktop;
 /// <summary>
 /// Draws the local advert over the whole picture: a dark card with the advert's title and line, the
 /// seconds left in the top right corner, a skip hint in the card's language in the bottom right
-/// once the card can be skipped, and a "TEST" badge in the top left in test mode. Sizes follow the picture's height, so
-/// the card looks the same in every window.
+/// once the card can be skipped. Sizes follow the picture's height, so the card looks the same in every window.
 /// </summary>
 internal sealed class AdvertCardPainter
 {
-    public const string TestBadge = "TEST";
-
     private static readonly Xna.Color Card = new(0.03f, 0.05f, 0.12f, 1f);
     private static readonly Xna.Color Ink = new(0.95f, 0.96f, 1f, 1f);
     private static readonly Xna.Color Dim = new(0.62f, 0.68f, 0.8f, 1f);
-    private static readonly Xna.Color Badge = new(1f, 0.72f, 0.18f, 1f);
-    private static readonly Xna.Color BadgeInk = new(0.1f, 0.06f, 0f, 1f);
 
     // Whole seconds shown on the card, made once so a frame formats nothing.
     private static readonly string[] Seconds = Enumerable.Range(0, 61).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
@@ -45,16 +40,6 @@ internal sealed class AdvertCardPainter
         {
             var bottomRight = new TextAlignment(HorizontalAlignment.Right, VerticalAlignment.Bottom);
             _fonts.Draw(batch, card.Card.Skip, h * 0.05f, new Xna.Vector2(margin, margin), new Xna.Vector2(w - 2f * margin, h - 2f * margin), bottomRight, Ink);
-        }
-
-        if (card.IsTest)
-        {
-            float size = h * 0.045f;
-            var text = _fonts.Measure(TestBadge, size);
-            float pad = size * 0.35f;
-            var box = new Xna.Rectangle((int)margin, (int)margin, (int)(text.X + 2f * pad), (int)(text.Y + pad));
-            batch.Draw(blank, box, Badge);
-            _fonts.Draw(batch, TestBadge, size, new Xna.Vector2(box.X, box.Y), new Xna.Vector2(box.Width, box.Height), TextAlignment.Centre, BadgeInk);
         }
     }
 }

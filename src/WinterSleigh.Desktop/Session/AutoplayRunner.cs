@@ -25,6 +25,7 @@ internal static class AutoplayRunner
         int runs = options.Runs ?? DefaultRuns;
         int firstSeed = options.Seed ?? 0;
         int frameCap = options.Frames ?? (int)Math.Ceiling(DefaultCapSeconds / options.FrameTime);
+        var skill = options.Skill ?? AutoplaySkill.Decent;
         // The runs' lines go to the log file only: the terminal is for the table.
         using var log = new FileLog(DataFolders.ForThisProcess().Log(), TextWriter.Null);
 
@@ -37,20 +38,20 @@ internal static class AutoplayRunner
                 int seed = unchecked(firstSeed + r);
                 var runOptions = options with { Seed = seed, Scene = SceneChoice.ByIndex(level) };
                 using var session = GameSession.Create(runOptions, catalogue, gameAssembly, assets, headless: true, log);
-                outcomes.Add(PlayOne(session, level, seed, frameCap, (float)options.FrameTime));
+                outcomes.Add(PlayOne(session, level, seed, frameCap, (float)options.FrameTime, skill));
             }
             figures.Add(LevelFigures.Of(outcomes));
         }
 
-        output.Write(FiguresReport.Table(figures));
-        if (options.StateFile is not null) Write(options.StateFile, figures);
+        output.Write(FiguresReport.Table(figures, skill));
+        if (options.StateFile is not null) Write(options.StateFile, figures, skill);
         return figures;
     }
 
-    private static RunOutcome PlayOne(GameSession session, int level, int seed, int frameCap, float frameTime)
+    private static RunOutcome PlayOne(GameSession session, int level, int seed, int frameCap, float frameTime, AutoplaySkill skill)
     {
         var runtime = session.Runtime;
-        runtime.Input.AddSource(new AutoPlayer(runtime, seed));
+        runtime.Input.AddSource(new AutoPlayer(runtime, seed, skill: skill));
         var watcher = new RunWatcher(runtime);
         session.Start();
         for (int frame = 0; frame < frameCap && !watcher.Over; frame++)
@@ -85,6 +86,6 @@ internal static class AutoplayRunner
         return [index];
     }
 
-    private static void Write(string path, IReadOnlyList<LevelFigures> figures) =>
-        RegularFileWriter.Replace("--state", path, stream => FiguresReport.WriteJson(stream, figures));
+    private static void Write(string path, IReadOnlyList<LevelFigures> figures, AutoplaySkill skill) =>
+        RegularFileWriter.Replace("--state", path, stream => FiguresReport.WriteJson(stream, figures, skill));
 }

@@ -23,7 +23,7 @@ internal static class WindowRunner
         AutoPlayer? player = null;
         if (options.Autoplay)
         {
-            player = new AutoPlayer(session.Runtime, options.Seed ?? 0, replayWhenOver: true);
+            player = new AutoPlayer(session.Runtime, options.Seed ?? 0, replayWhenOver: true, options.Skill);
             session.Runtime.Input.AddSource(player);
         }
         var report = DesktopWindowRun.Run(new WindowRunSetup

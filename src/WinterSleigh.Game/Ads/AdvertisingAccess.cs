@@ -24,6 +24,6 @@ internal static class AdvertisingAccess
         if (_service is { IsSupported: true } service)
             service.Show(placementId, null);
         else
-            _log?.Line("Ads not ready");
+            _log?.Detail("Ads not ready");
     }
 }

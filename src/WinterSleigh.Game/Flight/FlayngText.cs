@@ -6,6 +6,9 @@ namespace WinterSleigh.Game;
 /// A floating score number: cloned where points were gained with <see cref="point"/> set, it joins
 /// the user-interface root on its first frame, shows the points as the score label does (a trailing
 /// "0"), flies to the score label and vanishes once it is within 0.1 below the label or above it.
+/// <para>It flies in game time, so when time stands still (a board opened: the pause board, or the
+/// result board of an ended run, which never lets time go on) it would hang over the score label
+/// that already counts its points. It goes then instead.</para>
 /// </summary>
 public class FlayngText : Behaviour
 {
@@ -27,6 +30,12 @@ public class FlayngText : Behaviour
         transform.SetParent(UI.transform, true);
         transform.localScale = Vector3.one;
         scoreText.text = ScoreLabels.Points(point);
+    }
+
+    // Frame handlers run while time stands still; physics steps do not.
+    public override void OnFrame()
+    {
+        if (Time.timeScale == 0f) Destroy(gameObject);
     }
 
     public override void OnPhysicsStep()

@@ -19,6 +19,7 @@ public class DestroyExitMenu : Behaviour
 
     public override void OnClick()
     {
+        ButtonClick.Play(this);
         dark1.SetActive(false);
         exitMenu.SetActive(false);
         exitMenu.transform.position = ParkedPosition;

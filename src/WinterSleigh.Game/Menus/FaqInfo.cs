@@ -33,6 +33,8 @@ public class FaqInfo : Behaviour
                 boardFaq.SetActive(true);
                 break;
             case "TableFaq":
+                // A tap on the help board closes it, and clicks as a close button would.
+                ButtonClick.Play(this);
                 gameObject.SetActive(false);
                 break;
             case "About":

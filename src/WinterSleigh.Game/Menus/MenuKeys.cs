@@ -27,14 +27,26 @@ public class MenuKeys : Behaviour
     public override void OnFrame()
     {
         if (!ControlKeys.Back(Runtime.Input)) return;
+        // Each answer clicks as the button it stands in for does (the exit dialog's "no" and the "back"
+        // buttons click by themselves).
         if (exitDialog is { activeSelf: true }) ClickAll(stayButton);
-        else if (resetDialog.activeSelf) resetDialog.SetActive(false);
-        else if (aboutBoard.activeSelf) aboutBoard.SetActive(false);
-        else if (faqBoard is { activeSelf: true }) faqBoard.SetActive(false);
-        else if (linkBoard is { activeSelf: true }) linkBoard.SetActive(false);
+        else if (resetDialog.activeSelf) Close(resetDialog);
+        else if (aboutBoard.activeSelf) Close(aboutBoard);
+        else if (faqBoard is { activeSelf: true }) Close(faqBoard);
+        else if (linkBoard is { activeSelf: true }) Close(linkBoard);
         else if (skinMenu is { activeSelf: true }) skinBackButton!.GetComponent<SetLevel>()!.OnClick();
         else if (levelTable.activeSelf) backButton.GetComponent<SetLevel>()!.OnClick();
-        else AskToLeave();
+        else if (exitDialog is not null)
+        {
+            ButtonClick.Play(this);
+            AskToLeave();
+        }
+    }
+
+    private void Close(SceneObject board)
+    {
+        ButtonClick.Play(this);
+        board.SetActive(false);
     }
 
     /// <summary>Opens the exit dialog in the middle of the view, as its button does; an open dialog stays as it is.</summary>

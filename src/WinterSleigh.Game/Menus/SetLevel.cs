@@ -5,8 +5,8 @@ namespace WinterSleigh.Game;
 /// <summary>
 /// The three buttons that switch the main menu between its own buttons and its two sub-menus, by the
 /// name of their object: "Skins" opens the skin menu, "SetLevel" the level table, "back" closes the
-/// open sub-menu. Choosing a skin closes the skin menu by calling <see cref="OnClick"/> of the
-/// active "back" button.
+/// open sub-menu. Choosing a skin closes the skin menu through <see cref="Close"/> of the active
+/// "back" button.
 /// </summary>
 public class SetLevel : Behaviour
 {
@@ -52,19 +52,28 @@ public class SetLevel : Behaviour
         }
         else if (own == "SetLevel")
         {
-            // Opening the level table is silent.
             ShowMainMenu(false);
             setLvlTable.SetActive(true);
+            // Play clicks like every other button that acts.
+            ClickSound();
         }
         else if (own == "back")
         {
-            if (isBackGroundSetSkin) DestroyAllChildren(forSkinDestroyerContent.transform);
-            ShowMainMenu(true);
-            setLvlTable.SetActive(false);
-            OtherObj5.GetComponent<SpriteRenderer>()!.sprite = buttonPeace;
-            setSkin.GetComponent<SpriteRenderer>()!.sprite = buttonPeace;
+            Close();
             ClickSound();
         }
+    }
+
+    /// <summary>What "back" does, without its click: for a caller whose press makes its own click (a
+    /// skin panel, whose click follows the "Sound" switch), so one press clicks once. Other names do nothing.</summary>
+    public void Close()
+    {
+        if (gameObject.name != "back") return;
+        if (isBackGroundSetSkin) DestroyAllChildren(forSkinDestroyerContent.transform);
+        ShowMainMenu(true);
+        setLvlTable.SetActive(false);
+        OtherObj5.GetComponent<SpriteRenderer>()!.sprite = buttonPeace;
+        setSkin.GetComponent<SpriteRenderer>()!.sprite = buttonPeace;
     }
 
     private void ShowMainMenu(bool shown)

@@ -17,28 +17,34 @@ internal sealed class ExitDialog
 
     /// <param name="title">The menu's title banner, which the dialog grown in a small picture would half
     /// cover: hidden while it is open there.</param>
-    public static ExitDialog Build(SceneBuilder b, SceneObject title)
+    public static ExitDialog Build(SceneBuilder b, SceneObject title) => Build(b, title, MenuLayers.Dialog, MenuLayers.DialogCanvas);
+
+    /// <param name="title">What the dialog grown in a small picture would half cover, hidden while it is open there; none in a level.</param>
+    /// <param name="layer">The dialog's layer, above everything of its scene; its backdrop lies just under it.</param>
+    /// <param name="canvasLayer">The layer of its labels.</param>
+    public static ExitDialog Build(SceneBuilder b, SceneObject? title, int layer, int canvasLayer)
     {
-        var dark = Boards.Make(b, "dark1", "white", 0f, 0f, MenuLayers.Dialog - 1, backdrop: true);
+        var dark = Boards.Make(b, "dark1", "white", 0f, 0f, layer - 1, backdrop: true);
         var white = b.Art("white");
         dark.Scaled(Boards.VeilWidth / white.width, Boards.VeilHeight / white.height);
         dark.GetComponent<SpriteRenderer>()!.colour = Dark;
 
-        var dialog = Boards.Make(b, "Exit Dialog", "dialog", 0f, 0f, MenuLayers.Dialog);
+        var dialog = Boards.Make(b, "Exit Dialog", "dialog", 0f, 0f, layer);
         dialog.transform.position = DestroyExitMenu.ParkedPosition;
-        dialog.With<HideWhileOpen>(h =>
-        {
-            h.hidden = title;
-            h.onlyInSmallPictures = true;
-        });
-        var labels = SceneKit.ChildCanvas(b, "Exit Labels", dialog, MenuLayers.DialogCanvas);
+        if (title is not null)
+            dialog.With<HideWhileOpen>(h =>
+            {
+                h.hidden = title;
+                h.onlyInSmallPictures = true;
+            });
+        var labels = SceneKit.ChildCanvas(b, "Exit Labels", dialog, canvasLayer);
         SceneKit.UiText(b, "Exit Title", labels, "", SceneKit.Centre, new Vector2(0f, 50f), new Vector2(420f, 60f), 30,
             TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))
             .Translated("Leave the game?", "Выйти из игры?", "Вийти з гри?", "Spiel beenden?", "게임을 종료할까요?");
 
-        var yes = Button(b, "yes", -4f, dialog, labels, "Yes", "Да", "Так", "Ja", "네");
+        var yes = Button(b, "yes", -4f, dialog, labels, layer, "Yes", "Да", "Так", "Ja", "네");
         yes.With<AppStop>();
-        var no = Button(b, "no", 4f, dialog, labels, "No", "Нет", "Ні", "Nein", "아니요");
+        var no = Button(b, "no", 4f, dialog, labels, layer, "No", "Нет", "Ні", "Nein", "아니요");
         no.With<DestroyExitMenu>(d =>
         {
             d.exitMenu = dialog;
@@ -62,11 +68,11 @@ internal sealed class ExitDialog
         button.With<Exit0Position>(e => e.exitMenu = Dialog);
     }
 
-    private static SceneObject Button(SceneBuilder b, string name, float x, SceneObject dialog, SceneObject labels,
+    private static SceneObject Button(SceneBuilder b, string name, float x, SceneObject dialog, SceneObject labels, int layer,
         string en, string ru, string uk, string ger, string kor)
     {
         const float y = -2f;
-        var button = WideButton.Shape(SceneKit.Picture(b, name, WideButton.Sprite, x, y, MenuLayers.Dialog, 2, dialog));
+        var button = WideButton.Shape(SceneKit.Picture(b, name, WideButton.Sprite, x, y, layer, 2, dialog));
         button.With<BoxCollider2D>(c => { c.size = new Vector2(8f, 2.2f); c.isTrigger = true; });
         SceneKit.UiText(b, name + " Label", labels, "", SceneKit.Centre, new Vector2(x * 24f, y * 24f), WideButton.LabelBox,
             WideButton.LabelFontSize, TextAnchor.MiddleCenter, new Colour(1f, 1f, 1f, 1f)).Translated(en, ru, uk, ger, kor);

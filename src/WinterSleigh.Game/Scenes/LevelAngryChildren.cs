@@ -21,7 +21,7 @@ internal static class LevelAngryChildren
     public static SceneObject[] Build(SceneBuilder b, LevelSettings level)
     {
         if (level.angryChildren == 0) return Array.Empty<SceneObject>();
-        var kit = Kit(b);
+        var kit = Kit(b, level.snowballSpeed);
         var pool = b.Object("Angry Children");
         var members = new SceneObject[level.angryChildren];
         for (int i = 0; i < members.Length; i++)
@@ -42,7 +42,7 @@ internal static class LevelAngryChildren
     /// <summary>What every angry child of a level shares: the snowball it throws and its legs' animator.</summary>
     internal readonly record struct AngryKit(SceneObject Snowball, AnimatorController Controller);
 
-    internal static AngryKit Kit(SceneBuilder b) => new(SnowballTemplate(b), Controller(b));
+    internal static AngryKit Kit(SceneBuilder b, float snowballSpeed = 0.7f) => new(SnowballTemplate(b, snowballSpeed), Controller(b));
 
     /// <summary>One angry child with its legs, hand and throw cycle; it stands still until something
     /// moves it.</summary>
@@ -101,7 +101,7 @@ internal static class LevelAngryChildren
     /// <summary>The ball: tagged like a bird, so a hit loses the run; it rides in the hand with its
     /// flight switched off and, once let go, crosses the sky in about a second, climbing at a random
     /// slope, with a wisp of snow behind it.</summary>
-    private static SceneObject SnowballTemplate(SceneBuilder b)
+    private static SceneObject SnowballTemplate(SceneBuilder b, float speed)
     {
         // Squeezed a little in the hand; the release makes it round (its y scale takes the x scale).
         var ball = b.Template("Snowball").Tagged("bird").Scaled(1.3f, 1.12f);
@@ -117,7 +117,7 @@ internal static class LevelAngryChildren
         {
             m.rotateSpeed = -9f;
             m.forwardMovement = true;
-            m.speedForvard = 0.7f;
+            m.speedForvard = speed;
         });
         ball.GetComponent<MarkerRotate>()!.enabled = false;
         Effects.SnowballTrail(b, "Trail", ball, LevelLayers.Birds);

@@ -16,13 +16,7 @@ internal static class LevelChildren
         out SceneObject[] servable)
     {
         var flyingText = FlyingScoreTemplate(b);
-        var marker = b.Template("Click Circle");
-        marker.With<SpriteRenderer>(r =>
-        {
-            r.sprite = b.Art("click-circle");
-            r.sortingLayer = LevelLayers.Gifts;
-            r.sortingOrder = 5;
-        }).With<ClickCircleFade>();
+        var marker = ClickMarker(b, "Click Circle");
 
         var park = b.Object("Gift Park").At(40f, 20f);
         var limit = b.Object("Gift Limit").At(LevelFlight.GiftParkX, LevelLayers.StreetY);
@@ -62,6 +56,12 @@ internal static class LevelChildren
             klick.giftFly = b.Sound("gift-throw");
             klick.childrenHappy = b.Sound("gift-delivered");
 
+            child.With<SeenInPicture>(s =>
+            {
+                s.left = LevelFlight.ViewLeftX;
+                s.right = -LevelFlight.ViewLeftX;
+                s.halfWidth = b.Art(look + "-1").width / 2f;
+            });
             child.With<TrafficDestroyer>(t =>
             {
                 t.randomSpeedFrom = level.childSpeed.from;
@@ -89,6 +89,19 @@ internal static class LevelChildren
         });
         servable = children;
         return flyingText;
+    }
+
+    /// <summary>The ring a throw leaves at the child's hands; it grows, fades and removes itself.</summary>
+    public static SceneObject ClickMarker(SceneBuilder b, string name)
+    {
+        var marker = b.Template(name);
+        marker.With<SpriteRenderer>(r =>
+        {
+            r.sprite = b.Art("click-circle");
+            r.sortingLayer = LevelLayers.Gifts;
+            r.sortingOrder = 5;
+        }).With<ClickCircleFade>();
+        return marker;
     }
 
     /// <summary>The number that flies from a gain up to the score label.</summary>

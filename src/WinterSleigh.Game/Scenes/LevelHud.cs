@@ -81,10 +81,10 @@ internal sealed class LevelHud
         BuildJoystick(b, hud);
 
         var top = SceneKit.Canvas(b, "UI Top", LevelLayers.TopCanvas);
-        // As wide as its longest language needs, so the scenery can keep clear of it.
+        // As wide as its longest language needs, so the scenery can keep clear of it. Its words follow
+        // the stars the run earned (<see cref="ResultTitle"/>, given the level's score with it).
         hud.GameOverText = SceneKit.UiText(b, "Game Over", top, "", SceneKit.Centre, new Vector2(0f, 236f),
-            new Vector2(600f, 90f), 64, TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.4f, 1f))
-            .Translated("Game over", "Игра окончена", "Гру закінчено", "Spiel vorbei", "게임 오버").Inactive();
+            new Vector2(600f, 90f), 64, TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.4f, 1f)).Inactive();
         // Says why the run was lost, from the moment it is lost (written by its behaviour): mid-screen
         // during the drift, then between the board's stars and its buttons.
         hud.LossReason = SceneKit.UiText(b, "Loss Reason", top, "", SceneKit.Centre, new Vector2(0f, -10f),

@@ -23,6 +23,9 @@ internal static class LevelLayers
     public const int Board = 40;
     public const int BoardCanvas = 45;
     public const int TopCanvas = 50;
+    /// <summary>The question asked when the window is closed, over the board and everything else.</summary>
+    public const int Dialog = 60;
+    public const int DialogCanvas = 65;
 
     /// <summary>Where the children walk: the top of the snowy ground.</summary>
     public const float StreetY = -8.6f;

@@ -7,6 +7,13 @@ namespace WinterSleigh.Game;
 /// the adverts).</summary>
 public static class LevelScene
 {
+    /// <summary>Real seconds the music of a play mode takes to fall silent under the board's pause.</summary>
+    public const float MusicFadeSeconds = 0.2f;
+
+    /// <summary>How far the music of a play mode dips while an effect sounds: the effect is heard a few
+    /// LU over the music at its moment, and a minute of play still reads the music over the effects.</summary>
+    public const float MusicDuckDecibels = 3f;
+
     private static void ThrowTargetMarker(SceneBuilder b, SceneObject[] servable)
     {
         var marker = SceneKit.Picture(b, "Throw Target", "throw-target", 0f, 0f, LevelLayers.Gifts, 30);
@@ -40,8 +47,13 @@ public static class LevelScene
         LevelBonuses.Build(b, level, flyingText);
         // Level 1 carries the first tutorial and the first level with angry children the snowball
         // lesson; each switches itself off once it has been passed.
-        if (level.number == 1) servable = [.. servable, LevelTutorial.BuildFirst(b, hud, flight)];
-        else if (level.angryChildren > 0 && LevelSettings.All.First(l => l.angryChildren > 0) == level) LevelTutorial.BuildSnowballLesson(b, hud);
+        LessonsGiveWay? lessons = null;
+        if (level.number == 1)
+        {
+            lessons = LevelTutorial.BuildFirst(b, hud, flight, out var lessonChild);
+            servable = [.. servable, lessonChild];
+        }
+        else if (level.angryChildren > 0 && LevelSettings.All.First(l => l.angryChildren > 0) == level) lessons = LevelTutorial.BuildSnowballLesson(b, hud);
 
         ThrowTargetMarker(b, servable);
 
@@ -56,6 +68,7 @@ public static class LevelScene
         score.star3 = hud.Stars[2];
         score.starSound = b.Sound("star");
         SetLevelFlag(score, level.number);
+        hud.GameOverText.With<ResultTitle>(t => t.score = score);
 
         var pouse = hud.PauseButton.AddComponent<Pouse>();
         pouse.stopMenu = hud.Board;
@@ -67,9 +80,22 @@ public static class LevelScene
         pouse.endLevel = level.endLevel;
         pouse.gameOverSound = b.Sound("game-over");
         pouse.starSound = b.Sound("star");
-        hud.PauseButton.With<PauseKeys>(k => k.pouse = pouse);
+        // The window's close button asks here as it does in the menu.
+        var exit = ExitDialog.Build(b, null, LevelLayers.Dialog, LevelLayers.DialogCanvas);
+        if (lessons is not null) lessons.boards = lessons.boards.Append(exit.Dialog).ToArray();
+        var leave = b.Object(LevelLeaveQuestion.ObjectName).AddComponent<LevelLeaveQuestion>();
+        leave.pouse = pouse;
+        leave.exitDialog = exit.Dialog;
+        leave.dark = exit.Dark1;
+        leave.stay = exit.No.GetComponent<DestroyExitMenu>()!;
+        hud.PauseButton.With<PauseKeys>(k =>
+        {
+            k.pouse = pouse;
+            k.leaveQuestion = leave;
+        });
         hud.Resume.With<ResumeButton>(r => r.pouse = pouse);
-        FocusRingPiece.Build(b, new[] { hud.Resume, hud.NextLevel, FocusRingPiece.Named(hud.Board, "Replay") }, onlyWhileOpen: [hud.Board]);
+        FocusRingPiece.Build(b, new[] { exit.No, hud.Resume, hud.NextLevel, FocusRingPiece.Named(hud.Board, "Replay") },
+            onlyWhileOpen: [hud.Board, exit.Dialog]);
         hud.Board.With<PauseBoardContent>(c =>
         {
             c.pouse = pouse;
@@ -81,7 +107,14 @@ public static class LevelScene
 
         b.Object("AudioClick").Tagged("AudioCl").With<AudioSource>(a => a.clip = b.Sound("click")).With<DontDestroyClick>();
         var music = b.Object("Level Music");
-        music.With<AudioSource>(a => a.volume = 0.9f).With<MusicScene2>(m =>
+        // The board's pause (a pause, the end of a run) fades the music rather than stopping it mid-note,
+        // and the music makes way for each effect.
+        music.With<AudioSource>(a =>
+        {
+            a.volume = 0.9f;
+            a.pauseFadeSeconds = MusicFadeSeconds;
+            a.duckDecibels = MusicDuckDecibels;
+        }).With<MusicScene2>(m =>
         {
             m.soundScene2 = b.Sound("music-level-loop");
             m.backgroundMusicEmpty = music;

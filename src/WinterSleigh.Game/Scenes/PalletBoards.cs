@@ -8,6 +8,10 @@ namespace WinterSleigh.Game;
 internal sealed class PalletBoards
 {
     private const float BoardScale = 0.75f;
+    private const int HelpSize = 24;
+    // Under the lose board's title, above its rules.
+    private const float CauseY = 88f;
+    private const int CauseSize = 28;
     // The board is 12 of the view's 18 units tall.
     private const float BoardGrowth = 1.45f;
     private static readonly Colour Gold = new(1f, 0.86f, 0.4f, 1f);
@@ -20,6 +24,8 @@ internal sealed class PalletBoards
     public SceneObject NoNextLevel = null!;
     public SceneObject LoseBoard = null!;
     public SceneObject LoseText = null!;
+    /// <summary>The lose board's line that says what broke the pallet.</summary>
+    public LoseCause LoseCause = null!;
     public SceneObject WinBoard = null!;
 
     public static PalletBoards Build(SceneBuilder b, SceneObject camera)
@@ -40,7 +46,8 @@ internal sealed class PalletBoards
         boards.PauseBoard = pause.Inactive();
 
         var lose = Board(b, "Lose Board", camera, out var loseCanvas);
-        Help(b, loseCanvas);
+        boards.LoseCause = Causes(b, loseCanvas);
+        Help(b, loseCanvas, -12f);
         boards.LoseBoard = lose.Inactive();
         // Its own canvas, so it can show apart from the board.
         var loseUi = SceneKit.Canvas(b, "Lose UI", PalletLayers.BoardCanvas, 1);
@@ -64,10 +71,35 @@ internal sealed class PalletBoards
         return boards;
     }
 
+    /// <summary>The lines under the lose board's title, one per thing that breaks the pallet.</summary>
+    private static LoseCause Causes(SceneBuilder b, SceneObject canvas)
+    {
+        var causes = b.Object("Lose Cause", canvas);
+        SceneObject Line(string name) =>
+            SceneKit.UiText(b, name, causes, "", SceneKit.Centre, new Vector2(0f, CauseY), new Vector2(600f, 70f), CauseSize,
+                TextAnchor.MiddleCenter, Cream).Inactive();
+        var cause = causes.AddComponent<LoseCause>();
+        cause.byLastDrop = Line("By Last Drop").Translated(
+            "Your last drop was spent. Take red flasks before you push.",
+            "Капли кончились. Сначала собери красные фляги.",
+            "Краплі скінчилися. Спершу збери червоні фляги.",
+            "Der letzte Tropfen ist weg. Sammle erst rote Flaschen.",
+            "마지막 방울을 썼어요. 먼저 빨간 병을 모으세요.");
+        cause.bySpikes = Line("By Spikes").Translated(
+            "It hit the spikes.", "Он налетел на шипы.", "Він налетів на шипи.", "Sie ist in die Stacheln gekracht.", "가시에 부딪혔어요.");
+        cause.bySaw = Line("By Saw").Translated(
+            "A frost saw cut it.", "Его разрезала ледяная пила.", "Його розрізала крижана пилка.",
+            "Eine Frostsäge hat sie zerschnitten.", "얼음 톱에 잘렸어요.");
+        cause.byBeetle = Line("By Beetle").Translated(
+            "A frost beetle crashed into it.", "В него врезался ледяной жук.", "У нього врізався крижаний жук.",
+            "Ein Frostkäfer ist gegen sie gekracht.", "얼음 딱정벌레와 부딪혔어요.");
+        return cause;
+    }
+
     /// <summary>A board at the view's centre: its backdrop (which takes the taps that land on it), a
     /// replay and a home button, and a canvas of its own for its texts.</summary>
     private static SceneObject Board(SceneBuilder b, string name, SceneObject camera, out SceneObject canvas,
-        float homeX = 3f, float replayX = -3f)
+        float homeX = -3f, float replayX = 3f)
     {
         // Kept readable in a small picture, with its buttons and texts, as far as it fits the view.
         var board = b.Object(name, camera).KeptOnScreen(BoardGrowth);
@@ -98,24 +130,31 @@ internal sealed class PalletBoards
         SceneKit.UiText(b, name, canvas, "", SceneKit.Centre, new Vector2(0f, 150f), new Vector2(640f, 70f), 40,
             TextAnchor.MiddleCenter, Gold);
 
-    /// <summary>How to play, in three lines, on <paramref name="canvas"/>.</summary>
-    public static void Help(SceneBuilder b, SceneObject canvas, float y = 30f) =>
-        SceneKit.UiText(b, "Help", canvas, "", SceneKit.Centre, new Vector2(0f, y), new Vector2(640f, 120f), 21,
+    /// <summary>How to play, one rule a line, on <paramref name="canvas"/>; the last drop's cost is
+    /// among them, since it is what catches a new player out.</summary>
+    public static SceneObject Help(SceneBuilder b, SceneObject canvas, float y = 20f, int fontSize = HelpSize, float width = 640f,
+        float height = 130f) =>
+        SceneKit.UiText(b, "Help", canvas, "", SceneKit.Centre, new Vector2(0f, y), new Vector2(width, height), fontSize,
                 TextAnchor.MiddleCenter, Cream)
             .Translated(
                 "Steer with the arrow keys or A / D while nothing touches you.\n" +
-                "Space or the drop button: a magic push that costs one drop.\n" +
-                "Red flasks give drops. Spikes, saws and beetles break the pallet.",
+                "Space or the drop button: a push, one drop.\n" +
+                "Red flasks give drops; your last drop breaks the pallet.\n" +
+                "Spikes, saws and beetles break it too.",
                 "Рули стрелками или A / D, пока ничего не касаешься.\n" +
-                "Пробел или кнопка-капля: волшебный рывок за одну каплю.\n" +
-                "Красные фляги дают капли. Шипы, пилы и жуки ломают поддон.",
+                "Пробел или кнопка: рывок за каплю.\n" +
+                "Красные фляги дают капли; последняя ломает поддон.\n" +
+                "Шипы, пилы и жуки тоже ломают его.",
                 "Керуй стрілками або A / D, поки нічого не торкаєшся.\n" +
-                "Пробіл або кнопка-крапля: чарівний ривок за одну краплю.\n" +
-                "Червоні фляги дають краплі. Шипи, пилки й жуки ламають піддон.",
-                "Lenken: Pfeiltasten oder A / D, solange nichts dich berührt.\n" +
-                "Leertaste oder Tropfen-Knopf: ein Zauberschub für einen Tropfen.\n" +
-                "Rote Flaschen geben Tropfen. Stacheln, Sägen, Käfer zerbrechen dich.",
+                "Пробіл або кнопка: ривок за краплю.\n" +
+                "Червоні фляги дають краплі; остання ламає піддон.\n" +
+                "Шипи, пилки й жуки теж ламають його.",
+                "Lenke mit Pfeiltasten oder A / D, solange nichts dich berührt.\n" +
+                "Leertaste/Knopf: Schub für 1 Tropfen.\n" +
+                "Rote Flaschen geben Tropfen; der letzte zerbricht die Palette.\n" +
+                "Auch Stacheln, Sägen und Käfer.",
                 "아무것에도 닿지 않을 때 화살표 키나 A / D로 조종하세요.\n" +
-                "스페이스나 물방울 버튼: 한 방울로 마법의 밀기.\n" +
-                "빨간 병은 방울을 줍니다. 가시, 톱, 딱정벌레는 팔레트를 부숩니다.");
+                "스페이스나 물방울 버튼: 방울 하나로 밀어요.\n" +
+                "빨간 병은 방울을 줘요. 마지막 방울을 쓰면 팔레트가 부서져요.\n" +
+                "가시, 톱, 딱정벌레에 닿아도 부서져요.");
 }

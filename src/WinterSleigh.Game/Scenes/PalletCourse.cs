@@ -113,6 +113,7 @@ internal sealed class PalletCourse
     private void Spikes(float x, float y, float width, float angle = 0f) =>
         SceneKit.Picture(_b, Name("Spikes"), "pallet-spikes", x, y, PalletLayers.Hazards, 0, _root)
             .Scaled(width / 3f, 1f).Rotated(angle).Tagged("death")
+            .With<BreaksThePallet>(k => k.kind = PalletBreak.Spikes)
             .With<BoxCollider2D>(c =>
             {
                 c.size = new Vector2(2.9f, 0.45f);
@@ -125,6 +126,7 @@ internal sealed class PalletCourse
     {
         var saw = SceneKit.Picture(_b, Name("Saw"), "pallet-saw", moveFrom ?? x, y, PalletLayers.Hazards, 0, _root)
             .Scaled(0.8f, 0.8f).Tagged("death")
+            .With<BreaksThePallet>(k => k.kind = PalletBreak.Saw)
             .With<CircleCollider2D>(c =>
             {
                 c.radius = 0.85f;
@@ -178,6 +180,7 @@ internal sealed class PalletCourse
             .Scaled((2f * halfRange + 2f) / 10f, 1f);
         var beetle = SceneKit.Picture(_b, path.name + " Beetle", "pallet-beetle", -halfRange, 0f, PalletLayers.Enemies, 0, path)
             .Tagged("death")
+            .With<BreaksThePallet>(k => k.kind = PalletBreak.Beetle)
             .With<BoxCollider2D>(c =>
             {
                 c.size = new Vector2(1.4f, 0.6f);

@@ -14,6 +14,9 @@ internal sealed class PalletHud
     // No wider than the column, so a grown name stays centred under its button and is not pushed in
     // from the picture's edge.
     private const float KeyNameWidth = 160f;
+    // The last-drop warning's middle above the button's, in camera units: clear of the button grown
+    // in a small picture.
+    private const float WarningAbove = 2.9f;
     // The gauge window in the left column, in camera units: six slots from y 0.9 up to 6.
     private const float WindowBottom = 0.9f;
     private const float StripHalfHeight = 3f * Slot;
@@ -27,6 +30,8 @@ internal sealed class PalletHud
     public SceneObject Bubbles = null!;
     public SceneObject PauseButton = null!;
     public SceneObject BloodButton = null!;
+    /// <summary>Above the drop button, shown while the next press spends the last drop.</summary>
+    public SceneObject LastDropWarning = null!;
 
     /// <summary>Where the bubbles picture rests, from the window's middle, for a counter of
     /// <paramref name="step"/>: that many bubbles show in the window, the rest hide below it.</summary>
@@ -61,6 +66,14 @@ internal sealed class PalletHud
             TextAnchor.MiddleCenter, cream);
         key.GetComponent<Text>()!.keepsSizeOnScreen = true;
         key.Translated("Space", "Пробел", "Пробіл", "Leertaste", "스페이스");
+
+        // As wide as the column in the narrowest picture, where it keeps its size and the column does not.
+        var warning = SceneKit.UiText(b, "Last Drop Warning", canvas, "", buttonMiddle, new Vector2(0f, WarningAbove * px),
+            new Vector2(KeyNameWidth, 84f), 24, TextAnchor.MiddleCenter, new Colour(1f, 0.8f, 0.25f, 1f));
+        warning.GetComponent<Text>()!.keepsSizeOnScreen = true;
+        hud.LastDropWarning = warning.Translated(
+            "Last drop:\nbreaks the pallet", "Последняя капля:\nсломает поддон", "Остання крапля:\nзламає піддон",
+            "Letzter Tropfen:\nzerbricht die Palette", "마지막 방울:\n팔레트가 부서져요").Inactive();
         return hud;
     }
 }

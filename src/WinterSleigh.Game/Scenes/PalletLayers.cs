@@ -34,7 +34,8 @@ internal static class PalletLayers
     /// <summary>Reference pixels per world unit of this scene's camera.</summary>
     public const float CanvasUnitsPerWorldUnit = Core.Camera.ReferenceHeight / (2f * CameraHalfHeight);
 
-    public const float StartY = 10f;
+    // Low enough to start clear of the rules above it.
+    public const float StartY = 8.5f;
     /// <summary>The camera opens just above the height from which it follows the player.</summary>
     public const float CameraStartY = 5.13f;
     public const float FloorY = -92f;

@@ -23,6 +23,11 @@ internal sealed class PalletPlayer
                 c.offset = new Vector2(0f, -0.07f);
             })
             .With<Rigidbody2D>(r => r.angularDrag = 3f);
+        // Ahead of the blood counter, which bursts the pallet on a deadly touch: a touch that destroys
+        // the pallet reaches none of the behaviours after the one that did it.
+        player.Object.With<BreakWitness>();
+        // A push along a pallet turned on its end would go up or down: it stays near level instead.
+        player.Object.With<KeepsNearLevel>(k => k.body = player.Object.GetComponent<Rigidbody2D>()!);
 
         // Shown while a reaction pushes the pallet: a red magic aura with drops streaming off it.
         var reaction = SceneKit.Picture(b, "Blood Reaction", "pallet-reaction", 0f, 0f, PalletLayers.Player, 0, player.Object);

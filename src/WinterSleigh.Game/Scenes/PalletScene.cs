@@ -10,12 +10,11 @@ namespace WinterSleigh.Game;
 /// </summary>
 public static class PalletScene
 {
-    // How much the start sign grows in a small picture: any larger, its longest line would reach past
-    // the shaft's walls, or its top line out of the view.
-    internal const float StartSignGrowth = 1.34f;
-
     public static void Build(SceneBuilder b)
     {
+        // Before every text, the camera's rules among them, so a first run straight into the descent
+        // already reads in the system's language.
+        b.Object("Language").With<Language>();
         var camera = b.Object("Main Camera").At(PalletLayers.CentreX, PalletLayers.CameraStartY, -33.5f)
             .With<Core.Camera>(c =>
             {
@@ -23,16 +22,11 @@ public static class PalletScene
                 c.backgroundColour = new Colour(0.04f, 0.08f, 0.22f);
             });
         SceneKit.Picture(b, "Cave", "pallet-cave", 0f, 0f, PalletLayers.Cave, 0, camera);
-        // Before the texts, so a first run straight into the descent already reads in the system's language.
-        b.Object("Language").With<Language>();
         var snow = Effects.Snowfall(b, camera, 32f, 9.5f, PalletLayers.Snow, 10f);
         // Falls across the view whatever the camera does, so the fall itself reads from the course.
         snow.GetComponent<ParticleEmitter>()!.simulationSpace = ParticleSpace.Local;
 
         var course = PalletCourse.Build(b);
-        // The first thing a new player sees, above the pallet; the camera leaves it behind.
-        var sign = b.Object("Start Sign").At(PalletLayers.CentreX, 12.7f).KeptOnScreen(StartSignGrowth);
-        PalletBoards.Help(b, PalletBoards.LocalCanvas(b, "Start Sign Canvas", sign, PalletLayers.HudCanvas), 0f);
         var hud = PalletHud.Build(b, camera);
         var boards = PalletBoards.Build(b, camera);
         var player = PalletPlayer.Build(b);
@@ -60,6 +54,12 @@ public static class PalletScene
         blood.tableLose = boards.LoseBoard;
         blood.TextLose = boards.LoseText;
         counter.RBScrypt = blood;
+        player.Object.GetComponent<BreakWitness>()!.loseCause = boards.LoseCause;
+        hud.BloodButton.With<LastDropWarning>(w =>
+        {
+            w.counter = counter;
+            w.warning = hud.LastDropWarning;
+        });
 
         player.Object.With<PlayerController>(p =>
         {
@@ -72,6 +72,9 @@ public static class PalletScene
             p.posRightEmpty = course.LeftEdge;
             p.posLeftEmpty = course.RightEdge;
         });
+
+        // The first thing a new player sees, above the pallet.
+        PalletRules.Build(b, camera, player.Object.GetComponent<PlayerController>()!, boards.PauseBoard, boards.LoseBoard, boards.WinBoard);
 
         var pouse = hud.PauseButton.AddComponent<Pouse>();
         pouse.stopMenu = boards.PauseBoard;
@@ -96,7 +99,13 @@ public static class PalletScene
 
         b.Object("AudioClick").Tagged("AudioCl").With<AudioSource>(a => a.clip = b.Sound("click")).With<DontDestroyClick>();
         var music = b.Object("Descent Music");
-        music.With<AudioSource>(a => a.volume = 0.45f).With<MusicScene2>(m =>
+        // As loud as the menu's and the levels' music: every mode plays its music at one loudness.
+        music.With<AudioSource>(a =>
+        {
+            a.volume = 0.9f;
+            a.pauseFadeSeconds = LevelScene.MusicFadeSeconds;
+            a.duckDecibels = LevelScene.MusicDuckDecibels;
+        }).With<MusicScene2>(m =>
         {
             m.soundScene2 = b.Sound("music-level-loop");
             m.backgroundMusicEmpty = music;

@@ -104,8 +104,14 @@ internal sealed class SkinMenu
         });
         panel.With<Image>(i => i.sprite = b.Art("skin-panel"));
         var skinLock = panel.AddComponent<SkinLock>();
-        panel.With<Button>(button => button.onClick.Add(skinLock.SetSkin));
-        panel.With<ClickSoundForPrefab>();
+        // The click is bound ahead of the choice: choosing closes the menu, and with it the panel, before
+        // the panel's own click handler would come round.
+        var click = panel.AddComponent<ClickSoundForPrefab>();
+        panel.With<Button>(button =>
+        {
+            button.onClick.Add(click.KlickPrefab);
+            button.onClick.Add(skinLock.SetSkin);
+        });
 
         var sleigh = SceneKit.UiImage(b, "Sleigh", panel, "sleigh-" + skin, SceneKit.Centre, new Vector2(0f, 5f), new Vector2(260f, 130f), false);
         var lockImage = SceneKit.UiImage(b, "Lock", panel, "lock", SceneKit.Centre, new Vector2(0f, 10f), new Vector2(80f, 100f));

@@ -49,7 +49,12 @@ public class Pouse : Behaviour
         audioCl.ignoreListenerPause = true;
     }
 
-    public override void OnClick() => Toggle();
+    public override void OnClick()
+    {
+        // The player's press clicks; the end of a run, which comes through here too, has its own sound.
+        if (!lose) ButtonClick.Play(this);
+        Toggle();
+    }
 
     /// <summary>The same toggle as a click, for a control or animation of the board.</summary>
     public void mouseupasdown() => Toggle();

@@ -69,11 +69,12 @@ public class SkinLock : Behaviour
     }
 
     /// <summary>Bound to the panel's button: marks the choice, closes the skin menu through its
-    /// "back" button, then stores the skin.</summary>
+    /// "back" button, then stores the skin. The press's click is the panel's own, which follows the
+    /// "Sound" switch, so closing adds none of the "back" button's.</summary>
     public void SetSkin()
     {
         skinSelect.SetActive(true);
-        FindByName("back")!.GetComponent<SetLevel>()!.OnClick();
+        FindByName("back")!.GetComponent<SetLevel>()!.Close();
         switch (gameObject.name)
         {
             case "Skin1(Clone)": Runtime.Preferences.SetString("Skin", "Skin1"); break;

@@ -104,15 +104,16 @@ public class LocalAdvertisingProviderTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TestModeMarksTheCard(bool testMode)
+    public void TheCardIsTheSameWhateverModeTheGameAsksFor(bool testMode)
     {
+        // The local provider has no test and live modes, so nothing may mark its card as a test.
         _ads.Initialize("1234567", testMode, null);
         LoadOne();
 
         _ads.Show(Placement, null);
 
-        Assert.Equal(testMode, _ads.ActiveCard!.IsTest);
-        Assert.Equal(AdvertCard.HouseAdvert.Title, _ads.ActiveCard.Title);
+        Assert.Equal(AdvertCard.HouseAdvert.Title, _ads.ActiveCard!.Title);
+        Assert.Equal(AdvertCard.HouseAdvert.Text, _ads.ActiveCard.Text);
     }
 
     /// <summary>The card speaks the game's language as it stands when the card opens.</summary>

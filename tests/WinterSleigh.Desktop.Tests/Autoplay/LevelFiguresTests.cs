@@ -57,9 +57,11 @@ public class LevelFiguresTests
     {
         var figures = new[] { LevelFigures.Of(Fixture), LevelFigures.Of([Run(300, 1, 12.25, RunEnding.EmptyBar, 5)]) };
         using var stream = new MemoryStream();
-        FiguresReport.WriteJson(stream, figures);
+        FiguresReport.WriteJson(stream, figures, AutoplaySkill.Expert);
 
-        var levels = JsonDocument.Parse(stream.ToArray()).RootElement.GetProperty("levels");
+        var root = JsonDocument.Parse(stream.ToArray()).RootElement;
+        Assert.Equal("expert", root.GetProperty("skill").GetString());
+        var levels = root.GetProperty("levels");
         Assert.Equal(2, levels.GetArrayLength());
         var first = levels[0];
         Assert.Equal(4, first.GetProperty("level").GetInt32());
@@ -79,11 +81,13 @@ public class LevelFiguresTests
     }
 
     [Fact]
-    public void TheTableHasARowPerLevelWithTheCausesThatOccurred()
+    public void TheTableNamesTheSkillAndHasARowPerLevelWithTheCausesThatOccurred()
     {
-        var rows = FiguresReport.Table([LevelFigures.Of(Fixture)]).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var rows = FiguresReport.Table([LevelFigures.Of(Fixture)], AutoplaySkill.Novice).Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
-        Assert.Equal(2, rows.Length);
+        Assert.Equal(3, rows.Length);
+        Assert.Equal("skill: novice", rows[0].TrimEnd());
+        rows = rows[1..];
         Assert.Contains("median score", rows[0], StringComparison.Ordinal);
         Assert.Equal(new[] { "4", "4", "1900", "5400", "1", "1", "1", "1", "51.0" },
             rows[1].Split(' ', StringSplitOptions.RemoveEmptyEntries).Take(9));

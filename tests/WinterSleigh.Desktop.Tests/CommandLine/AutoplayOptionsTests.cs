@@ -22,6 +22,16 @@ public class AutoplayOptionsTests
     }
 
     [Theory]
+    [InlineData("novice")]
+    [InlineData("decent")]
+    [InlineData("expert")]
+    public void TheSkillIsNamedOnTheCommandLine(string name)
+    {
+        Assert.Equal(name, Parse($"--autoplay --headless --skill {name}").Skill?.Name);
+        Assert.Null(Parse("--autoplay --headless").Skill);
+    }
+
+    [Theory]
     [InlineData("--runs 5", "--autoplay")]
     [InlineData("--autoplay --runs 0", "--runs")]
     [InlineData("--autoplay --runs many", "--runs")]
@@ -31,6 +41,8 @@ public class AutoplayOptionsTests
     [InlineData("--autoplay --prefs /tmp/p", "--prefs")]
     [InlineData("--autoplay --headless --frames 9 --state s.json --measure-from 1", "--measure-from")]
     [InlineData("--headless --runs 3", "--autoplay")]
+    [InlineData("--autoplay --skill master", "novice, decent, expert")]
+    [InlineData("--scene 1 --skill novice", "--autoplay")]
     public void AutoplayRefusesWhatCannotGoWithIt(string commandLine, string named)
     {
         var error = Assert.Throws<UsageException>(() => Parse(commandLine));

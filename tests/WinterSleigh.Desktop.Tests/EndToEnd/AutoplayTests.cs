@@ -12,10 +12,13 @@ public class AutoplayTests : IDisposable
 
     public AutoplayTests() => Directory.CreateDirectory(_folder);
 
-    private JsonElement Play(string name, params string[] extra)
+    private JsonElement Play(string name, params string[] extra) => PlayLevel(name, 1, 2, extra);
+
+    private JsonElement PlayLevel(string name, int level, int runs, params string[] extra)
     {
         string state = Path.Combine(_folder, name);
-        var args = new List<string> { "--autoplay", "--scene", "1", "--runs", "2", "--headless", "--state", state };
+        var args = new List<string> { "--autoplay", "--scene", level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--runs", runs.ToString(System.Globalization.CultureInfo.InvariantCulture), "--headless", "--state", state };
         args.AddRange(extra);
         int code = DesktopApp.Run(LaunchOptionsParser.Parse(args), GameScenes.Catalogue(), typeof(GameScenes).Assembly);
         Assert.Equal(0, code);
@@ -42,6 +45,25 @@ public class AutoplayTests : IDisposable
 
         var again = Play("b.json", "--frames", "2400", "--seed", "3");
         Assert.Equal(figures.GetRawText(), again.GetRawText());
+    }
+
+    /// <summary>Level 4's snowballs and rockets sort the three players: over the same seeds a
+    /// novice survives less game time than a decent player, who survives no more than an expert;
+    /// the figures name the skill they were played at.</summary>
+    [Fact]
+    public void TheSkillsSurviveLevelFourInTheirOrder()
+    {
+        double Seconds(string skill)
+        {
+            var figures = PlayLevel(skill + ".json", 4, 4, "--frames", "3600", "--skill", skill);
+            Assert.Equal(skill, figures.GetProperty("skill").GetString());
+            return figures.GetProperty("levels")[0].GetProperty("results").EnumerateArray().Sum(r => r.GetProperty("seconds").GetDouble());
+        }
+
+        double novice = Seconds("novice"), decent = Seconds("decent"), expert = Seconds("expert");
+
+        Assert.True(novice < decent, $"a novice survived {novice} s in all, a decent player {decent} s");
+        Assert.True(decent <= expert, $"a decent player survived {decent} s in all, an expert {expert} s");
     }
 
     [Fact]

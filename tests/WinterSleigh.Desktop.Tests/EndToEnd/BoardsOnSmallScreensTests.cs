@@ -260,16 +260,18 @@ public class BoardsOnSmallScreensTests
         Assert.Equal(boardTitle, loseTitle, 0.5f);
     }
 
-    /// <summary>The pallet's start sign keeps most of its text size in a small picture, and every line
-    /// of it, in every language, stays inside the shaft between the side columns and inside the view.</summary>
+    /// <summary>The pallet's rules keep their letters readable in a small picture: they fit their box at
+    /// their full size in every language, wrapped as the painter wraps them, with capitals tall enough to
+    /// read; and their plate stays inside the shaft between the side columns and inside the view.</summary>
     [Theory]
     [InlineData(720, 1280)]
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
     [InlineData(1920, 800)]
-    public void The_start_signs_lines_keep_their_size_inside_the_shaft(int windowWidth, int windowHeight)
+    public void The_pallets_rules_read_inside_the_shaft(int windowWidth, int windowHeight)
     {
         const float ShaftHalfWidth = 9f, PalletUnits = 40f;
+        const string Panel = "Main Camera/Rules/Rules Panel/Rules Canvas/";
         var picture = Letterbox.Fit(windowWidth, windowHeight);
         float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
         foreach (string lang in new[] { "En", "Ru", "Uk", "Ger", "Kor" })
@@ -277,27 +279,36 @@ public class BoardsOnSmallScreensTests
             var prefs = new MemoryPreferences();
             prefs.SetString("lang", lang);
             var runtime = RealScene.Open(9, preferences: prefs);
-            var help = runtime.Objects.All().First(o => o.Path == "Start Sign/Start Sign Canvas/Help").GetComponent<Core.Text>()!;
+            var help = runtime.Objects.All().First(o => o.Path == Panel + "Help").GetComponent<Core.Text>()!;
+            var plate = runtime.Objects.All().First(o => o.Path == Panel + "Rules Plate").GetComponent<RectTransform>()!;
             float reference = help.transform.lossyScale.y;
             runtime.Input.Ui.pictureScale = pictureScale;
             runtime.Tick(1f / 60f);
             runtime.Input.Ui.UpdateLayout();
 
-            float growth = help.transform.lossyScale.y / reference;
-            float share = MathF.Min(1f, growth * pictureScale);
-            // Pixels of the picture per world unit, and the label's size in them.
+            // Picture pixels per world unit, and the label's size and box in them.
             float perUnit = PalletUnits * pictureScale;
-            float pixels = help.fontSize * growth * pictureScale;
-            var view = runtime.Input.Ui.View;
-            var centre = help.transform.position;
-            var lines = help.text.Split('\n');
-            float widest = lines.Max(line => Fonts.Measure(line, pixels).X) / perUnit;
-            float tall = Fonts.Measure(help.text, pixels).Y / perUnit;
+            float worldPerCanvasUnit = help.transform.lossyScale.y;
+            float pixels = help.fontSize * worldPerCanvasUnit * perUnit;
+            var rect = help.rectTransform!.rect;
+            var box = new Xna.Vector2(rect.width, rect.height) * worldPerCanvasUnit * perUnit;
+            var fitted = TextFit.Fit(Fonts, help.text, pixels, box);
+            float share = help.transform.lossyScale.y / reference * pictureScale;
 
-            Assert.True(pictureScale >= 1f ? growth == 1f : share >= 0.75f, $"{lang}: the sign keeps {share:0.##} of its size");
-            Assert.True(widest / 2f <= ShaftHalfWidth - 0.3f, $"{lang}: a line {widest:0.#} units wide reaches past the shaft's walls");
-            Assert.True(centre.y + tall / 2f <= view.centre.y + view.worldHeight / 2f,
-                $"{lang}: the sign's top line leaves the view at {windowWidth} × {windowHeight}");
+            Assert.True(fitted.Fits && fitted.PixelSize >= MathF.Round(pixels),
+                $"{lang}: the rules take {fitted.Size.X:0}×{fitted.Size.Y:0} px at {fitted.PixelSize} px in a {box.X:0}×{box.Y:0} box: " + TextFit.Fit(Fonts, help.text, pixels, new Xna.Vector2(box.X, 9999f)).Text.Replace('\n', '|'));
+            Assert.True(Fonts.CapitalHeight(fitted.PixelSize) >= SceneTextFitTests.MinimumCapitalHeight,
+                $"{lang}: capitals of {Fonts.CapitalHeight(fitted.PixelSize):0.#} px at {windowWidth} × {windowHeight}");
+            Assert.True(pictureScale >= 1f ? share >= 1f : share >= 0.8f, $"{lang}: the rules keep {share:0.##} of their size");
+
+            var corners = new Vector3[4];
+            plate.GetWorldCorners(corners);
+            var view = runtime.Input.Ui.View;
+            float left = corners.Min(c => c.x) - view.centre.x, right = corners.Max(c => c.x) - view.centre.x;
+            Assert.True(left >= -ShaftHalfWidth && right <= ShaftHalfWidth,
+                $"the plate reaches from {left:0.##} to {right:0.##}, past the shaft's walls, at {windowWidth} × {windowHeight}");
+            Assert.True(corners.Max(c => c.y) <= view.centre.y + 9f,
+                $"the plate's top leaves the play area at {windowWidth} × {windowHeight}");
         }
     }
 

@@ -20,7 +20,8 @@ public sealed class LateWriteFailureTests : IDisposable
         Directory.CreateDirectory(folder);
         string state = Path.Combine(folder, "state.json");
         using var game = GameProcess.Start(_home, "--headless", "--frames", "60000", "--scene", "1",
-            "--prefs", Path.Combine(_home, "prefs"), "--state", state);
+            "--prefs", Path.Combine(_home, "prefs"), "--state", state, "--verbose");
+        // Its first lines (verbose) say the run is under way.
         game.WaitForFirstLine();
         Directory.Delete(folder);
         File.WriteAllText(folder, "in the way");

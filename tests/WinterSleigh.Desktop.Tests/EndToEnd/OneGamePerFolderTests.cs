@@ -19,7 +19,8 @@ public sealed class OneGamePerFolderTests : IDisposable
         string shared = Path.Combine(_home, "shared");
         Directory.CreateDirectory(shared);
         File.WriteAllText(Path.Combine(shared, "preferences.json"), """{"Score": 57, "lvl01star": 3}""");
-        using var first = GameProcess.Start(_home, "--headless", "--frames", "100000000", "--scene", "1", "--prefs", shared);
+        // Verbose, so its first lines tell when it holds the folder.
+        using var first = GameProcess.Start(_home, "--headless", "--frames", "100000000", "--scene", "1", "--prefs", shared, "--verbose");
         first.WaitForFirstLine();
 
         // No display is set, so a window copy that got past the lock would fail on the window instead.
@@ -41,6 +42,7 @@ public sealed class OneGamePerFolderTests : IDisposable
         first.Kill();
         var after = GameProcess.Run(_home, "--headless", "--frames", "5", "--prefs", shared);
         Assert.Equal(0, after.Code);
-        Assert.Contains("\"lvl01star\": 3", File.ReadAllText(Path.Combine(shared, "preferences.json")));
+        using var kept = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(shared, "preferences.json")));
+        Assert.Equal(3, kept.RootElement.GetProperty("lvl01star").GetInt32());
     }
 }

@@ -24,7 +24,7 @@ public class PalletDescentTests
     }
 
     /// <summary>Left alone, the pallet slides off the first ledges and falls onto a beetle: the contact
-    /// bursts it (its single drop of blood unspent), the lose board and its text follow, and from then
+    /// bursts it (its blood unspent), the lose board and its text follow, and from then
     /// on the pause button no longer answers. Before that it pauses and resumes as usual.</summary>
     [Fact]
     public void The_player_falls_a_deadly_contact_ends_the_run_and_the_lose_board_shows()
@@ -52,8 +52,11 @@ public class PalletDescentTests
         Assert.True(lost.Active("Main Camera/Lose Board"));
         Assert.True(lost.Active("Lose UI/Lose Text"));
         Assert.Equal("The pallet broke!", lost.Text("Lose UI/Lose Text"));
-        // The blood was never spent: one bubble still shows.
-        Assert.Equal(lost.Y("Main Camera") - 0.8f, lost.Y("Main Camera/Blood Gauge/Blood Bubbles"), 1);
+        Assert.Equal("A frost beetle crashed into it.", lost.Text("Main Camera/Lose Board/Lose Board Canvas/Lose Cause/By Beetle"));
+        Assert.True(lost.Active("Main Camera/Lose Board/Lose Board Canvas/Lose Cause/By Beetle"));
+        Assert.False(lost.Active("Main Camera/Lose Board/Lose Board Canvas/Lose Cause/By Last Drop"));
+        // The blood was never spent, and a flask on the way added a drop: two bubbles still show.
+        Assert.Equal(lost.Y("Main Camera") - 0.8f + 0.85f, lost.Y("Main Camera/Blood Gauge/Blood Bubbles"), 1);
         Assert.False(lost.Object("Main Camera/Pause").GetProperty("colliderEnabled").GetBoolean());
         Assert.False(lost.Active("Main Camera/Pause Board"));
         Assert.Equal(1f, lost.TimeScale);

@@ -97,6 +97,8 @@ public partial class SceneTextFitTests
             string[] contents;
             if (obj.GetComponent<TranslationInscription>() is { } translation)
                 contents = [Pick(translation, lang)];
+            else if (obj.GetComponent<ResultTitle>() is not null)
+                contents = Enumerable.Range(0, 4).Select(stars => ResultTitle.For(stars, lang)).ToArray();
             else if (obj.name == "Loss Reason")
                 contents = LossCauseNames.Select(c => LossCauses.Line(c, lang)).ToArray();
             else

@@ -5,16 +5,23 @@ namespace WinterSleigh.Desktop.Tests.Host;
 
 public class FullScreenShortcutTests
 {
+    /// <summary>Key events in order ("+F11" down, "-F11" up) and, per event, whether the shortcut fires.</summary>
     [Theory]
-    [InlineData(new Keys[0], new[] { Keys.F11 }, true)]
-    [InlineData(new[] { Keys.F11 }, new[] { Keys.F11 }, false)]          // held: once only
-    [InlineData(new[] { Keys.LeftAlt }, new[] { Keys.LeftAlt, Keys.Enter }, true)]
-    [InlineData(new Keys[0], new[] { Keys.RightAlt, Keys.Enter }, true)]  // pressed together
-    [InlineData(new[] { Keys.Enter }, new[] { Keys.LeftAlt, Keys.Enter }, false)] // Enter held, then Alt
-    [InlineData(new Keys[0], new[] { Keys.Enter }, false)]
-    [InlineData(new Keys[0], new[] { Keys.LeftControl, Keys.Enter }, false)]
-    public void F11OrAltEnterFiresOnThePress(Keys[] before, Keys[] now, bool fires)
+    [InlineData("+F11", "1")]
+    [InlineData("+F11 +F11 +F11", "100")]                       // held: its repeats do not fire again
+    [InlineData("+F11 -F11 +F11", "101")]                       // taps between two frames each count
+    [InlineData("+LeftAlt +Enter", "01")]
+    [InlineData("+RightAlt +Enter +Enter", "010")]
+    [InlineData("+Enter +LeftAlt", "00")]                       // Enter held, then Alt
+    [InlineData("+LeftAlt -LeftAlt +Enter", "000")]
+    [InlineData("+Enter", "0")]
+    [InlineData("+LeftControl +Enter", "00")]
+    public void F11OrAltEnterFiresOnThePress(string events, string fires)
     {
-        Assert.Equal(fires, FullScreenShortcut.Pressed(new KeyboardState(before), new KeyboardState(now)));
+        var shortcut = new FullScreenShortcut();
+        var fired = events.Split(' ')
+            .Select(e => shortcut.Fires(new KeyEvent(Enum.Parse<Keys>(e[1..]), Down: e[0] == '+')) ? '1' : '0');
+
+        Assert.Equal(fires, string.Concat(fired));
     }
 }

@@ -93,10 +93,16 @@ public class DesktopInputSourceTests
         var away = (world.Input.focusLostThisFrame, world.Input.GetKey("escape"));
         devices.HasFocus = true;
         world.Frame();
+        // A key pressed while the window had no focus is an event the game never heard of: it
+        // counts from its next press.
+        var back = (world.Input.hasFocus, world.Input.GetKey("escape"));
+        devices.KeyEvents.Enqueue(new KeyEvent(Keys.Escape, Down: false));
+        devices.KeyEvents.Enqueue(new KeyEvent(Keys.Escape, Down: true));
+        world.Frame();
 
         Assert.Equal((true, false, 0, false, true), lost);
         Assert.Equal((false, false), away);
-        Assert.True(world.Input.hasFocus);
+        Assert.Equal((true, false), back);
         Assert.True(world.Input.GetKeyDown("escape"));
         Assert.Contains("knob up 280,160", world.Journal);
     }

@@ -8,9 +8,13 @@ namespace WinterSleigh.Desktop.Tests.Input;
 /// <summary>Devices whose state the test sets before each frame. The window is 1280 × 800, so the
 /// picture sits 40 pixels down between bars. The mouse is read as a polled state
 /// (<see cref="LeftButton"/>, <see cref="MousePosition"/>), followed by whatever the test put in
-/// <see cref="MouseEvents"/> as a window's event stream would.</summary>
-internal sealed class FakeDevices : IDesktopInputDevices, IMouseEventSource
+/// <see cref="MouseEvents"/> as a window's event stream would. The keys likewise: each frame the
+/// change of <see cref="Held"/> since the last read comes as key events, then <see cref="KeyEvents"/>.</summary>
+internal sealed class FakeDevices : IDesktopInputDevices, IMouseEventSource, IKeyEventSource
 {
+    private readonly Queue<KeyEvent> _heldChanges = new();
+    private Keys[] _heldBefore = [];
+
     private readonly PolledMouseEvents _polled;
 
     public FakeDevices() => _polled = new PolledMouseEvents(() => (LeftButton, MousePosition));
@@ -21,13 +25,25 @@ internal sealed class FakeDevices : IDesktopInputDevices, IMouseEventSource
     public Xna.Point MousePosition;
     public MouseEventQueue MouseEvents { get; } = new(64);
     public Keys[] Held = [];
+    public Queue<KeyEvent> KeyEvents { get; } = new();
     public TouchLocation[] Touches = [];
 
     public IMouseEventSource Mouse => this;
 
     public bool TryRead(out MouseEvent mouseEvent) => _polled.TryRead(out mouseEvent) || MouseEvents.TryRead(out mouseEvent);
 
-    public KeyboardState ReadKeyboard() => new(Held);
+    IKeyEventSource IDesktopInputDevices.Keys => this;
+
+    public bool TryRead(out KeyEvent keyEvent)
+    {
+        if (Held != _heldBefore)
+        {
+            foreach (var key in _heldBefore.Except(Held)) _heldChanges.Enqueue(new KeyEvent(key, Down: false));
+            foreach (var key in Held.Except(_heldBefore)) _heldChanges.Enqueue(new KeyEvent(key, Down: true));
+            _heldBefore = Held;
+        }
+        return _heldChanges.TryDequeue(out keyEvent) || KeyEvents.TryDequeue(out keyEvent);
+    }
 
     public TouchCollection ReadTouches() => new(Touches);
 }

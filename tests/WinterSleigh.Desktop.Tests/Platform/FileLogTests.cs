@@ -61,6 +61,30 @@ public sealed class FileLogTests : IDisposable
         Assert.Equal(expected, _stderr.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
 
+    /// <summary>The game's own record ("En", "head", advert loads) is for the file; the terminal
+    /// gets faults and refusals, and the record too only when asked to be verbose.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGamesOwnRecordReachesTheTerminalOnlyWhenVerbose(bool verbose)
+    {
+        string folder = Path.Combine(_temp, "log");
+        using (var log = new FileLog(folder, _stderr, verbose: verbose))
+        {
+            log.Detail("Loading Ad: Android_Interstitial");
+            for (int i = 0; i < 5; i++) log.Detail("head");
+            log.Line("refused to open the link \"file:///etc\"");
+            log.Line("refused to open the link \"file:///etc\"");
+            log.Detail("lose");
+        }
+
+        string[] everything = ["Loading Ad: Android_Interstitial", "head", "\"head\" × 4 more (5 in all)",
+            "refused to open the link \"file:///etc\"", "\"refused to open the link \"file:///etc\"\" × 1 more (2 in all)", "lose"];
+        Assert.Equal(everything, ReadShared(Path.Combine(folder, FileLog.FileName)));
+        string[] printed = _stderr.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(verbose ? everything : everything[3..5], printed);
+    }
+
     [Fact]
     public void PastItsLimitTheFileBecomesTheOneOlderFileAndANewOneBegins()
     {

@@ -2,8 +2,8 @@ using System.Text.Json;
 
 namespace WinterSleigh.Desktop.Tests.Window;
 
-/// <summary>The window's close button in the main menu asks the exit dialog's question; "yes" ends
-/// the program at once.</summary>
+/// <summary>The window's close button in the main menu asks the exit dialog's question, and so it does
+/// in a level, over the paused level; "yes" ends the program at once.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class CloseQuestionTests : IDisposable
 {
@@ -14,9 +14,10 @@ public sealed class CloseQuestionTests : IDisposable
 
     public void Dispose() => Directory.Delete(_temp, recursive: true);
 
-    private Task<WindowChild.Outcome> Start(int frames, string state) =>
+    private Task<WindowChild.Outcome> Start(int frames, string state, int scene = 0) =>
         Task.Run(() => WindowChild.Run(_display.Name, WindowScenarios.Game,
-            ["--scene", "0", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["--scene", scene.ToString(System.Globalization.CultureInfo.InvariantCulture),
+             "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
              "--prefs", Path.Combine(_temp, "prefs"), "--state", state, "--size", "1280x720"], timeoutSeconds: 180));
 
     private string AskToClose(Task<WindowChild.Outcome> run)
@@ -48,10 +49,23 @@ public sealed class CloseQuestionTests : IDisposable
     }
 
     [WindowFact]
-    public void Yes_ends_the_program_at_once()
+    public void Yes_ends_the_program_at_once() => AnswerYes(scene: 0);
+
+    /// <summary>A level used to close at once: then the run would end in order and write its state.</summary>
+    [WindowFact]
+    public void In_a_level_the_close_button_asks_too_and_yes_ends_the_program_at_once()
+    {
+        string prefs = Path.Combine(_temp, "prefs");
+        Directory.CreateDirectory(prefs);
+        // Past the lessons, which would take the first taps.
+        File.WriteAllText(Path.Combine(prefs, "preferences.json"), "{\"Treaning\":\"Passed\",\"TreaningAngryChild\":\"Passed\"}");
+        AnswerYes(scene: 1);
+    }
+
+    private void AnswerYes(int scene)
     {
         string state = Path.Combine(_temp, "unfinished.json");
-        var run = Start(100_000, state);
+        var run = Start(100_000, state, scene);
 
         string window = AskToClose(run);
         Thread.Sleep(500);

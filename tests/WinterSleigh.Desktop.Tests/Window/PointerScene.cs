@@ -6,7 +6,8 @@ namespace WinterSleigh.Desktop.Tests.Window;
 /// <summary>
 /// A 1280 × 720 window (so window and reference pixels are one to one, y flipped) with a button on
 /// the left half that counts its clicks and a pad on the right half that notes every press, drag
-/// and release on it, in reference pixels. The window test drives it with xdotool.
+/// and release on it, in reference pixels, and a counter of the frames in which Esc went down. The
+/// window test drives it with xdotool.
 /// </summary>
 public sealed class PointerScene
 {
@@ -19,10 +20,12 @@ public sealed class PointerScene
 
     public int Clicks { get; private set; }
     public List<string> Pad { get; } = new();
+    public int EscapePresses { get; private set; }
 
     public void Build(SceneBuilder b)
     {
         b.Object("camera").At(0f, 0f, -10f).With<Camera>(c => c.orthographicSize = 15f);
+        b.Object("keys").With<EscapeCounter>(k => k.scene = this);
         var ui = b.Object("UI").With<Canvas>();
         b.Object("button", ui)
             .With<RectTransform>(r =>
@@ -48,4 +51,14 @@ public sealed class PointerScene
     /// <summary>The window pixel under a reference position: a window pixel stands for its centre.</summary>
     private void Note(string what, Vector2 at) =>
         Pad.Add(string.Create(CultureInfo.InvariantCulture, $"{what} {MathF.Floor(at.x)},{Height - 1 - MathF.Floor(at.y)}"));
+
+    private sealed class EscapeCounter : Behaviour
+    {
+        public PointerScene scene = null!;
+
+        public override void OnFrame()
+        {
+            if (Runtime.Input.GetKeyDown("escape")) scene.EscapePresses++;
+        }
+    }
 }

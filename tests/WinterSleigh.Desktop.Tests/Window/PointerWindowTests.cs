@@ -2,8 +2,9 @@ using System.Diagnostics;
 
 namespace WinterSleigh.Desktop.Tests.Window;
 
-/// <summary>The mouse in a real window, driven by xdotool as a person's hand would: clicks whose
-/// press and release come within one frame, and a drag made of relative pointer moves.</summary>
+/// <summary>The mouse and keys in a real window, driven by xdotool as a person's hand would: clicks
+/// and key taps whose press and release come within one frame, and a drag made of relative pointer
+/// moves.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class PointerWindowTests : IDisposable
 {
@@ -15,7 +16,7 @@ public sealed class PointerWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_temp, recursive: true);
 
     [XdoToolWindowFact]
-    public void Every_short_click_is_a_tap_and_a_drag_reports_each_position_it_passes()
+    public void Every_short_click_and_key_tap_counts_and_a_drag_reports_each_position_it_passes()
     {
         string ready = Path.Combine(_temp, "ready"), done = Path.Combine(_temp, "done"), report = Path.Combine(_temp, "report.txt");
         string display = _display.Name;
@@ -39,6 +40,12 @@ public sealed class PointerWindowTests : IDisposable
         XdoTool(display, [.. moves]);
         Thread.Sleep(100);
         XdoTool(display, "mouseup", "1");
+        // xdotool's key sends the press and the release back to back: both fall between two frames.
+        for (int tap = 0; tap < 6; tap++)
+        {
+            XdoTool(display, "key", "--window", window, "Escape");
+            Thread.Sleep(80);
+        }
         Thread.Sleep(300);
         File.WriteAllText(done, "");
         var run = child.Result;
@@ -47,6 +54,7 @@ public sealed class PointerWindowTests : IDisposable
         var facts = WindowScenarios.ReadReport(report);
         Assert.Equal("0", facts["errors"]);
         Assert.Equal("10", facts["clicks"]);
+        Assert.Equal("6", facts["escapes"]);
         var pad = facts["pad"].Split(';');
         var expected = new List<string> { $"down {px},{py}" };
         for (int step = 1; step <= 5; step++) expected.Add($"drag {px + 20 * step},{py - 10 * step}");

@@ -129,7 +129,7 @@ public static class WindowScenarios
         return 0;
     }
 
-    /// <summary>The smoke scene under an advert card in test mode, 2.5 s after it opened.</summary>
+    /// <summary>The smoke scene under an advert card, asked for in test mode as the game asks, 2.5 s after it opened.</summary>
     private static int RunAdvert(string screenshot)
     {
         var log = new ConsoleLog();
@@ -193,6 +193,7 @@ public static class WindowScenarios
             $"errors={runtime.Errors.Count}",
             $"clicks={scene.Clicks}",
             $"pad={string.Join(';', scene.Pad)}",
+            $"escapes={scene.EscapePresses}",
         ]);
         return 0;
     }

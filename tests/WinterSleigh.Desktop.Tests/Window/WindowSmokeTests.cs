@@ -51,7 +51,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
-    public void An_advert_card_covers_the_game_with_its_title_a_skip_hint_and_the_test_badge()
+    public void An_advert_card_covers_the_game_with_its_title_and_a_skip_hint_and_no_test_badge()
     {
         string shot = Path.Combine(_temp, "advert.png");
         var run = WindowChild.Run(_display.Name, WindowScenarios.Advert, [shot]);
@@ -70,7 +70,8 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(0, sceneShowing);   // the green button under the card does not show through
         Assert.True(title > 800, $"the title has {title} pixels of ink");
         Assert.True(skip > 100, $"the skip hint has {skip} pixels of ink");
-        Assert.True(badge > 1000, $"the test badge has {badge} amber pixels");
+        // Asked for in test mode, as the game asks: the local provider has no such mode to show.
+        Assert.True(badge == 0, $"the top left corner has {badge} amber pixels of a test badge");
     }
 
     /// <summary>White ink along the label, and in the part of it where the Hangul words fall, which

@@ -113,9 +113,10 @@ public class SetLevelTests
     [InlineData("Skins", "No", 0)]
     [InlineData("back", "Yes", 1)]
     [InlineData("back", "No", 0)]
-    [InlineData("SetLevel", null, 0)]
+    [InlineData("SetLevel", null, 1)]
+    [InlineData("SetLevel", "No", 0)]
     [InlineData("Whatever", null, 0)]
-    public void Skins_and_back_click_while_music_is_on_and_SetLevel_switches_silently(string name, string? music, int clicks)
+    public void Skins_back_and_SetLevel_click_while_music_is_on(string name, string? music, int clicks)
     {
         var menu = new MainMenu(name, otherShown: name != "back", music: music);
 

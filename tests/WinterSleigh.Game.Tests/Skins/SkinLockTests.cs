@@ -66,7 +66,7 @@ public class SkinLockTests
     }
 
     [Fact]
-    public void SetSkin_marks_the_panel_closes_the_menu_with_a_click_then_stores_the_skin()
+    public void SetSkin_marks_the_panel_closes_the_menu_without_the_back_buttons_click_then_stores_the_skin()
     {
         var world = CarouselWorld.Open(CarouselWorld.OpenAll);
         var panel = Panel(CarouselWorld.Show(world), 4);
@@ -75,7 +75,8 @@ public class SkinLockTests
 
         Assert.True(panel.skinSelect.activeSelf);
         Assert.False(world.Get<SetLevel>("back").setLvlTable.activeSelf);
-        Assert.Equal(1, world.Runtime.Audio.Recording!.Plays.Count(p => p.Source == "AudioClick"));
+        // The press's click is the panel's own (bound beside SetSkin), not the "back" button's.
+        Assert.Empty(world.Runtime.Audio.Recording!.Plays);
         Assert.Equal("Skin4", world.Preferences.GetString("Skin"));
     }
 

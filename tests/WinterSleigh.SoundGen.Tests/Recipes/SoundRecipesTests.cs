@@ -60,18 +60,38 @@ public class SoundRecipesTests(ITestOutputHelper output)
         foreach (var (recipe, samples) in Files.Value)
         {
             double lufs = LoudnessMeter.IntegratedLufs(samples, AudioFormat.SampleRate, recipe.Loops);
+            double loudest = LoudnessMeter.LoudestMomentary(samples, AudioFormat.SampleRate, recipe.Loops);
             double peak = TruePeakMeter.Decibels(samples, recipe.Loops);
-            output.WriteLine(FormattableString.Invariant($"{recipe.FileName,-22} {lufs,6:F1} LUFS {peak,6:F1} dBTP"));
+            output.WriteLine(FormattableString.Invariant($"{recipe.FileName,-22} {lufs,6:F1} LUFS, loudest 400 ms {loudest,6:F1} LUFS {peak,6:F1} dBTP"));
+            // Under the ceiling as written to the file, and so half a dB clear of −1 dBTP for other meters.
             Assert.True(peak <= LoudnessTargets.CeilingDecibels + 0.05, $"{recipe.FileName} peaks at {peak:F2} dBTP");
+            Assert.True(peak < -1.4, $"{recipe.FileName} peaks at {peak:F2} dBTP");
             if (recipe.Kind == SoundKind.Music)
                 Assert.InRange(lufs, LoudnessTargets.MusicLufs - 0.5, LoudnessTargets.MusicLufs + 0.5);
             else
             {
-                Assert.InRange(lufs, LoudnessTargets.EffectLufs - 1.5, LoudnessTargets.EffectLufs + 0.5);
-                effects.Add(lufs);
+                // An effect is heard at its loudest moment: a bang is no louder there than a chime.
+                Assert.InRange(loudest, LoudnessTargets.EffectLufs - 1.5, LoudnessTargets.EffectLufs + 0.5);
+                Assert.True(lufs <= loudest + 0.05);
+                effects.Add(loudest);
             }
         }
-        Assert.True(effects.Max() - effects.Min() <= 3, $"the effects spread over {effects.Max() - effects.Min():F1} LU");
+        double median = effects.Order().ElementAt(effects.Count / 2);
+        Assert.True(effects.All(e => Math.Abs(e - median) <= 3), $"the effects' loudest moments spread from {effects.Min():F1} to {effects.Max():F1} LUFS");
+    }
+
+    /// <summary>The files the game ships are the ones the recipes write: a change of a recipe or a target
+    /// that was not written out would leave the game playing the old sound.</summary>
+    [Fact]
+    public void TheShippedFilesAreWhatTheRecipesWrite()
+    {
+        string? folder = null;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null && folder is null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "WinterSleigh.sln"))) folder = Path.Combine(dir.FullName, "content", "sounds");
+        Assert.NotNull(folder);
+        foreach (var recipe in SoundRecipes.All)
+            Assert.True(File.ReadAllBytes(Path.Combine(folder, recipe.FileName)).AsSpan().SequenceEqual(SoundFileWriter.Encode(recipe)),
+                $"content/sounds/{recipe.FileName} is not what its recipe writes: run the generator");
     }
 
     [Fact]

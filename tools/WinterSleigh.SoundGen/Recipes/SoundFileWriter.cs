@@ -11,7 +11,9 @@ internal static class SoundFileWriter
     /// <summary>The file's samples, at their final level.</summary>
     public static double[] Samples(ISoundRecipe recipe)
     {
-        double[] samples = LoudnessNormaliser.ToLoudness(recipe.Render(), LoudnessTargets.For(recipe.Kind), LoudnessTargets.CeilingDecibels, recipe.Loops);
+        var kind = recipe.Kind;
+        double[] samples = LoudnessNormaliser.ToLoudness(recipe.Render(), LoudnessTargets.For(kind), LoudnessTargets.CeilingDecibels, recipe.Loops,
+            (x, loops) => LoudnessTargets.Reading(kind, x, loops));
         if (samples.Length == 0) throw new InvalidOperationException($"{recipe.FileName}: the recipe made no samples");
         if (recipe.Loops)
         {

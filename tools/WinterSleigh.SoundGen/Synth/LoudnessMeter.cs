@@ -36,6 +36,16 @@ internal static class LoudnessMeter
         return lufs;
     }
 
+    /// <summary>The loudest momentary reading (400 ms, every 100 ms) of a sound, what it is heard at when it
+    /// sounds; a sound shorter than a block reads as a block of its own length, as for the integrated
+    /// loudness. −∞ for silence.</summary>
+    public static double LoudestMomentary(ReadOnlySpan<double> samples, int sampleRate, bool loops = false)
+    {
+        double loudest = double.NegativeInfinity;
+        foreach (double block in Blocks(samples, sampleRate, loops)) loudest = Math.Max(loudest, block);
+        return loudest;
+    }
+
     public static double LufsOf(double meanSquare) => meanSquare > 0 ? -0.691 + 10 * Math.Log10(meanSquare) : double.NegativeInfinity;
 
     private static double PowerOf(double lufs) => Math.Pow(10, (lufs + 0.691) / 10);

@@ -19,4 +19,10 @@ public sealed class CompositeLog : ILogSink
         foreach (ILogSink sink in _sinks)
             sink.Line(text);
     }
+
+    public void Detail(string text)
+    {
+        foreach (ILogSink sink in _sinks)
+            sink.Detail(text);
+    }
 }
