@@ -20,6 +20,7 @@ public sealed class StickSteering
     private readonly ObjectManager _objects;
     private readonly int _pointerId;
     private Vector2 _held;
+    private bool _holding;
     private bool _pressing;
     private Vector2 _centre;
     private float _reach;
@@ -34,14 +35,18 @@ public sealed class StickSteering
     }
 
     /// <summary>Once a frame, with the steering keys held now.</summary>
-    public void Steer(InputSystem input, SteeringKeys held) => Steer(input, held.Direction());
+    public void Steer(InputSystem input, SteeringKeys held) => Steer(input, held != SteeringKeys.None, held.Direction());
 
-    /// <summary>Once a frame, with the deflection wanted now: a vector of length 0 … 1, y up.</summary>
-    public void Steer(InputSystem input, Vector2 held)
+    /// <summary>Once a frame, with the deflection wanted now: a vector of length 0 … 1, y up; zero lets go.</summary>
+    public void Steer(InputSystem input, Vector2 held) => Steer(input, held != Vector2.zero, held);
+
+    /// <param name="holding">Whether the knob is held at all: opposite keys held together hold it at its centre.</param>
+    private void Steer(InputSystem input, bool holding, Vector2 held)
     {
-        if (held == _held) return;
+        if (holding == _holding && held == _held) return;
         _held = held;
-        if (held == Vector2.zero)
+        _holding = holding;
+        if (!holding)
         {
             Release(input);
             return;
@@ -62,6 +67,7 @@ public sealed class StickSteering
     public void Release(InputSystem input)
     {
         _held = Vector2.zero;
+        _holding = false;
         if (!_pressing) return;
         _pressing = false;
         input.Queue(PointerAction.Up(_pointerId));

@@ -37,7 +37,7 @@ internal static class WindowRunner
             Step = seconds => session.Step(seconds),
             FrameSeconds = options.FixedFrameTime is double fixedTime ? (float)fixedTime : null,
             Adverts = session.Adverts,
-            Pad = session.Script is { MovesPad: true } ? session.Pad : null,
+            ScriptPad = session.Script is { MovesPad: true } ? session.Pad : null,
             ArtCache = new AtlasCache(DataFolders.ForThisProcess().Cache()),
             PreparedArt = new AtlasCache(ArtPreparation.Folder),
             ExpectedViewHeight = GameScenes.CameraViewHeight,
