@@ -27,6 +27,9 @@ public static class PadButtons
     public const string StickDown = "pad stick down";
     public const string StickLeft = "pad stick left";
     public const string StickRight = "pad stick right";
+    /// <summary>Held while the left stick is off its rest, however little: steering with the stick is
+    /// playing with the pad, though no button is pressed.</summary>
+    public const string Stick = "pad stick";
     /// <summary>Pressed and released in one frame when the controller goes away.</summary>
     public const string Disconnected = "pad disconnected";
 

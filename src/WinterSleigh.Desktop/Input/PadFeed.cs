@@ -7,13 +7,13 @@ namespace WinterSleigh.Desktop;
 /// or up is queued as its <see cref="PadButtons"/> key, the left stick and the D-pad steer the
 /// on-screen joystick through its own pointer operations (as the steering keys do, with a pointer of
 /// their own), and the stick pushed past half way also reads as "pad stick …" keys, so a menu can be
-/// walked with it. A controller that goes away lets go of everything it held and is queued as the key
+/// walked with it ("pad stick" is held while it is off its rest at all). A controller that goes away lets go of everything it held and is queued as the key
 /// <see cref="PadButtons.Disconnected"/>, which pauses a level as losing the window's focus does.
 /// </summary>
 public sealed class PadFeed
 {
     /// <summary>The pad's hold on the joystick, beside the steering keys' own.</summary>
-    public const int PointerId = StickSteering.PointerId + 1;
+    public const int PointerId = StickSteering.PointerId + 3;
 
     /// <summary>Below this much deflection the stick is at rest: worn sticks never quite centre.</summary>
     public const float DeadZone = 0.2f;
@@ -31,7 +31,8 @@ public sealed class PadFeed
         (PadButton.DpadLeft, PadButtons.DpadLeft), (PadButton.DpadRight, PadButtons.DpadRight),
     ];
 
-    private static readonly string[] StickKeys = [PadButtons.StickLeft, PadButtons.StickRight, PadButtons.StickUp, PadButtons.StickDown];
+    private static readonly string[] StickKeys =
+        [PadButtons.StickLeft, PadButtons.StickRight, PadButtons.StickUp, PadButtons.StickDown, PadButtons.Stick];
 
     private readonly StickSteering _steering;
     private readonly bool[] _held = new bool[Buttons.Length];
@@ -104,6 +105,12 @@ public sealed class PadFeed
         Hold(input, 1, stick.x);
         Hold(input, 2, stick.y);
         Hold(input, 3, -stick.y);
+        bool off = stick != Vector2.zero;
+        if (off != _stickHeld[4])
+        {
+            _stickHeld[4] = off;
+            input.QueueKey(PadButtons.Stick, off);
+        }
     }
 
     private void Hold(InputSystem input, int index, float amount)
