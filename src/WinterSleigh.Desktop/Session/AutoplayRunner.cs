@@ -44,9 +44,8 @@ internal static class AutoplayRunner
             figures.Add(LevelFigures.Of(outcomes));
         }
 
-        if (device != AutoplayInput.Pointer) output.WriteLine($"input: {device.Name()}");
-        output.Write(FiguresReport.Table(figures, skill));
-        if (options.StateFile is not null) Write(options.StateFile, figures, skill);
+        output.Write(FiguresReport.Table(figures, skill, device));
+        if (options.StateFile is not null) Write(options.StateFile, figures, skill, device);
         return figures;
     }
 
@@ -89,6 +88,6 @@ internal static class AutoplayRunner
         return [index];
     }
 
-    private static void Write(string path, IReadOnlyList<LevelFigures> figures, AutoplaySkill skill) =>
-        RegularFileWriter.Replace("--state", path, stream => FiguresReport.WriteJson(stream, figures, skill));
+    private static void Write(string path, IReadOnlyList<LevelFigures> figures, AutoplaySkill skill, AutoplayInput device) =>
+        RegularFileWriter.Replace("--state", path, stream => FiguresReport.WriteJson(stream, figures, skill, device));
 }
