@@ -42,7 +42,24 @@ internal static class LevelTutorial
             "Нажми на ребёнка, чтобы бросить подарок!",
             "Торкнися дитини, щоб кинути подарунок!",
             "Tippe auf das Kind, um ein Geschenk zu werfen!",
-            "아이를 눌러 선물을 던지세요!");
+            "아이를 눌러 선물을 던지세요!")
+            .FollowsDevice(
+                keys:
+                [
+                    "Press Space to throw a gift to the marked child!",
+                    "Нажми Пробел, чтобы бросить подарок отмеченному ребёнку!",
+                    "Натисни Пробіл, щоб кинути подарунок позначеній дитині!",
+                    "Drück die Leertaste, um dem markierten Kind ein Geschenk zu werfen!",
+                    "스페이스 키를 눌러 표시된 아이에게 선물을 던지세요!",
+                ],
+                pad:
+                [
+                    "Press A (the lower button) to throw a gift to the marked child!",
+                    "Нажми A (нижнюю кнопку), чтобы бросить подарок отмеченному ребёнку!",
+                    "Натисни A (нижню кнопку), щоб кинути подарунок позначеній дитині!",
+                    "Drück A (die untere Taste), um dem markierten Kind ein Geschenk zu werfen!",
+                    "A 버튼(아래쪽 버튼)을 눌러 표시된 아이에게 선물을 던지세요!",
+                ]);
         training.magicText = LessonText(b, "MagicText", hud, SceneKit.Centre, LessonTextAt, LessonTextSize,
             "Every gift costs magic. Fly into the star to fill the bar!",
             "Каждый подарок тратит магию. Лети к звезде, чтобы пополнить шкалу!",
