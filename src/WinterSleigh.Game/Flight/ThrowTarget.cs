@@ -16,6 +16,8 @@ public class ThrowTarget : Behaviour
     /// <summary>The street's children (pool members and the lesson child).</summary>
     public SceneObject[] children = Array.Empty<SceneObject>();
     public SceneObject marker = null!;
+    /// <summary>The sleigh: a lost run throws nothing more and shows no target.</summary>
+    public PlayerControl? player;
     /// <summary>Height of the marker's centre above the top of its child's collider.</summary>
     public float lift = 0.9f;
     /// <summary>A child counts as in the picture while its centre is this far inside the view's edges, in reference pixels.</summary>
@@ -45,8 +47,9 @@ public class ThrowTarget : Behaviour
         }
         if (!_picked) _target = Best();
 
-        if (_target is not null && ControlKeys.Confirm(input) && Time.timeScale != 0f) input.QueueTapOn(_target);
-        ShowMarker(ControlKeys.KeysOrPad(input) && Time.timeScale != 0f);
+        bool playing = Time.timeScale != 0f && player is not { lose: true };
+        if (_target is not null && playing && ControlKeys.Confirm(input)) input.QueueTapOn(_target);
+        ShowMarker(playing && ControlKeys.KeysOrPad(input));
     }
 
     public override void OnDeactivate()

@@ -14,13 +14,14 @@ public static class LevelScene
     /// LU over the music at its moment, and a minute of play still reads the music over the effects.</summary>
     public const float MusicDuckDecibels = 3f;
 
-    private static void ThrowTargetMarker(SceneBuilder b, SceneObject[] servable)
+    private static void ThrowTargetMarker(SceneBuilder b, SceneObject[] servable, PlayerControl player)
     {
-        var marker = SceneKit.Picture(b, "Throw Target", "throw-target", 0f, 0f, LevelLayers.Gifts, 30);
+        var marker = SceneKit.Picture(b, "Throw Target", "throw-target", 0f, 0f, LevelLayers.Gifts, 30).Scaled(1.3f, 1.3f);
         b.Object("Throw Aim").With<ThrowTarget>(t =>
         {
             t.children = servable;
             t.marker = marker;
+            t.player = player;
         });
     }
 
@@ -55,7 +56,7 @@ public static class LevelScene
         }
         else if (level.angryChildren > 0 && LevelSettings.All.First(l => l.angryChildren > 0) == level) lessons = LevelTutorial.BuildSnowballLesson(b, hud);
 
-        ThrowTargetMarker(b, servable);
+        ThrowTargetMarker(b, servable, flight.Control);
 
         var score = hud.ScoreLabel.AddComponent<Score>();
         score.maxScoreText = hud.BestLabel;

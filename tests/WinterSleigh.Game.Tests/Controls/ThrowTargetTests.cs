@@ -114,4 +114,21 @@ public class ThrowTargetTests
         Assert.Equal(before, bar.transform.localScale.x);
         Assert.Empty(world.Faults());
     }
+
+    [Fact]
+    public void Once_the_run_is_lost_the_marker_goes_and_the_throw_key_throws_nothing()
+    {
+        var world = Level();
+        var aim = PlayUntilServable(world, 1);
+        Press(world, "q");
+        var marker = world.Runtime.Objects.All().First(o => o.name == "Throw Target");
+        Assert.True(marker.activeSelf);
+        var child = aim.target!;
+
+        world.Get<PlayerControl>("PlayerSleigh").lose = true;
+        Press(world, "space");
+
+        Assert.False(marker.activeSelf);
+        Assert.True(child.GetComponent<Collider>()!.enabled);
+    }
 }
