@@ -34,6 +34,9 @@ public class FocusRing : Behaviour
     private readonly Vector3[] _corners = new Vector3[4];
     private SceneObject? _focus;
     private bool _shown;
+    // The focus was put where it is by the screen, not by the player: a safe answer that becomes
+    // reachable a frame later (a row of buttons laid out after its board opened) still takes it.
+    private bool _chosenForPlayer;
 
     /// <summary>The button that holds the focus; null when none does.</summary>
     public SceneObject? focus => _focus;
@@ -56,7 +59,12 @@ public class FocusRing : Behaviour
         {
             Gather();
             _focus = FirstChoice();
+            _chosenForPlayer = true;
             wasShown = false;
+        }
+        else if (_chosenForPlayer && Preferred() is { } safer)
+        {
+            _focus = safer;
         }
         if (_focus is null)
         {
@@ -77,6 +85,7 @@ public class FocusRing : Behaviour
             {
                 Gather();
                 _focus = Nearest(step) ?? _focus;
+                _chosenForPlayer = false;
             }
             else if (ControlKeys.Confirm(input) && TakerOf(_focus) is { } taker)
             {
@@ -158,10 +167,16 @@ public class FocusRing : Behaviour
         }
     }
 
-    private SceneObject? FirstChoice()
+    private SceneObject? Preferred()
     {
         for (int i = 0; i < preferred.Length; i++)
             if (preferred[i] is { } p && Focusable(p)) return p;
+        return null;
+    }
+
+    private SceneObject? FirstChoice()
+    {
+        if (Preferred() is { } p) return p;
         if (CentredPanel() is { } panel && Focusable(panel)) return panel;
         SceneObject? first = null;
         Vector2 firstAt = default;
