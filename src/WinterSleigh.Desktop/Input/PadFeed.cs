@@ -39,7 +39,7 @@ public sealed class PadFeed
     private readonly bool[] _stickHeld = new bool[StickKeys.Length];
     private bool _connected;
 
-    public PadFeed(GameRuntime runtime) => _steering = new StickSteering(runtime, PointerId);
+    public PadFeed(GameRuntime runtime) => _steering = new StickSteering(runtime, PointerId, proportional: true);
 
     /// <summary>Once a frame, with the controller as it is now.</summary>
     public void Feed(InputSystem input, PadState pad)

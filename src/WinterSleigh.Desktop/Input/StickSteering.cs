@@ -19,6 +19,7 @@ public sealed class StickSteering
     private readonly GameRuntime _runtime;
     private readonly ObjectManager _objects;
     private readonly int _pointerId;
+    private readonly bool _proportional;
     private Vector2 _held;
     private bool _holding;
     private bool _pressing;
@@ -26,8 +27,11 @@ public sealed class StickSteering
     private float _reach;
 
     /// <param name="pointerId">The pointer it holds the knob with; the keys' and a pad's each have their own.</param>
-    public StickSteering(GameRuntime runtime, int pointerId = PointerId)
+    /// <param name="proportional">A stick that steers in proportion: a full deflection drags the knob
+    /// to its full push (<see cref="VirtualStickMarker.fullPushPixels"/>), not beyond it as the keys do.</param>
+    public StickSteering(GameRuntime runtime, int pointerId = PointerId, bool proportional = false)
     {
+        _proportional = proportional;
         ArgumentNullException.ThrowIfNull(runtime);
         _pointerId = pointerId;
         _runtime = runtime;
@@ -56,7 +60,8 @@ public sealed class StickSteering
             var knob = FindKnob();
             if (knob is null) return;
             _centre = input.ScreenPositionOf(knob.gameObject);
-            _reach = float.IsFinite(knob.reachPixels) ? knob.reachPixels : 0f;
+            float reach = _proportional ? knob.fullPushPixels : knob.reachPixels;
+            _reach = float.IsFinite(reach) ? reach : 0f;
             input.Queue(PointerAction.Down(_pointerId, _centre));
             _pressing = true;
         }

@@ -42,11 +42,12 @@ public class PadFeedTests
     [Theory]
     // At rest within the dead zone: the knob is left alone.
     [InlineData(0.15f, 0f, "")]
-    // Full deflection is reached before the rim, and the direction is kept (SDL's y is down).
-    [InlineData(0.95f, 0f, "knob down 200,160; knob drag 280,160")]
-    [InlineData(0f, -1f, "knob down 200,160; knob drag 200,240")]
-    // Half way past the dead zone drags half the reach.
-    [InlineData(0.55f, 0f, "knob down 200,160; knob drag 240,160")]
+    // Full deflection is reached before the rim and drags the knob to its full push (50 pixels), not
+    // beyond as the keys do; the direction is kept (SDL's y is down).
+    [InlineData(0.95f, 0f, "knob down 200,160; knob drag 250,160")]
+    [InlineData(0f, -1f, "knob down 200,160; knob drag 200,210")]
+    // Half way past the dead zone drags half the push.
+    [InlineData(0.55f, 0f, "knob down 200,160; knob drag 225,160")]
     public void The_left_stick_drags_the_knob_in_proportion_past_its_dead_zone(float x, float y, string journal)
     {
         var pad = new PadWorld();
@@ -63,11 +64,11 @@ public class PadFeedTests
         var pad = new PadWorld();
         pad.Pad.State.SetButton(PadButton.DpadLeft, true);
         pad.World.Frame();
-        Assert.Equal(new[] { "knob down 200,160", "knob drag 120,160" }, pad.World.Journal);
+        Assert.Equal(new[] { "knob down 200,160", "knob drag 150,160" }, pad.World.Journal);
         Assert.Equal(-1f, pad.Input.GetAxis("Horizontal"));
         pad.Pad.State.SetButton(PadButton.DpadLeft, false);
         pad.World.Frame();
-        Assert.Equal("knob up 120,160", pad.World.Journal[^1]);
+        Assert.Equal("knob up 150,160", pad.World.Journal[^1]);
 
         pad.Pad.State.SetAxis(PadAxis.LeftY, -0.8f);
         pad.World.Frame();
@@ -94,7 +95,7 @@ public class PadFeedTests
         Assert.True(pad.Input.GetKeyDown(PadButtons.Disconnected));
         Assert.False(pad.Input.GetKey(PadButtons.East));
         Assert.False(pad.Input.IsPointerDown(PadFeed.PointerId));
-        Assert.Equal("knob up 280,160", pad.World.Journal[^1]);
+        Assert.Equal("knob up 250,160", pad.World.Journal[^1]);
 
         pad.World.Frame();
         Assert.False(pad.Input.GetKeyDown(PadButtons.Disconnected));
