@@ -86,4 +86,29 @@ public class FocusRingTests
         // Back on the title screen, the focus is on a button there again.
         Assert.True(ring.Focusable(ring.focus!));
     }
+
+    [Fact]
+    public void The_information_board_is_walked_down_to_reset_whose_question_opens_on_cancel()
+    {
+        var world = Menu();
+        world.Find("About").GetComponent<Buttons>()!.OnClick();
+        world.Tick();
+        Press(world, "enter");
+        var ring = Ring(world);
+        // Nothing under the board takes the focus: the board's close button, in its corner, is first.
+        Assert.Equal("TableAbout Close", ring.focus!.name);
+
+        Press(world, "down");
+        Assert.Equal("OpenLevels", ring.focus!.name);
+        Press(world, "down");
+        Assert.Equal("AskResetStoredData", ring.focus!.name);
+        Press(world, "enter");
+        Assert.True(world.Find("Reset Dialog").activeInHierarchy);
+        Assert.Equal("CancelResetStoredData", ring.focus!.name);
+
+        world.Preferences.SetInt("lvl01star", 2);
+        Press(world, "space");
+        Assert.False(world.Runtime.Objects.All().First(o => o.name == "Reset Dialog").activeInHierarchy);
+        Assert.Equal(2, world.Preferences.GetInt("lvl01star"));
+    }
 }
