@@ -42,7 +42,7 @@ internal static class WindowRunner
             Adverts = session.Adverts,
             ScriptPad = session.Script is { MovesPad: true } || options.Input == AutoplayInput.Pad ? session.Pad : null,
             ArtCache = new AtlasCache(DataFolders.ForThisProcess().Cache()),
-            PreparedArt = new AtlasCache(ArtPreparation.Folder),
+            PreparedArt = new AtlasCache(ArtPreparation.Folder, readOnly: true),
             ExpectedViewHeight = GameScenes.CameraViewHeight,
             Log = session.Log,
             StopWhen = options.Runs is int runs && player is not null ? () => player.RunsEnded >= runs : null,
