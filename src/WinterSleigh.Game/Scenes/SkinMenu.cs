@@ -27,6 +27,7 @@ internal sealed class SkinMenu
 
     private static readonly Colour Cream = new(1f, 0.96f, 0.85f, 1f);
     private static readonly Colour Gold = new(1f, 0.86f, 0.45f, 1f);
+    internal static readonly Colour LockedPanel = new(0.78f, 0.78f, 0.78f, 1f);
     private static readonly Colour HintBand = new(0.03f, 0.06f, 0.2f, 0.93f);
 
     public SceneObject Menu = null!;
@@ -109,6 +110,8 @@ internal sealed class SkinMenu
         var click = panel.AddComponent<ClickSoundForPrefab>();
         panel.With<Button>(button =>
         {
+            // A locked panel is greyed but stays as solid as the others: nothing behind shows through it.
+            button.disabledColour = LockedPanel;
             button.onClick.Add(click.KlickPrefab);
             button.onClick.Add(skinLock.SetSkin);
         });
