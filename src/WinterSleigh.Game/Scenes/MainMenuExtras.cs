@@ -40,7 +40,7 @@ internal sealed class MainMenuExtras
             o.text = extras._linkBoard.Text;
         });
 
-        extras._exit = ExitDialog.Build(b, title);
+        extras._exit = ExitDialog.Build(b, title, switches);
         extras._exitButton = MenuButtons.Make(b, "Exit", "exit", -22f, 11.5f, switches).KeptInCorner();
         extras._exit.Opener(b, extras._exitButton);
 
@@ -50,6 +50,10 @@ internal sealed class MainMenuExtras
         b.Object("Click").With<AudioSource>(a => { a.clip = b.Sound("click"); a.volume = 0.7f; });
         return extras;
     }
+
+    /// <summary>The language flags under the middle of the menu, which the exit dialog reaches once it
+    /// has grown in a small picture.</summary>
+    public void WireLanguages(SceneObject languages) => _exit.Hides(languages, onlyInSmallPictures: true);
 
     /// <summary>"About" opens its board and text through <see cref="FaqInfo"/> too. The board itself
     /// does not close on a tap: it carries action buttons, and a tap that just misses one must not
