@@ -150,6 +150,41 @@ public class BoardsOnSmallScreensTests
             $"the game-over line at {middle:0.##} ± {half:0.##} is not between the stars ({starsTop:0.##}) and the border ({innerTop:0.##})");
     }
 
+    /// <summary>The sparkles of the result board's stars stay off its texts: as far as one can fly from its
+    /// star (where it starts, how fast and how long it flies, half its size) it stays below the title and
+    /// above the loss line.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    public void The_result_boards_sparkles_stay_off_its_texts(int windowWidth, int windowHeight)
+    {
+        var runtime = Open(1);
+        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        var board = Named(runtime, "Board");
+        board.SetActive(true);
+        Named(runtime, "Game Over").SetActive(true);
+        runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+
+        var corners = new Vector3[4];
+        Named(runtime, "Game Over").GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        float titleBottom = corners[0].y;
+        Named(runtime, "Loss Reason").GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        float lossTop = corners[1].y;
+        for (int i = 1; i <= 3; i++)
+        {
+            var emitter = Named(runtime, "Board Star" + i + " Effect").GetComponent<ParticleEmitter>()!;
+            var scale = emitter.transform.lossyScale;
+            float reach = MathF.Max(emitter.shapeSize.x * MathF.Abs(scale.x), emitter.shapeSize.y * MathF.Abs(scale.y)) / 2f
+                + emitter.startSpeedMax * emitter.startLifeMax + emitter.startSize / 2f;
+            float y = emitter.transform.position.y;
+            Assert.True(y + reach < titleBottom && y - reach > lossTop,
+                $"star {i}'s sparkles reach {y - reach:0.##} … {y + reach:0.##}, the title starts at {titleBottom:0.##} and the loss line at {lossTop:0.##}");
+        }
+    }
+
     /// <summary>The grown level board covers the HUD's corner with the score and the best score: while it
     /// is open they show on one line under it instead, at their reference size and inside the picture,
     /// with the longest prefixes and scores; the corner's lines come back when it closes. In a picture as
