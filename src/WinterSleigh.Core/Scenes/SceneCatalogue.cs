@@ -18,6 +18,15 @@ public sealed class SceneCatalogue
     public string NameAt(int index) => _entries[index].Name;
     internal Action<SceneBuilder> BuilderAt(int index) => _entries[index].Build;
 
+    /// <summary>Builds every scene once, none of them opened: for what authoring alone tells (which art
+    /// each scene shows, and how large), before any scene plays. The objects stay in
+    /// <paramref name="runtime"/>, which is meant to be one of its own and thrown away after.</summary>
+    public void Rehearse(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        for (int i = 0; i < _entries.Count; i++) _entries[i].Build(new SceneBuilder(runtime, new Scene(i, _entries[i].Name)));
+    }
+
     public int IndexOf(string name)
     {
         for (int i = 0; i < _entries.Count; i++)

@@ -103,7 +103,9 @@ internal sealed class SkinMenu
             r.anchorMax = SceneKit.Centre;
             r.sizeDelta = new Vector2(PanelWidth, PanelHeight);
         });
-        panel.With<Image>(i => i.sprite = b.Art("skin-panel"));
+        // The carousel shows its middle panel at full size.
+        var art = SceneKit.ShownAt(b.Art("skin-panel"), new Vector2(PanelWidth, PanelHeight));
+        panel.With<Image>(i => i.sprite = art);
         var skinLock = panel.AddComponent<SkinLock>();
         // The click is bound ahead of the choice: choosing closes the menu, and with it the panel, before
         // the panel's own click handler would come round.
