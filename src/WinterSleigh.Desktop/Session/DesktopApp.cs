@@ -6,10 +6,11 @@ namespace WinterSleigh.Desktop;
 /// <summary>Turns parsed options into a run, with a window or headless, and every failure of the
 /// start into a message and an exit code: 2 for what the user typed (a file named on the command
 /// line that cannot be used included), 1 for missing content, no display, another copy of the game
-/// on the same preferences folder, or a file that could not be written at the end of the run.</summary>
+/// on the same preferences folder or a lock on it that cannot be held, or a file that could not be
+/// written at the end of the run.</summary>
 public static class DesktopApp
 {
-    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+    public static string ContentRoot => Path.Combine(ProgramResources.ForThisProcess, "content");
 
     public static int Run(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly) =>
         Run(options, catalogue, gameAssembly, ContentRoot);
@@ -22,6 +23,9 @@ public static class DesktopApp
         try
         {
             var bootLog = new ConsoleLog();
+            // A save killed half-way left its temp file behind, which no later save takes up.
+            StrayTempFiles.RemoveFrom(DataFolders.ForThisProcess().Cache());
+            StrayTempFiles.RemoveFrom(ArtPreparation.Folder);
             var art = ArtLibrary.LoadAll(contentRoot, bootLog, ArtIndexFiles.ForThisProcess(contentRoot));
             if (options.Autoplay && options.Headless)
             {
@@ -65,7 +69,7 @@ public static class DesktopApp
             Console.Error.WriteLine(started ? $"winter-sleigh: cannot write {error.Message}" : $"winter-sleigh: cannot use {error.Message}");
             return started ? 1 : 2;
         }
-        catch (GameAlreadyRunningException error)
+        catch (Exception error) when (error is GameAlreadyRunningException or PreferencesLockException)
         {
             Console.Error.WriteLine($"winter-sleigh: {error.Message}");
             return 1;

@@ -38,7 +38,7 @@ internal static class WindowRunner
             FrameSeconds = options.FixedFrameTime is double fixedTime ? (float)fixedTime : null,
             Adverts = session.Adverts,
             ArtCache = new AtlasCache(DataFolders.ForThisProcess().Cache()),
-            PreparedArt = new AtlasCache(ArtPreparation.Folder),
+            PreparedArt = new AtlasCache(ArtPreparation.Folder, readOnly: true),
             ExpectedViewHeight = GameScenes.CameraViewHeight,
             Log = session.Log,
             StopWhen = options.Runs is int runs && player is not null ? () => player.RunsEnded >= runs : null,

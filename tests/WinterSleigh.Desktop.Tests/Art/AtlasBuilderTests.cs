@@ -114,11 +114,16 @@ public sealed class AtlasBuilderTests : IDisposable
         var log = new MemoryLog();
         Assert.True(ArtPreparation.Prepare(SpriteSet.Load(art, log), prepared, 30f, log));
         var userCache = new AtlasCache(Path.Combine(_temp, "user"));
+        var shipped = new DateTime(2026, 12, 24, 0, 0, 0, DateTimeKind.Utc);
+        foreach (string file in Directory.GetFiles(prepared)) File.SetLastWriteTimeUtc(file, shipped);
+        string asShipped = Listing(prepared);
 
-        AtlasBuild first = Build(art, userCache, 30f, new AtlasCache(prepared));
+        AtlasBuild first = Build(art, userCache, 30f, new AtlasCache(prepared, readOnly: true));
+        // Reading the prepared build changes nothing beside the program: no file, no record of use, no time.
+        Assert.Equal(asShipped, Listing(prepared));
         File.WriteAllText(Path.Combine(art, "square.svg"),
             "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 100 100\"><rect width=\"100\" height=\"100\" fill=\"#ffffff\"/></svg>");
-        AtlasBuild changed = Build(art, userCache, 30f, new AtlasCache(prepared));
+        AtlasBuild changed = Build(art, userCache, 30f, new AtlasCache(prepared, readOnly: true));
 
         Assert.True(first.FromCache);
         Assert.Equal((255, 0, 0, 255), Pixel(first.Pages[first.Layout.Slots[SquareIndex].Page], first.Layout.Slots[SquareIndex].X + 5, first.Layout.Slots[SquareIndex].Y + 5));
@@ -126,8 +131,8 @@ public sealed class AtlasBuilderTests : IDisposable
         AtlasSlot square = changed.Layout.Slots[SquareIndex];
         Assert.Equal((255, 255, 255, 255), Pixel(changed.Pages[square.Page], square.X + 5, square.Y + 5));
         // The prepared build stays as it shipped; the user's cache holds only what was drawn here.
-        Assert.Single(Directory.GetFiles(prepared));
-        Assert.Single(Directory.GetFiles(userCache.Folder));
+        Assert.Single(Builds(prepared));
+        Assert.Single(Builds(userCache.Folder));
     }
 
     [Fact]
@@ -136,7 +141,7 @@ public sealed class AtlasBuilderTests : IDisposable
         string art = Fixture.Path("content", "art");
         var cache = new AtlasCache(Path.Combine(_temp, "cache"));
         Build(art, cache, 20f);
-        string file = Assert.Single(Directory.GetFiles(cache.Folder));
+        string file = Assert.Single(Builds(cache.Folder));
         File.WriteAllBytes(file, File.ReadAllBytes(file)[..100]);
 
         AtlasBuild build = Build(art, cache, 20f);
@@ -151,7 +156,7 @@ public sealed class AtlasBuilderTests : IDisposable
         string art = Fixture.Path("content", "art");
         var cache = new AtlasCache(Path.Combine(_temp, "cache"));
         AtlasBuild first = Build(art, cache, 20f);
-        string file = Assert.Single(Directory.GetFiles(cache.Folder));
+        string file = Assert.Single(Builds(cache.Folder));
         byte[] bytes = File.ReadAllBytes(file);
         new Random(5).NextBytes(bytes.AsSpan(bytes.Length / 2));
         File.WriteAllBytes(file, bytes);
@@ -173,7 +178,7 @@ public sealed class AtlasBuilderTests : IDisposable
         string art = Fixture.Path("content", "art");
         var cache = new AtlasCache(Path.Combine(_temp, "cache"));
         AtlasBuild first = Build(art, cache, 20f);
-        string file = Assert.Single(Directory.GetFiles(cache.Folder));
+        string file = Assert.Single(Builds(cache.Folder));
         byte[] bytes = File.ReadAllBytes(file);
         bytes = damage switch
         {
@@ -210,7 +215,7 @@ public sealed class AtlasBuilderTests : IDisposable
         string art = Fixture.Path("content", "art");
         var cache = new AtlasCache(Path.Combine(_temp, "cache"));
         Build(art, cache, 20f);
-        string file = Assert.Single(Directory.GetFiles(cache.Folder));
+        string file = Assert.Single(Builds(cache.Folder));
         File.Delete(file);
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [file])) mkfifo.WaitForExit();
 
@@ -249,6 +254,13 @@ public sealed class AtlasBuilderTests : IDisposable
         using var builder = new AtlasBuilder(sprites.Sources, 4096, cache);
         return builder.Open(scale);
     }
+
+    /// <summary>The builds kept in a cache folder (beside them lies the record of which are in use).</summary>
+    private static string[] Builds(string folder) => Directory.GetFiles(folder, "atlas-*.bin");
+
+    /// <summary>Every file of <paramref name="folder"/> with its bytes' hash and its time of change.</summary>
+    private static string Listing(string folder) => string.Join("\n", Directory.GetFiles(folder).Order(StringComparer.Ordinal)
+        .Select(f => $"{Path.GetFileName(f)} {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f)))} {File.GetLastWriteTimeUtc(f).Ticks}"));
 
     private static AtlasSlot SlotOf(SpriteSet sprites, AtlasBuild build, string name) =>
         build.Layout.Slots[sprites.Sources.ToList().FindIndex(s => s.Sprite.name == name)];
