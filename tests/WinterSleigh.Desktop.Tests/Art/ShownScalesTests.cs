@@ -35,4 +35,20 @@ public sealed class ShownScalesTests
                 $"{image.gameObject.name}'s {sprite.name} is drawn {drawn:0} wide for a box {box.x:0} wide");
         }
     }
+
+    /// <summary>A sprite renderer's art is drawn for its object's scale, and for the fixed growth of a
+    /// board that grows past its reference size in a small window (the level's result board and its
+    /// stars), so neither is enlarged from a smaller drawing.</summary>
+    [Theory]
+    [InlineData("button-play", 1.7f)]
+    [InlineData("board", 1.64f)]
+    [InlineData("star", 1.5f * 1.64f)]
+    public void Scaled_and_grown_pictures_are_drawn_for_their_size(string sprite, float shown)
+    {
+        var art = ArtLibrary.LoadAll(DesktopApp.ContentRoot, new MemoryLog());
+
+        ShownScales.Learn(GameScenes.Catalogue(), art, new MemoryLog());
+
+        Assert.Equal(shown, art.Sprite(sprite).shownScale, 0.01f);
+    }
 }
