@@ -71,10 +71,3 @@ public sealed class ReleaseBuild : IDisposable
         }
     }
 }
-
-/// <summary>The tests of the downloads share one release build and one display, and run one after another.</summary>
-[CollectionDefinition(Name)]
-public sealed class DownloadsCollection : ICollectionFixture<ReleaseBuild>, ICollectionFixture<TestDisplay>
-{
-    public const string Name = "downloads";
-}
