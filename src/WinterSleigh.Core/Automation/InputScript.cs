@@ -21,6 +21,9 @@ public sealed class InputScript
 
     public int Count => _actions.Length;
 
+    /// <summary>Whether any action works a controller, so a window run reads the script's pad instead of a real one.</summary>
+    public bool MovesPad => _actions.Any(a => a.Kind >= ScriptActionKind.PadDown);
+
     /// <summary>The frame of the last action, or -1 for an empty script.</summary>
     public int LastFrame => _actions.Length == 0 ? -1 : _actions[^1].Frame;
 

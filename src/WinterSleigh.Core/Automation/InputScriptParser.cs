@@ -8,15 +8,19 @@ namespace WinterSleigh.Core;
 /// F down X Y [ID]        F move X Y [ID]        F up [ID]          F tap X Y
 /// F down-object OBJECT [ID]                     F tap-object OBJECT
 /// F move-by DX DY [ID]   F key-down KEY         F key-up KEY
+/// F pad-down BUTTON      F pad-up BUTTON        F pad-axis AXIS VALUE
+/// F pad-connect          F pad-disconnect
 /// </code>
 /// F is a whole frame number from 0, X Y are pixels of the 1280 × 720 reference view with y down
 /// (invariant culture, so "12.5"), ID is a pointer id from 0 (default 0), OBJECT a name or path
-/// (in double quotes when it holds spaces), KEY a name from <see cref="ScriptKeys"/>.
+/// (in double quotes when it holds spaces), KEY a name from <see cref="ScriptKeys"/>, BUTTON and
+/// AXIS names from <see cref="PadInputNames"/> (SDL's game-controller names: "a", "start",
+/// "dpleft", "leftx", …), VALUE a number from −1 to 1 (sticks with y down, as SDL reports them).
 /// A tap is a press at frame F and a release of pointer 0 at frame F + 1.</summary>
 public static class InputScriptParser
 {
     private const string ActionList =
-        "down, move, up, tap, down-object, tap-object, move-by, key-down or key-up";
+        "down, move, up, tap, down-object, tap-object, move-by, key-down, key-up, pad-down, pad-up, pad-axis, pad-connect or pad-disconnect";
 
     /// <summary>Parses a whole script.</summary>
     /// <exception cref="ScriptParseException">At the first line that does not parse.</exception>
@@ -83,6 +87,22 @@ public static class InputScriptParser
                 args.Expect(1, 1, "F key-up KEY");
                 actions.Add(new ScriptAction(frame, ScriptActionKind.KeyUp, 0, 0, 0, null, args.Key(0), line));
                 break;
+            case "pad-down":
+            case "pad-up":
+                args.Expect(1, 1, $"F {verb} BUTTON");
+                actions.Add(new ScriptAction(frame, verb == "pad-down" ? ScriptActionKind.PadDown : ScriptActionKind.PadUp,
+                    0, 0, 0, null, null, line, (int)args.PadButton(0)));
+                break;
+            case "pad-axis":
+                args.Expect(2, 2, "F pad-axis AXIS VALUE");
+                actions.Add(new ScriptAction(frame, ScriptActionKind.PadAxis, args.AxisValue(1), 0, 0, null, null, line, (int)args.PadAxis(0)));
+                break;
+            case "pad-connect":
+            case "pad-disconnect":
+                args.Expect(0, 0, $"F {verb}");
+                actions.Add(new ScriptAction(frame, verb == "pad-connect" ? ScriptActionKind.PadConnect : ScriptActionKind.PadDisconnect,
+                    0, 0, 0, null, null, line));
+                break;
             default:
                 throw new ScriptParseException(line, $"unknown action {Quoted(verb)}; expected {ActionList}");
         }
@@ -137,6 +157,30 @@ public static class InputScriptParser
             string word = words[2 + index];
             if (word.Length == 0) throw new ScriptParseException(line, "the object name is empty");
             return word;
+        }
+
+        public PadButton PadButton(int index)
+        {
+            string word = words[2 + index];
+            if (!PadInputNames.TryButton(word, out var button))
+                throw new ScriptParseException(line, $"unknown pad button '{word}'; buttons are {PadInputNames.ButtonSummary}");
+            return button;
+        }
+
+        public PadAxis PadAxis(int index)
+        {
+            string word = words[2 + index];
+            if (!PadInputNames.TryAxis(word, out var axis))
+                throw new ScriptParseException(line, $"unknown pad axis '{word}'; axes are {PadInputNames.AxisSummary}");
+            return axis;
+        }
+
+        public float AxisValue(int index)
+        {
+            string word = words[2 + index];
+            if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !(value >= -1f && value <= 1f))
+                throw new ScriptParseException(line, $"'{word}' is not an axis value (a number from -1 to 1, like 0.5)");
+            return value;
         }
 
         public string Key(int index)

@@ -14,6 +14,8 @@ namespace WinterSleigh.Core;
 /// <param name="Key">For key actions: a canonical name from <see cref="ScriptKeys"/>; otherwise null.</param>
 /// <param name="LineNumber">The 1-based script line the action came from, for messages about it
 /// at replay time (an object that is not there, say).</param>
+/// <param name="PadInput">For pad button and axis actions: the <see cref="PadButton"/> or
+/// <see cref="PadAxis"/> as a number; otherwise 0.</param>
 public readonly record struct ScriptAction(
     int Frame,
     ScriptActionKind Kind,
@@ -22,7 +24,8 @@ public readonly record struct ScriptAction(
     int PointerId,
     string? ObjectName,
     string? Key,
-    int LineNumber)
+    int LineNumber,
+    int PadInput = 0)
 {
     /// <summary>The last frame a script line may name; one below <see cref="int.MaxValue"/> so that
     /// a tap's release on the following frame still has a frame number.</summary>

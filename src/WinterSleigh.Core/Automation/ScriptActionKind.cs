@@ -20,4 +20,15 @@ public enum ScriptActionKind
     KeyDown,
     /// <summary>Release the key <see cref="ScriptAction.Key"/>.</summary>
     KeyUp,
+    /// <summary>Press the controller's button <see cref="ScriptAction.PadInput"/> (a <see cref="PadButton"/>).</summary>
+    PadDown,
+    /// <summary>Release the controller's button <see cref="ScriptAction.PadInput"/>.</summary>
+    PadUp,
+    /// <summary>Stand the controller's axis <see cref="ScriptAction.PadInput"/> (a <see cref="PadAxis"/>)
+    /// at <see cref="ScriptAction.X"/>.</summary>
+    PadAxis,
+    /// <summary>Plug the controller in.</summary>
+    PadConnect,
+    /// <summary>Unplug the controller.</summary>
+    PadDisconnect,
 }

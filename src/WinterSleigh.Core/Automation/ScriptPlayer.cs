@@ -6,11 +6,16 @@ public sealed class ScriptPlayer : IInputSource
 {
     private readonly InputScript _script;
     private readonly GameRuntime _runtime;
+    private readonly PadState? _pad;
 
-    public ScriptPlayer(InputScript script, GameRuntime runtime)
+    /// <param name="pad">The controller the script's pad actions move; the host reads it as it reads
+    /// a real one, in the same frame (so it is polled after this player). Without one, pad actions are
+    /// logged and skipped.</param>
+    public ScriptPlayer(InputScript script, GameRuntime runtime, PadState? pad = null)
     {
         _script = script;
         _runtime = runtime;
+        _pad = pad;
     }
 
     public void Poll(InputSystem input)
@@ -47,7 +52,28 @@ public sealed class ScriptPlayer : IInputSource
                 case ScriptActionKind.KeyUp:
                     input.QueueKey(action.Key!, false);
                     break;
+                default:
+                    MovePad(action, frame);
+                    break;
             }
+        }
+    }
+
+    private void MovePad(in ScriptAction action, int frame)
+    {
+        if (_pad is null)
+        {
+            _runtime.Log.Line($"script line {action.LineNumber}: this run has no pad to move at frame {frame}");
+            return;
+        }
+        switch (action.Kind)
+        {
+            case ScriptActionKind.PadConnect: _pad.Connect(); break;
+            case ScriptActionKind.PadDisconnect: _pad.Disconnect(); break;
+            // A pad that reports a button or a stick is plugged in.
+            case ScriptActionKind.PadDown: _pad.Connect(); _pad.SetButton((PadButton)action.PadInput, true); break;
+            case ScriptActionKind.PadUp: _pad.SetButton((PadButton)action.PadInput, false); break;
+            case ScriptActionKind.PadAxis: _pad.Connect(); _pad.SetAxis((PadAxis)action.PadInput, action.X); break;
         }
     }
 

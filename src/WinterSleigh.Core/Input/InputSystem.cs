@@ -86,8 +86,24 @@ public sealed class InputSystem
         _queue.Add(new QueuedInput(default, key, pressed));
     }
 
+    /// <summary>Queues a tap on <paramref name="target"/> itself, wherever it is drawn and whatever lies
+    /// over it: the keys' and the pad's way of pressing what the player has picked (a focused button,
+    /// the child marked as the throw's target). The object and its parents get exactly the events a
+    /// pointer pressed and released over it would give (pointer down, press, pointer up, release,
+    /// click), by pointer <see cref="PointerAction.TapOnId"/>.</summary>
+    public void QueueTapOn(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        _queue.Add(new QueuedInput(default, null, false, null, target));
+    }
+
     /// <summary>Queues the window losing (<paramref name="hasFocus"/> false) or regaining focus.</summary>
     public void QueueFocus(bool hasFocus) => _queue.Add(new QueuedInput(default, null, false, hasFocus));
+
+    /// <summary>The kind of device the player used last: a pointer press (by the mouse or a touch), a
+    /// key, or a controller's button or stick. Pointers from <see cref="PointerAction.FirstKeyPointerId"/>
+    /// up belong to keys and pads and do not count as the pointer; nor does a pointer that only moves.</summary>
+    public InputDevice lastDevice { get; private set; } = InputDevice.Pointer;
 
     /// <summary>Held down now.</summary>
     public bool GetKey(string key) => _keys.Held(key);
@@ -146,6 +162,14 @@ public sealed class InputSystem
     /// <summary>The object a press at a reference-view pixel would hit now, before any parent takes it.</summary>
     public SceneObject? ObjectAt(Vector2 screenPx) => _pointers.Hit(screenPx);
 
+    /// <summary>The object that a press at a reference-view pixel would reach now: the topmost hit or
+    /// its nearest parent that takes presses; null where a press would reach nothing.</summary>
+    public SceneObject? PressTakerAt(Vector2 screenPx) => PointerTargets.PressTargetFrom(_pointers.Hit(screenPx));
+
+    /// <summary>Whether the object itself takes presses (a button, a behaviour with press handlers),
+    /// rather than passing them to a parent.</summary>
+    public bool TakesPresses(SceneObject obj) => PointerTargets.PressTargetFrom(obj) == obj;
+
     /// <summary>The reference-view pixel over the centre of an object: a user-interface element's
     /// rectangle, a world object's collider, or else its position.</summary>
     public Vector2 ScreenPositionOf(SceneObject obj)
@@ -187,8 +211,9 @@ public sealed class InputSystem
             try
             {
                 if (input.Focus is bool focus) DeliverFocus(focus);
-                else if (input.Key is null) _pointers.Apply(input.Pointer);
-                else if (input.Pressed) _keys.Press(input.Key);
+                else if (input.Target is { } target) _pointers.TapOn(PointerAction.TapOnId, target);
+                else if (input.Key is null) DeliverPointer(input.Pointer);
+                else if (input.Pressed) PressKey(input.Key);
                 else _keys.Release(input.Key);
             }
             catch (Exception e)
@@ -197,6 +222,21 @@ public sealed class InputSystem
             }
         }
         _delivering.Clear();
+    }
+
+    private void DeliverPointer(in PointerAction action)
+    {
+        if (action.kind == PointerActionKind.Down && action.pointerId < PointerAction.FirstKeyPointerId) lastDevice = InputDevice.Pointer;
+        _pointers.Apply(action);
+    }
+
+    private void PressKey(string key)
+    {
+        // The wheel arrives as keys but is the mouse's.
+        lastDevice = PadButtons.IsPad(key) ? InputDevice.Pad
+            : key.StartsWith("wheel", StringComparison.OrdinalIgnoreCase) ? InputDevice.Pointer
+            : InputDevice.Keys;
+        _keys.Press(key);
     }
 
     private void DeliverFocus(bool focus)
@@ -212,5 +252,5 @@ public sealed class InputSystem
         return null;
     }
 
-    private readonly record struct QueuedInput(PointerAction Pointer, string? Key, bool Pressed, bool? Focus = null);
+    private readonly record struct QueuedInput(PointerAction Pointer, string? Key, bool Pressed, bool? Focus = null, SceneObject? Target = null);
 }

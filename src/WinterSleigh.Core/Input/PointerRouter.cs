@@ -57,7 +57,30 @@ internal sealed class PointerRouter
         return _world.Pick(_ui.View.ScreenToWorld(screenPx));
     }
 
-    private void Down(PointerState p, Vector2 position)
+    /// <summary>A press and release of <paramref name="target"/> itself, at its centre on the screen, as
+    /// if nothing lay over it: the release counts as over the same object.</summary>
+    public void TapOn(int id, SceneObject target)
+    {
+        if (!target.activeInHierarchy || target.IsDestroyed) return;
+        var p = State(id);
+        var centre = CentreOf(target);
+        Down(p, centre, target);
+        p.Directed = true;
+        Up(p, centre);
+        Forget(p);
+    }
+
+    private Vector2 CentreOf(SceneObject target)
+    {
+        var rect = target.GetComponent<RectTransform>();
+        for (var o = target; rect is not null && o is not null; o = o.Parent)
+            if (o.GetComponent<Canvas>() is { } canvas) return canvas.WorldToScreen(rect.worldCentre);
+        var collider = target.GetComponent<Collider>();
+        var world = collider is not null ? target.transform.TransformPoint(collider.offset) : target.transform.position;
+        return _ui.View.WorldToScreen(world);
+    }
+
+    private void Down(PointerState p, Vector2 position, SceneObject? directedAt = null)
     {
         // A press without a release in between: finish the old one first.
         if (p.IsDown) Up(p, p.Position);
@@ -66,7 +89,7 @@ internal sealed class PointerRouter
         p.PressPosition = position;
         var e = Describe(p, Vector2.zero);
 
-        var hit = Hit(position);
+        var hit = directedAt ?? Hit(position);
         p.PressTarget = PointerTargets.PressTargetFrom(hit);
         p.DragTarget = PointerTargets.DragTargetFrom(hit);
         p.EligibleForClick = p.PressTarget is not null;
@@ -107,7 +130,7 @@ internal sealed class PointerRouter
         if (position != p.Position) Move(p, position);
         var e = Describe(p, Vector2.zero);
         // Judge "over the same object" before any release handler changes the scene.
-        var over = p.EligibleForClick ? PointerTargets.PressTargetFrom(Hit(position)) : null;
+        var over = !p.EligibleForClick ? null : p.Directed ? p.PressTarget : PointerTargets.PressTargetFrom(Hit(position));
 
         if (p.PressTarget is { } target)
         {

@@ -21,6 +21,8 @@ internal sealed class PointerState
     public bool PressDelivered;
     public bool EligibleForClick;
     public bool Dragging;
+    /// <summary>A tap on a picked object: its release counts as over it.</summary>
+    public bool Directed;
 
     public void Reset()
     {
@@ -30,5 +32,6 @@ internal sealed class PointerState
         PressDelivered = false;
         EligibleForClick = false;
         Dragging = false;
+        Directed = false;
     }
 }

@@ -11,4 +11,9 @@ public sealed class VirtualStickMarker : Behaviour
 {
     /// <summary>How far beyond the knob's centre, in reference pixels, a full deflection drags.</summary>
     public float reachPixels = 80f;
+
+    /// <summary>The deflection, in reference pixels, at which the knob gives its full push: a stick
+    /// that steers in proportion (a game controller's) drags this far at its own full deflection,
+    /// so its travel feels like the knob's.</summary>
+    public float fullPushPixels = 50f;
 }

@@ -5,18 +5,18 @@ using System.Text.Json;
 namespace WinterSleigh.Desktop;
 
 /// <summary>The autoplayer's figures as the table it prints and as the JSON that <c>--state</c>
-/// writes: <c>{"skill": "decent", "levels": [{"level", "runs", "medianScore", "bestScore", "stars": [n0, n1, n2, n3],
+/// writes: <c>{"skill": "decent", "input": "pointer", "levels": [{"level", "runs", "medianScore", "bestScore", "stars": [n0, n1, n2, n3],
 /// "medianSeconds", "endedBy": {...}, "results": [{"seed", "score", "stars", "seconds", "endedBy"}]}]}</c>;
 /// the results list each run, to replay one by its seed.</summary>
 public static class FiguresReport
 {
-    public static string Table(IReadOnlyList<LevelFigures> levels, AutoplaySkill skill)
+    public static string Table(IReadOnlyList<LevelFigures> levels, AutoplaySkill skill, AutoplayInput input = AutoplayInput.Pointer)
     {
         ArgumentNullException.ThrowIfNull(levels);
         ArgumentNullException.ThrowIfNull(skill);
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
-        text.AppendLine($"skill: {skill.Name}");
+        text.AppendLine(input == AutoplayInput.Pointer ? $"skill: {skill.Name}" : $"skill: {skill.Name}, input: {input.Name()}");
         text.AppendLine("level  runs  median score  best score  0*  1*  2*  3*  median s  ended by");
         foreach (var l in levels)
         {
@@ -27,13 +27,15 @@ public static class FiguresReport
         return text.ToString();
     }
 
-    public static void WriteJson(Stream stream, IReadOnlyList<LevelFigures> levels, AutoplaySkill skill)
+    public static void WriteJson(Stream stream, IReadOnlyList<LevelFigures> levels, AutoplaySkill skill,
+        AutoplayInput input = AutoplayInput.Pointer)
     {
         ArgumentNullException.ThrowIfNull(levels);
         ArgumentNullException.ThrowIfNull(skill);
         using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
         w.WriteString("skill", skill.Name);
+        w.WriteString("input", input.Name());
         w.WriteStartArray("levels");
         foreach (var l in levels)
         {

@@ -7,7 +7,7 @@ namespace WinterSleigh.Desktop;
 /// the wanted velocity (the knob's deflection, up to its full push, sets speed and direction), and
 /// lets go when the knob disappears.
 /// </summary>
-internal sealed class StickHand
+internal sealed class StickHand : IStickHand
 {
     /// <summary>Its own pointer, clear of the mouse (0), touches (1 up) and the steering keys' (90).</summary>
     public const int PointerId = 91;

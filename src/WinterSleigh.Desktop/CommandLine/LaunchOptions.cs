@@ -38,6 +38,8 @@ public sealed record LaunchOptions
     public int? Runs { get; init; }
     /// <summary><c>--skill NAME</c>: how well the autoplayer plays (decent when not given).</summary>
     public AutoplaySkill? Skill { get; init; }
+    /// <summary><c>--input pointer|keys|pad</c>: what the autoplayer plays with (the pointer when not given).</summary>
+    public AutoplayInput? Input { get; init; }
     /// <summary><c>--verbose</c>: the terminal gets every log line, not only faults and refusals.</summary>
     public bool Verbose { get; init; }
     /// <summary><c>--prepare-art</c>: draw the art for the usual window sizes beside the program and stop.</summary>

@@ -13,7 +13,7 @@ public static class LaunchOptionsParser
                              [--headless] [--frames N] [--frame-time SECONDS]
                              [--script FILE] [--state FILE] [--screenshot FILE] [--measure-from F]
                              [--verbose]
-               winter-sleigh --autoplay [--scene LEVEL] [--runs R] [--skill novice|decent|expert] [--seed S]
+               winter-sleigh --autoplay [--scene LEVEL] [--runs R] [--skill novice|decent|expert] [--input pointer|keys|pad] [--seed S]
                              [--headless] [--frames N] [--state FILE]
                winter-sleigh --prepare-art
                winter-sleigh --help | --version
@@ -44,6 +44,9 @@ public static class LaunchOptionsParser
                                 it plays on until closed)
           --skill NAME          how well --autoplay plays: novice (slow to see, misjudges, hesitates),
                                 decent (the default) or expert
+          --input DEVICE        what --autoplay plays with: pointer (the joystick and taps, the
+                                default), keys (the arrows, Q / E and Space) or pad (a controller's
+                                stick, shoulder and south buttons)
           --prepare-art         draw the art for a 1280x720 window and a 1920x1080 screen into
                                 art-cache/ beside the program, so that a first start need not
                                 draw it (./play and ./release do this)
@@ -69,6 +72,7 @@ public static class LaunchOptionsParser
         ["--measure-from"] = (o, v) => o with { MeasureFrom = OptionValues.WholeNumber("--measure-from", v, 0) },
         ["--runs"] = (o, v) => o with { Runs = OptionValues.WholeNumber("--runs", v, 1) },
         ["--skill"] = (o, v) => o with { Skill = OptionValues.Skill(v) },
+        ["--input"] = (o, v) => o with { Input = OptionValues.Input(v) },
     };
 
     private static readonly Dictionary<string, Func<LaunchOptions, LaunchOptions>> Flags = new()
@@ -125,6 +129,8 @@ public static class LaunchOptionsParser
             throw new UsageException("--runs counts the runs of --autoplay: give --autoplay too");
         else if (o.Skill is not null)
             throw new UsageException("--skill says how well --autoplay plays: give --autoplay too");
+        else if (o.Input is not null)
+            throw new UsageException("--input says what --autoplay plays with: give --autoplay too");
         if (o.Headless && o.Frames is null && !o.Autoplay)
             throw new UsageException("--headless needs --frames N: without a window only the frame count ends the run");
         if (o.Headless && o.ScreenshotFile is not null)

@@ -27,6 +27,10 @@ internal static partial class OptionValues
             : SceneChoice.ByName(text);
     }
 
+    public static AutoplayInput Input(string text) =>
+        AutoplayInputs.Named(text)
+        ?? throw new UsageException($"--input is one of {string.Join(", ", AutoplayInputs.Names)}, not '{text}'");
+
     public static AutoplaySkill Skill(string text) =>
         AutoplaySkill.Named(text)
         ?? throw new UsageException($"--skill is one of {string.Join(", ", AutoplaySkill.All.Select(s => s.Name))}, not '{text}'");

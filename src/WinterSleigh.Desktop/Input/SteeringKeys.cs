@@ -27,6 +27,17 @@ public static class SteeringKeysReading
         return held;
     }
 
+    /// <summary>The steering keys the game holds now, as delivered (a run without a keyboard of its own).</summary>
+    public static SteeringKeys From(InputSystem input)
+    {
+        var held = SteeringKeys.None;
+        if (input.GetKey("left") || input.GetKey("a")) held |= SteeringKeys.Left;
+        if (input.GetKey("right") || input.GetKey("d")) held |= SteeringKeys.Right;
+        if (input.GetKey("up") || input.GetKey("w")) held |= SteeringKeys.Up;
+        if (input.GetKey("down") || input.GetKey("s")) held |= SteeringKeys.Down;
+        return held;
+    }
+
     /// <summary>The held direction as a vector of length 1 (diagonals included), zero when nothing
     /// or only opposite keys are held; y up, as the reference view counts.</summary>
     public static Vector2 Direction(this SteeringKeys held)

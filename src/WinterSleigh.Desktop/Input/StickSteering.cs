@@ -3,7 +3,7 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Desktop;
 
 /// <summary>
-/// Steers the on-screen joystick from the keyboard with a pointer of its own (<see cref="PointerId"/>,
+/// Steers the on-screen joystick from the keyboard (or a pad's stick) with a pointer of its own (<see cref="PointerId"/>,
 /// so the mouse and touches stay free for taps): when the first steering key goes down it presses
 /// the centre of the active knob (the object with a <see cref="VirtualStickMarker"/>), then drags to
 /// the centre plus the held direction times the marker's reach, again whenever the set of held keys
@@ -18,24 +18,39 @@ public sealed class StickSteering
 
     private readonly GameRuntime _runtime;
     private readonly ObjectManager _objects;
-    private SteeringKeys _held;
+    private readonly int _pointerId;
+    private readonly bool _proportional;
+    private Vector2 _held;
+    private bool _holding;
     private bool _pressing;
     private Vector2 _centre;
     private float _reach;
 
-    public StickSteering(GameRuntime runtime)
+    /// <param name="pointerId">The pointer it holds the knob with; the keys' and a pad's each have their own.</param>
+    /// <param name="proportional">A stick that steers in proportion: a full deflection drags the knob
+    /// to its full push (<see cref="VirtualStickMarker.fullPushPixels"/>), not beyond it as the keys do.</param>
+    public StickSteering(GameRuntime runtime, int pointerId = PointerId, bool proportional = false)
     {
+        _proportional = proportional;
         ArgumentNullException.ThrowIfNull(runtime);
+        _pointerId = pointerId;
         _runtime = runtime;
         _objects = runtime.Objects;
     }
 
     /// <summary>Once a frame, with the steering keys held now.</summary>
-    public void Steer(InputSystem input, SteeringKeys held)
+    public void Steer(InputSystem input, SteeringKeys held) => Steer(input, held != SteeringKeys.None, held.Direction());
+
+    /// <summary>Once a frame, with the deflection wanted now: a vector of length 0 … 1, y up; zero lets go.</summary>
+    public void Steer(InputSystem input, Vector2 held) => Steer(input, held != Vector2.zero, held);
+
+    /// <param name="holding">Whether the knob is held at all: opposite keys held together hold it at its centre.</param>
+    private void Steer(InputSystem input, bool holding, Vector2 held)
     {
-        if (held == _held) return;
+        if (holding == _holding && held == _held) return;
         _held = held;
-        if (held == SteeringKeys.None)
+        _holding = holding;
+        if (!holding)
         {
             Release(input);
             return;
@@ -45,20 +60,22 @@ public sealed class StickSteering
             var knob = FindKnob();
             if (knob is null) return;
             _centre = input.ScreenPositionOf(knob.gameObject);
-            _reach = float.IsFinite(knob.reachPixels) ? knob.reachPixels : 0f;
-            input.Queue(PointerAction.Down(PointerId, _centre));
+            float reach = _proportional ? knob.fullPushPixels : knob.reachPixels;
+            _reach = float.IsFinite(reach) ? reach : 0f;
+            input.Queue(PointerAction.Down(_pointerId, _centre));
             _pressing = true;
         }
-        input.Queue(PointerAction.Move(PointerId, _centre + held.Direction() * _reach));
+        input.Queue(PointerAction.Move(_pointerId, _centre + held * _reach));
     }
 
     /// <summary>Lets go of the knob, if it is held (all keys up, or the window lost focus).</summary>
     public void Release(InputSystem input)
     {
-        _held = SteeringKeys.None;
+        _held = Vector2.zero;
+        _holding = false;
         if (!_pressing) return;
         _pressing = false;
-        input.Queue(PointerAction.Up(PointerId));
+        input.Queue(PointerAction.Up(_pointerId));
     }
 
     private VirtualStickMarker? FindKnob()

@@ -14,6 +14,9 @@ internal static unsafe class SdlLibrary
 
     private static readonly Lazy<Exports?> Loaded = new(Load);
 
+    /// <summary>The loaded library, for callers with exports of their own; zero where it is missing.</summary>
+    public static IntPtr Handle => Loaded.Value?.Library ?? IntPtr.Zero;
+
     /// <summary>Whether SDL's exports could be found (false where MonoGame's library is missing).</summary>
     public static bool IsAvailable => Loaded.Value is not null;
 
@@ -152,6 +155,7 @@ internal static unsafe class SdlLibrary
 
     private sealed class Exports
     {
+        public required IntPtr Library { get; init; }
         public required delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> AddEventWatch { get; init; }
         public required delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> DelEventWatch { get; init; }
         public required delegate* unmanaged[Cdecl]<IntPtr, uint> GetWindowId { get; init; }
@@ -179,6 +183,7 @@ internal static unsafe class SdlLibrary
                 return null;
             return new Exports
             {
+                Library = library,
                 AddEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)add,
                 DelEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)del,
                 GetWindowId = (delegate* unmanaged[Cdecl]<IntPtr, uint>)windowId,

@@ -61,6 +61,7 @@ public static class DesktopWindowRun
             renderer = new SceneRenderer(runtime, setup.Fonts, atlas, setup.Adverts, log);
             devices = new WindowInputDevices(host!, log);
             runtime.Input.AddSource(new DesktopInputSource(runtime, devices, setup.Adverts));
+            runtime.Input.AddSource(new PadInputSource(runtime, PadReader(setup, log), setup.Adverts));
             start();
         }
 
@@ -107,6 +108,21 @@ public static class DesktopWindowRun
     }
 
     /// <summary>Up to 4K UHD in either orientation.</summary>
+    /// <summary>SDL's controller; for a script's pad, an SDL virtual controller that follows it,
+    /// added to the input ahead of the reader so that each frame's moves reach SDL first.</summary>
+    private static IPadReader PadReader(WindowRunSetup setup, ILogSink log)
+    {
+        if (setup.ScriptPad is not { } script) return new SdlGamePadReader();
+        var virtualPad = SdlVirtualPad.TryCreate(script.State, out var whyNot);
+        if (virtualPad is null)
+        {
+            log.Line($"the script's pad is read directly: {whyNot}");
+            return script;
+        }
+        setup.Runtime.Input.AddSource(virtualPad);
+        return new SdlGamePadReader();
+    }
+
     private static bool FitsCommonScreens(WindowOptions window) =>
         Math.Max(window.Width, window.Height) <= 3840 && Math.Min(window.Width, window.Height) <= 2160;
 

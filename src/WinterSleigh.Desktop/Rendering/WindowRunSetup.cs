@@ -29,6 +29,10 @@ public sealed record WindowRunSetup
     /// <summary>Whose advert card to draw and to answer clicks and Esc for; its clock is the step's to move.</summary>
     public LocalAdvertisingProvider? Adverts { get; init; }
 
+    /// <summary>A replay script's pad: the window plugs an SDL virtual controller in that follows it,
+    /// so it is read as a real one (or, where SDL has no virtual controllers, reads it directly).</summary>
+    public ScriptedPad? ScriptPad { get; init; }
+
     /// <summary>Plays sound when there is a sound device; false keeps the run silent.</summary>
     public bool Sound { get; init; } = true;
 

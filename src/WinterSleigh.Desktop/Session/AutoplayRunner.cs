@@ -26,6 +26,7 @@ internal static class AutoplayRunner
         int firstSeed = options.Seed ?? 0;
         int frameCap = options.Frames ?? (int)Math.Ceiling(DefaultCapSeconds / options.FrameTime);
         var skill = options.Skill ?? AutoplaySkill.Decent;
+        var device = options.Input ?? AutoplayInput.Pointer;
         // The runs' lines go to the log file only: the terminal is for the table.
         using var log = new FileLog(DataFolders.ForThisProcess().Log(), TextWriter.Null);
 
@@ -38,20 +39,21 @@ internal static class AutoplayRunner
                 int seed = unchecked(firstSeed + r);
                 var runOptions = options with { Seed = seed, Scene = SceneChoice.ByIndex(level) };
                 using var session = GameSession.Create(runOptions, catalogue, gameAssembly, assets, headless: true, log);
-                outcomes.Add(PlayOne(session, level, seed, frameCap, (float)options.FrameTime, skill));
+                outcomes.Add(PlayOne(session, level, seed, frameCap, (float)options.FrameTime, skill, device));
             }
             figures.Add(LevelFigures.Of(outcomes));
         }
 
-        output.Write(FiguresReport.Table(figures, skill));
-        if (options.StateFile is not null) Write(options.StateFile, figures, skill);
+        output.Write(FiguresReport.Table(figures, skill, device));
+        if (options.StateFile is not null) Write(options.StateFile, figures, skill, device);
         return figures;
     }
 
-    private static RunOutcome PlayOne(GameSession session, int level, int seed, int frameCap, float frameTime, AutoplaySkill skill)
+    private static RunOutcome PlayOne(GameSession session, int level, int seed, int frameCap, float frameTime, AutoplaySkill skill,
+        AutoplayInput device)
     {
         var runtime = session.Runtime;
-        runtime.Input.AddSource(new AutoPlayer(runtime, seed, skill: skill));
+        runtime.Input.AddSource(new AutoPlayer(runtime, seed, skill: skill, device: device, pad: session.Pad.State));
         var watcher = new RunWatcher(runtime);
         session.Start();
         for (int frame = 0; frame < frameCap && !watcher.Over; frame++)
@@ -86,6 +88,6 @@ internal static class AutoplayRunner
         return [index];
     }
 
-    private static void Write(string path, IReadOnlyList<LevelFigures> figures, AutoplaySkill skill) =>
-        RegularFileWriter.Replace("--state", path, stream => FiguresReport.WriteJson(stream, figures, skill));
+    private static void Write(string path, IReadOnlyList<LevelFigures> figures, AutoplaySkill skill, AutoplayInput device) =>
+        RegularFileWriter.Replace("--state", path, stream => FiguresReport.WriteJson(stream, figures, skill, device));
 }

@@ -71,7 +71,13 @@ internal sealed class GameSession : IDisposable
             };
             runtime = new GameRuntime(catalogue, services);
             Runtime = runtime;
-            if (Script is not null) runtime.Input.AddSource(new ScriptPlayer(Script, runtime));
+            if (Script is not null) runtime.Input.AddSource(new ScriptPlayer(Script, runtime, Pad.State));
+            if (headless)
+            {
+                // A window has a keyboard and pads of its own; without one the script's stand in.
+                runtime.Input.AddSource(new ScriptKeySteering(runtime));
+                runtime.Input.AddSource(new PadInputSource(runtime, Pad, _adverts));
+            }
             if (options.MeasureFrom is int from) _measureFrom = from;
         }
         catch
@@ -94,6 +100,9 @@ internal sealed class GameSession : IDisposable
     public LaunchOptions Options { get; }
     public GameRuntime Runtime { get; }
     public InputScript? Script { get; }
+
+    /// <summary>The controller the script's pad actions move.</summary>
+    public ScriptedPad Pad { get; } = new();
     public int StartIndex { get; }
     public LocalAdvertisingProvider Adverts => _adverts;
     public ILogSink Log => _log;

@@ -33,7 +33,10 @@ internal static class WindowRunner
         AutoPlayer? player = null;
         if (options.Autoplay)
         {
-            player = new AutoPlayer(session.Runtime, options.Seed ?? 0, replayWhenOver: true, options.Skill);
+            var device = options.Input ?? AutoplayInput.Pointer;
+            player = new AutoPlayer(session.Runtime, options.Seed ?? 0, replayWhenOver: true, options.Skill, device, session.Pad.State);
+            // The player's keys are not the window's keyboard: they steer as a script's do.
+            if (device == AutoplayInput.Keys) session.Runtime.Input.AddSource(new ScriptKeySteering(session.Runtime));
             session.Runtime.Input.AddSource(player);
         }
         var report = DesktopWindowRun.Run(new WindowRunSetup
@@ -47,6 +50,7 @@ internal static class WindowRunner
             Step = seconds => session.Step(seconds),
             FrameSeconds = options.FixedFrameTime is double fixedTime ? (float)fixedTime : null,
             Adverts = session.Adverts,
+            ScriptPad = session.Script is { MovesPad: true } || options.Input == AutoplayInput.Pad ? session.Pad : null,
             ArtCache = new AtlasCache(DataFolders.ForThisProcess().Cache()),
             PreparedArt = new AtlasCache(ArtPreparation.Folder, readOnly: true),
             ExpectedViewHeight = GameScenes.CameraViewHeight,

@@ -18,6 +18,9 @@ public class TrafficDestroyer : Behaviour
     /// <summary>Destroy at the end of the run instead of going back to the pool.</summary>
     public bool isDestroy;
 
+    /// <summary>The speed of this run, for those who judge where the object will be.</summary>
+    public float currentSpeed => speed;
+
     public override void OnActivate()
     {
         float c = complicationOfTheGameBool ? PlayerControl.complicationOfTheGame : 0f;

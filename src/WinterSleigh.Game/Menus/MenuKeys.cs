@@ -2,7 +2,7 @@ using WinterSleigh.Core;
 
 namespace WinterSleigh.Game;
 
-/// <summary>Esc in the main menu: answers "no" to the exit dialog, closes the topmost open dialog or
+/// <summary>Esc (or a pad's east button) in the main menu: answers "no" to the exit dialog, closes the topmost open dialog or
 /// board (the reset question before the information board it came from), else goes back from the
 /// skin menu or the level table through its "back" button, and on the title screen asks whether to
 /// leave the game.</summary>
@@ -27,7 +27,7 @@ public class MenuKeys : Behaviour
 
     public override void OnFrame()
     {
-        if (!Runtime.Input.GetKeyDown("escape")) return;
+        if (!ControlKeys.Back(Runtime.Input)) return;
         // Each answer clicks as the button it stands in for does (the exit dialog's "no" and the "back"
         // buttons click by themselves).
         if (exitDialog is { activeSelf: true }) ClickAll(stayButton);

@@ -43,7 +43,7 @@ public class CameraPlayerMoving : Behaviour
             if (bublesStep == 0) Die();
         }
 
-        if (Runtime.Input.GetKeyUp("space") && bublesStep != 0)
+        if ((Runtime.Input.GetKeyUp("space") || Runtime.Input.GetKeyUp(PadButtons.South)) && bublesStep != 0)
         {
             bublesStep -= 1;
             RBScrypt.buttonBloodSwich = true;

@@ -27,14 +27,44 @@ internal static class FaqBoard
             "Управляй санями джойстиком,\nстрелками или WASD.",
             "Керуй санями джойстиком,\nстрілками або WASD.",
             "Lenke den Schlitten mit dem Joystick,\nden Pfeiltasten oder WASD.",
-            "조이스틱, 화살표 키 또는 WASD로\n썰매를 조종하세요.");
+            "조이스틱, 화살표 키 또는 WASD로\n썰매를 조종하세요.")
+            .FollowsDevice(
+                keys:
+                [
+                    "Steer the sleigh with the arrow keys\nor WASD.", "Управляй санями стрелками\nили WASD.",
+                    "Керуй санями стрілками\nабо WASD.", "Lenke den Schlitten mit den\nPfeiltasten oder WASD.",
+                    "화살표 키 또는 WASD로\n썰매를 조종하세요.",
+                ],
+                pad:
+                [
+                    "Steer the sleigh with the left stick\nor the D-pad.", "Управляй санями левым стиком\nили крестовиной.",
+                    "Керуй санями лівим стиком\nабо хрестовиною.", "Lenke den Schlitten mit dem linken\nStick oder dem Steuerkreuz.",
+                    "왼쪽 스틱이나 방향 패드로\n썰매를 조종하세요.",
+                ]);
 
         Picture(b, "Faq Child", "child-a-1", -7.6f, RowMiddle(1) - 0.1f, board, 0.56f);
         Row(b, labels, 1, "Tap a child to throw a gift: the faster\nit lands, the more points it brings.",
             "Нажми на ребёнка, чтобы бросить подарок:\nчем быстрее долетит, тем больше очков.",
             "Торкнися дитини, щоб кинути подарунок:\nщо швидше долетить, то більше очок.",
             "Tippe ein Kind an, um ein Geschenk zu werfen:\nJe schneller es ankommt, desto mehr Punkte.",
-            "아이를 눌러 선물을 던지세요.\n빨리 도착할수록 점수가 높아요.");
+            "아이를 눌러 선물을 던지세요.\n빨리 도착할수록 점수가 높아요.")
+            .FollowsDevice(
+                keys:
+                [
+                    "Q / E or Tab picks a child, Space throws:\nthe faster it lands, the more points.",
+                    "Q / E или Tab выбирают ребёнка, Пробел\nбросает: чем быстрее, тем больше очков.",
+                    "Q / E або Tab обирають дитину, Пробіл\nкидає: що швидше, то більше очок.",
+                    "Q / E oder Tab wählt ein Kind, Leertaste wirft:\nJe schneller es ankommt, desto mehr Punkte.",
+                    "Q / E 또는 Tab으로 아이를 고르고 스페이스로\n던져요. 빨리 도착할수록 점수가 높아요.",
+                ],
+                pad:
+                [
+                    "The shoulder buttons pick a child, A throws:\nthe faster it lands, the more points.",
+                    "Плечевые кнопки выбирают ребёнка, A\nбросает: чем быстрее, тем больше очков.",
+                    "Плечові кнопки обирають дитину, A\nкидає: що швидше, то більше очок.",
+                    "Die Schultertasten wählen ein Kind, A wirft:\nJe schneller es ankommt, desto mehr Punkte.",
+                    "숄더 버튼으로 아이를 고르고 A로 던져요.\n빨리 도착할수록 점수가 높아요.",
+                ]);
 
         Picture(b, "Faq Bonus", "bonus-1", -7.6f, RowMiddle(2) - 0.1f, board, 0.9f);
         Row(b, labels, 2, "Fly into a bonus for points\nand fresh magic.",
@@ -54,7 +84,12 @@ internal static class FaqBoard
 
         SceneKit.UiText(b, "Faq Close Hint", labels, "", SceneKit.Centre, new Vector2(0f, CloseHintY), new Vector2(460f, 28f), 20,
             TextAnchor.MiddleCenter, new Colour(0.7f, 0.8f, 1f, 1f))
-            .Translated("Tap to close", "Нажми, чтобы закрыть", "Торкнися, щоб закрити", "Zum Schließen tippen", "눌러서 닫기");
+            .Translated("Tap to close", "Нажми, чтобы закрыть", "Торкнися, щоб закрити", "Zum Schließen tippen", "눌러서 닫기")
+            .FollowsDevice(
+                keys: ["Press Enter or Esc to close", "Нажми Enter или Esc, чтобы закрыть", "Натисни Enter або Esc, щоб закрити",
+                    "Zum Schließen Enter oder Esc drücken", "Enter 또는 Esc를 눌러 닫기"],
+                pad: ["Press A or B to close", "Нажми A или B, чтобы закрыть", "Натисни A або B, щоб закрити",
+                    "Zum Schließen A oder B drücken", "A 또는 B를 눌러 닫기"]);
         return board.Inactive();
     }
 
@@ -76,10 +111,10 @@ internal static class FaqBoard
     /// <summary>The middle of a row, in world units from the board's middle.</summary>
     private static float RowMiddle(int row) => (FirstRowY - row * RowPitch) / SceneKit.CanvasUnitsPerWorldUnit;
 
-    private static void Row(SceneBuilder b, SceneObject labels, int row, string en, string ru, string uk, string ger, string kor)
+    private static SceneObject Row(SceneBuilder b, SceneObject labels, int row, string en, string ru, string uk, string ger, string kor)
     {
         float y = FirstRowY - row * RowPitch;
-        SceneKit.UiText(b, "Faq Row " + (row + 1), labels, "", SceneKit.Centre, new Vector2(44f, y), new Vector2(388f, 56f), 20,
+        return SceneKit.UiText(b, "Faq Row " + (row + 1), labels, "", SceneKit.Centre, new Vector2(44f, y), new Vector2(388f, 56f), 20,
             TextAnchor.MiddleLeft, Light).Translated(en, ru, uk, ger, kor);
     }
 }

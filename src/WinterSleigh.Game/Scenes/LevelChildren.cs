@@ -11,7 +11,9 @@ internal static class LevelChildren
     private static readonly string[] Gifts = { "gift-1", "gift-2", "gift-3" };
 
     /// <param name="angry">Angry children that walk in the same pool (they carry no gift).</param>
-    public static SceneObject Build(SceneBuilder b, LevelSettings level, LevelHud hud, LevelFlight flight, SceneObject[] angry)
+    /// <param name="servable">The children that carry gifts, for aiming without a pointer.</param>
+    public static SceneObject Build(SceneBuilder b, LevelSettings level, LevelHud hud, LevelFlight flight, SceneObject[] angry,
+        out SceneObject[] servable)
     {
         var flyingText = FlyingScoreTemplate(b);
         var marker = ClickMarker(b, "Click Circle");
@@ -85,6 +87,7 @@ internal static class LevelChildren
             c.randomTimerStart = level.childWait.from;
             c.randomTimerFinish = level.childWait.to;
         });
+        servable = children;
         return flyingText;
     }
 

@@ -14,6 +14,17 @@ public static class LevelScene
     /// LU over the music at its moment, and a minute of play still reads the music over the effects.</summary>
     public const float MusicDuckDecibels = 3f;
 
+    private static void ThrowTargetMarker(SceneBuilder b, SceneObject[] servable, PlayerControl player)
+    {
+        var marker = SceneKit.Picture(b, "Throw Target", "throw-target", 0f, 0f, LevelLayers.Gifts, 30).Scaled(1.3f, 1.3f);
+        b.Object("Throw Aim").With<ThrowTarget>(t =>
+        {
+            t.children = servable;
+            t.marker = marker;
+            t.player = player;
+        });
+    }
+
     public static void Build(SceneBuilder b, LevelSettings level)
     {
         SceneKit.Camera(b);
@@ -32,15 +43,21 @@ public static class LevelScene
             c.emptyPresentAddPosition = flight.SkinAnchors;
         });
         var angry = LevelAngryChildren.Build(b, level);
-        var flyingText = LevelChildren.Build(b, level, hud, flight, angry);
+        var flyingText = LevelChildren.Build(b, level, hud, flight, angry, out var servable);
         LevelHazards.Build(b, level);
         LevelRockets.Build(b, level);
         LevelBonuses.Build(b, level, flyingText);
         // Level 1 carries the first tutorial and the first level with angry children the snowball
         // lesson; each switches itself off once it has been passed.
         LessonsGiveWay? lessons = null;
-        if (level.number == 1) lessons = LevelTutorial.BuildFirst(b, hud, flight);
+        if (level.number == 1)
+        {
+            lessons = LevelTutorial.BuildFirst(b, hud, flight, out var lessonChild);
+            servable = [.. servable, lessonChild];
+        }
         else if (level.angryChildren > 0 && LevelSettings.All.First(l => l.angryChildren > 0) == level) lessons = LevelTutorial.BuildSnowballLesson(b, hud);
+
+        ThrowTargetMarker(b, servable, flight.Control);
 
         var score = hud.ScoreLabel.AddComponent<Score>();
         score.maxScoreText = hud.BestLabel;
@@ -79,6 +96,8 @@ public static class LevelScene
             k.leaveQuestion = leave;
         });
         hud.Resume.With<ResumeButton>(r => r.pouse = pouse);
+        FocusRingPiece.Build(b, new[] { exit.No, hud.Resume, hud.NextLevel, FocusRingPiece.Named(hud.Board, "Replay") },
+            onlyWhileOpen: [hud.Board, exit.Dialog]);
         hud.Board.With<PauseBoardContent>(c =>
         {
             c.pouse = pouse;

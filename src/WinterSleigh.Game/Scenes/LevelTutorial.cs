@@ -29,7 +29,8 @@ internal static class LevelTutorial
     private const float PlayLineSeconds = 6f;
     private static readonly Vector2 LessonTextSize = new(1160f, 60f);
 
-    public static LessonsGiveWay BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight)
+    /// <param name="lessonChild">The child of the first lesson, which a throw without a pointer may serve.</param>
+    public static LessonsGiveWay BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight, out SceneObject lessonChild)
     {
         var training = flight.Sleigh.AddComponent<Training>();
         training.TR = training;
@@ -41,7 +42,24 @@ internal static class LevelTutorial
             "Нажми на ребёнка, чтобы бросить подарок!",
             "Торкнися дитини, щоб кинути подарунок!",
             "Tippe auf das Kind, um ein Geschenk zu werfen!",
-            "아이를 눌러 선물을 던지세요!");
+            "아이를 눌러 선물을 던지세요!")
+            .FollowsDevice(
+                keys:
+                [
+                    "Press Space to throw a gift to the marked child!",
+                    "Нажми Пробел, чтобы бросить подарок отмеченному ребёнку!",
+                    "Натисни Пробіл, щоб кинути подарунок позначеній дитині!",
+                    "Drück die Leertaste, um dem markierten Kind ein Geschenk zu werfen!",
+                    "스페이스 키를 눌러 표시된 아이에게 선물을 던지세요!",
+                ],
+                pad:
+                [
+                    "Press A (the lower button) to throw a gift to the marked child!",
+                    "Нажми A (нижнюю кнопку), чтобы бросить подарок отмеченному ребёнку!",
+                    "Натисни A (нижню кнопку), щоб кинути подарунок позначеній дитині!",
+                    "Drück A (die untere Taste), um dem markierten Kind ein Geschenk zu werfen!",
+                    "A 버튼(아래쪽 버튼)을 눌러 표시된 아이에게 선물을 던지세요!",
+                ]);
         training.magicText = LessonText(b, "MagicText", hud, SceneKit.Centre, LessonTextAt, LessonTextSize,
             "Every gift costs magic. Fly into the star to fill the bar!",
             "Каждый подарок тратит магию. Лети к звезде, чтобы пополнить шкалу!",
@@ -86,7 +104,7 @@ internal static class LevelTutorial
         birdFinger.With<MarkerRotate>(m => { m.rotate = false; m.blinkSlow = true; m.fingerJoyBird = true; });
         training.fingerJoysticBird = birdFinger;
         bird.fingerJoysticBird = birdFinger;
-
+        lessonChild = child;
         return GiveWayToBoards(b, hud, training.textCildren, training.magicText, training.textBird, training.textPlay,
             child.Children.First(c => c.name == "FingerChild"), training.magicCursor, training.fingerJoystic, birdFinger);
     }

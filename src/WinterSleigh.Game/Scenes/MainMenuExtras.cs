@@ -93,6 +93,12 @@ internal sealed class MainMenuExtras
         });
     }
 
+    /// <summary>The skin menu's carousel.</summary>
+    public SnapScrolling Carousel => _skinMenu.Content.GetComponent<SnapScrolling>()!;
+
+    /// <summary>The exit dialog's "no".</summary>
+    public SceneObject StayButton => _exit.No;
+
     public void WireKeys(MenuKeys keys)
     {
         keys.skinMenu = _skinMenu.Menu;

@@ -106,6 +106,11 @@ public static class MainMenuScene
             k.settingsBoard = settingsBoard;
             extras.WireKeys(k);
         });
+        var focus = FocusRingPiece.Build(b, new[]
+        {
+            extras.StayButton, FocusRingPiece.Named(resetDialog, "CancelResetStoredData"), play, FocusRingPiece.Named(table.Table, "Level1"),
+        });
+        focus.carousel = extras.Carousel;
 
         b.Object("Ads").With<Ads4>().With<InterestitialAd>();
         Curtains.FadeOut(b);

@@ -156,5 +156,53 @@ internal sealed class PalletBoards
                 "아무것에도 닿지 않을 때 화살표 키나 A / D로 조종하세요.\n" +
                 "스페이스나 물방울 버튼: 방울 하나로 밀어요.\n" +
                 "빨간 병은 방울을 줘요. 마지막 방울을 쓰면 팔레트가 부서져요.\n" +
-                "가시, 톱, 딱정벌레에 닿아도 부서져요.");
+                "가시, 톱, 딱정벌레에 닿아도 부서져요.")
+            // The keyboard's words are the pointer's: both name the keys and the drop button.
+            .FollowsDevice(
+                keys:
+                [
+                    "Steer with the arrow keys or A / D while nothing touches you.\n" +
+                    "Space or the drop button: a push, one drop.\n" +
+                    "Red flasks give drops; your last drop breaks the pallet.\n" +
+                    "Spikes, saws and beetles break it too.",
+                    "Рули стрелками или A / D, пока ничего не касаешься.\n" +
+                    "Пробел или кнопка: рывок за каплю.\n" +
+                    "Красные фляги дают капли; последняя ломает поддон.\n" +
+                    "Шипы, пилы и жуки тоже ломают его.",
+                    "Керуй стрілками або A / D, поки нічого не торкаєшся.\n" +
+                    "Пробіл або кнопка: ривок за краплю.\n" +
+                    "Червоні фляги дають краплі; остання ламає піддон.\n" +
+                    "Шипи, пилки й жуки теж ламають його.",
+                    "Lenke mit Pfeiltasten oder A / D, solange nichts dich berührt.\n" +
+                    "Leertaste/Knopf: Schub für 1 Tropfen.\n" +
+                    "Rote Flaschen geben Tropfen; der letzte zerbricht die Palette.\n" +
+                    "Auch Stacheln, Sägen und Käfer.",
+                    "아무것에도 닿지 않을 때 화살표 키나 A / D로 조종하세요.\n" +
+                    "스페이스나 물방울 버튼: 방울 하나로 밀어요.\n" +
+                    "빨간 병은 방울을 줘요. 마지막 방울을 쓰면 팔레트가 부서져요.\n" +
+                    "가시, 톱, 딱정벌레에 닿아도 부서져요.",
+                ],
+                pad:
+                [
+                    "Steer with the left stick or the D-pad while nothing touches you.\n" +
+                    "A (the lower button) or the drop button: a push, one drop.\n" +
+                    "Red flasks give drops; your last drop breaks the pallet.\n" +
+                    "Spikes, saws and beetles break it too.",
+                    "Рули левым стиком или крестовиной, пока ничего не касаешься.\n" +
+                    "A (нижняя кнопка): рывок за каплю.\n" +
+                    "Красные фляги дают капли; последняя ломает поддон.\n" +
+                    "Шипы, пилы и жуки тоже ломают его.",
+                    "Керуй лівим стиком або хрестовиною, поки нічого не торкаєшся.\n" +
+                    "A (нижня кнопка): ривок за краплю.\n" +
+                    "Червоні фляги дають краплі; остання ламає піддон.\n" +
+                    "Шипи, пилки й жуки теж ламають його.",
+                    "Lenke mit dem linken Stick oder dem Steuerkreuz, solange nichts dich berührt.\n" +
+                    "A (untere Taste): Schub für 1 Tropfen.\n" +
+                    "Rote Flaschen geben Tropfen; der letzte zerbricht die Palette.\n" +
+                    "Auch Stacheln, Sägen und Käfer.",
+                    "아무것에도 닿지 않을 때 왼쪽 스틱이나 방향 패드로 조종하세요.\n" +
+                    "A 버튼(아래쪽): 방울 하나로 밀어요.\n" +
+                    "빨간 병은 방울을 줘요. 마지막 방울을 쓰면 팔레트가 부서져요.\n" +
+                    "가시, 톱, 딱정벌레에 닿아도 부서져요.",
+                ]);
 }

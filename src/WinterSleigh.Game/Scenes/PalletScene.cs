@@ -87,6 +87,7 @@ public static class PalletScene
         hud.PauseButton.With<PouseButtonColDeactive>(p => p.paletsPlayer = player.Object);
         hud.PauseButton.With<PauseKeys>(k => k.pouse = pouse);
         boards.Resume.With<ResumeButton>(r => r.pouse = pouse);
+        FocusRingPiece.Build(b, [boards.Resume], onlyWhileOpen: [boards.PauseBoard, boards.LoseBoard, boards.WinBoard]);
 
         course.Finish.With<AudioSource>(a => a.clip = b.Sound("star")).With<DescentFinish>(f =>
         {

@@ -93,6 +93,19 @@ internal static class SceneKit
         return obj;
     }
 
+    /// <summary>Gives a translated label the keyboard's and the pad's wording (five languages each, in
+    /// the order of <see cref="Translated"/>); its own stays the pointer's.</summary>
+    public static SceneObject FollowsDevice(this SceneObject obj, string[] keys, string[] pad)
+    {
+        if (keys.Length != 5 || pad.Length != 5) throw new ArgumentException("a prompt has five languages for each device");
+        obj.With<DevicePrompt>(p =>
+        {
+            (p.keysIn, p.keysRu, p.keysUk, p.keysGer, p.keysKor) = (keys[0], keys[1], keys[2], keys[3], keys[4]);
+            (p.padIn, p.padRu, p.padUk, p.padGer, p.padKor) = (pad[0], pad[1], pad[2], pad[3], pad[4]);
+        });
+        return obj;
+    }
+
     /// <summary>A rectangle under <paramref name="parent"/>, anchored at a point of the parent given
     /// as 0..1 fractions, placed by an offset in reference pixels.</summary>
     public static SceneObject UiRect(SceneBuilder b, string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size,

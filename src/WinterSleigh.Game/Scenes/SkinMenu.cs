@@ -57,6 +57,23 @@ internal sealed class SkinMenu
                 "Гортай сани або тисни стрілки, потім торкнися потрібних",
                 "Wische oder nutze die Pfeiltasten, dann tippe deinen Schlitten an",
                 "썰매를 드래그하거나 화살표 키로 넘긴 뒤 원하는 썰매를 누르세요")
+            .FollowsDevice(
+                keys:
+                [
+                    "Step through the sleighs with the arrow keys, then press Enter",
+                    "Листай сани стрелками, затем нажми Enter",
+                    "Гортай сани стрілками, потім натисни Enter",
+                    "Blättere mit den Pfeiltasten, dann drück Enter",
+                    "화살표 키로 썰매를 넘긴 뒤 Enter를 누르세요",
+                ],
+                pad:
+                [
+                    "Step through the sleighs with the stick or the D-pad, then press A",
+                    "Листай сани стиком или крестовиной, затем нажми A",
+                    "Гортай сани стиком або хрестовиною, потім натисни A",
+                    "Blättere mit Stick oder Steuerkreuz, dann drück A",
+                    "스틱이나 방향 패드로 썰매를 넘긴 뒤 A를 누르세요",
+                ])
             .KeptOnScreen(MenuGrowth, hintMoves);
 
         // The view takes drags across the whole width; its picture is clear, the panels show the way. Drags

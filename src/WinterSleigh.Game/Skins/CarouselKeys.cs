@@ -3,7 +3,7 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Game;
 
 /// <summary>
-/// The arrow keys (and A / D) and the mouse wheel step the skin carousel one panel at a time on a
+/// The arrow keys (and A / D), a pad's D-pad and stick and the mouse wheel step the skin carousel one panel at a time on a
 /// desktop. A step glides the content past the half-way point towards the neighbouring panel, held
 /// as a drag would be, then lets go so that the carousel's own snap settles it there.
 /// </summary>
@@ -60,8 +60,10 @@ public class CarouselKeys : Behaviour
 
     private static int Step(InputSystem input)
     {
-        if (input.GetKeyDown("right") || input.GetKeyDown("d") || input.GetKeyDown("wheel down")) return 1;
-        if (input.GetKeyDown("left") || input.GetKeyDown("a") || input.GetKeyDown("wheel up")) return -1;
+        if (input.GetKeyDown("right") || input.GetKeyDown("d") || input.GetKeyDown("wheel down")
+            || input.GetKeyDown(PadButtons.DpadRight) || input.GetKeyDown(PadButtons.StickRight)) return 1;
+        if (input.GetKeyDown("left") || input.GetKeyDown("a") || input.GetKeyDown("wheel up")
+            || input.GetKeyDown(PadButtons.DpadLeft) || input.GetKeyDown(PadButtons.StickLeft)) return -1;
         return 0;
     }
 }

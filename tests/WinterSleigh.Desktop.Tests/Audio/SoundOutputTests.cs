@@ -39,10 +39,12 @@ public sealed class SoundOutputTests : IDisposable
         double clickAt = At(SoundScene.Click);
 
         var sound = WaveFile.Read(wav);
-        // The file starts when the device opens, a little after the scene's clock; the first sound in
-        // it must be the click, close to when the scene played it.
+        // The file starts when the device opens, which happens beside the window's start and so later
+        // on a busy machine (half a second has been seen): the click comes at most that much earlier in
+        // the file than on the scene's clock, and never later. Every step after it is timed from the
+        // click itself, to a tenth of a second or two.
         double click = sound.FirstAbove(Audible) ?? throw new Xunit.Sdk.XunitException("the file is silent: the click never sounded");
-        Assert.InRange(click, clickAt - 0.3, clickAt + 0.2);
+        Assert.InRange(click, clickAt - 1.0, clickAt + 0.2);
         Assert.True(sound.PeakBetween(click, click + 0.05) > 0.1, "the click is too quiet");
         double offset = click - clickAt;
         double resume = At(SoundScene.Resume) + offset, pause = At(SoundScene.Pause) + offset, again = At(SoundScene.ResumeAgain) + offset;

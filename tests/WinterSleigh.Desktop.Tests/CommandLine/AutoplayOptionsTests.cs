@@ -32,6 +32,18 @@ public class AutoplayOptionsTests
     }
 
     [Theory]
+    [InlineData("pointer", AutoplayInput.Pointer)]
+    [InlineData("keys", AutoplayInput.Keys)]
+    [InlineData("pad", AutoplayInput.Pad)]
+    public void TheInputIsNamedOnTheCommandLineBesideTheSkill(string name, AutoplayInput input)
+    {
+        var options = Parse($"--autoplay --headless --skill expert --input {name}");
+        Assert.Equal(input, options.Input);
+        Assert.Equal("expert", options.Skill?.Name);
+        Assert.Null(Parse("--autoplay --headless").Input);
+    }
+
+    [Theory]
     [InlineData("--runs 5", "--autoplay")]
     [InlineData("--autoplay --runs 0", "--runs")]
     [InlineData("--autoplay --runs many", "--runs")]
@@ -43,6 +55,8 @@ public class AutoplayOptionsTests
     [InlineData("--headless --runs 3", "--autoplay")]
     [InlineData("--autoplay --skill master", "novice, decent, expert")]
     [InlineData("--scene 1 --skill novice", "--autoplay")]
+    [InlineData("--autoplay --input mouse", "pointer, keys, pad")]
+    [InlineData("--scene 1 --input keys", "--autoplay")]
     public void AutoplayRefusesWhatCannotGoWithIt(string commandLine, string named)
     {
         var error = Assert.Throws<UsageException>(() => Parse(commandLine));

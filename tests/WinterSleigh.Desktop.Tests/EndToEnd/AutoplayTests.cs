@@ -47,6 +47,21 @@ public class AutoplayTests : IDisposable
         Assert.Equal(figures.GetRawText(), again.GetRawText());
     }
 
+    /// <summary>With the keyboard alone and with a pad alone the player steers, moves the throw
+    /// target onto children and serves them; the figures name the input.</summary>
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("pad")]
+    public void KeysAloneAndAPadAloneServeChildren(string input)
+    {
+        var figures = Play(input + ".json", "--frames", "2400", "--seed", "3", "--input", input);
+
+        Assert.Equal(input, figures.GetProperty("input").GetString());
+        var level = Assert.Single(figures.GetProperty("levels").EnumerateArray());
+        Assert.True(level.GetProperty("bestScore").GetInt32() > 0, "the player served no child");
+        Assert.True(level.GetProperty("medianScore").GetDouble() > 0);
+    }
+
     /// <summary>Level 4's snowballs and rockets sort the three players: over the same seeds a
     /// novice survives less game time than a decent player, who survives no more than an expert;
     /// the figures name the skill they were played at.</summary>
