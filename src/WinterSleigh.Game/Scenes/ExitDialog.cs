@@ -22,18 +22,9 @@ internal sealed class ExitDialog
     public static ExitDialog Build(SceneBuilder b, SceneObject title, SceneObject buttons)
     {
         var exit = Build(b, title, MenuLayers.Dialog, MenuLayers.DialogCanvas);
-        exit.Hides(buttons);
+        Boards.Hides(exit.Dialog, buttons);
         return exit;
     }
-
-    /// <summary>Hides <paramref name="buttons"/> while the dialog is open, so none peeks out from under
-    /// it; with <paramref name="onlyInSmallPictures"/> only where the grown dialog reaches them.</summary>
-    public void Hides(SceneObject buttons, bool onlyInSmallPictures = false) =>
-        Dialog.With<HideWhileOpen>(h =>
-        {
-            h.hidden = buttons;
-            h.onlyInSmallPictures = onlyInSmallPictures;
-        });
 
     /// <param name="title">What the dialog grown in a small picture would half cover, hidden while it is open there; none in a level.</param>
     /// <param name="layer">The dialog's layer, above everything of its scene; its backdrop lies just under it.</param>

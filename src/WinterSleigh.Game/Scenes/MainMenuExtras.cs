@@ -34,6 +34,8 @@ internal sealed class MainMenuExtras
         });
 
         extras._linkBoard = LinkBoard.Build(b, title);
+        // Its dialog would half cover the row of switches below the middle.
+        Boards.Hides(extras._linkBoard.Board, switches);
         MenuButtons.Make(b, "Link", "link", -6f, -5.2f, switches).KeptOnScreen(spread: SceneKit.AlongRow).With<OpenBoard>(o =>
         {
             o.board = extras._linkBoard.Board;
@@ -51,9 +53,13 @@ internal sealed class MainMenuExtras
         return extras;
     }
 
-    /// <summary>The language flags under the middle of the menu, which the exit dialog reaches once it
-    /// has grown in a small picture.</summary>
-    public void WireLanguages(SceneObject languages) => _exit.Hides(languages, onlyInSmallPictures: true);
+    /// <summary>The language flags under the middle of the menu, which the exit and link dialogs reach
+    /// once they have grown in a small picture.</summary>
+    public void WireLanguages(SceneObject languages)
+    {
+        Boards.Hides(_exit.Dialog, languages, onlyInSmallPictures: true);
+        Boards.Hides(_linkBoard.Board, languages, onlyInSmallPictures: true);
+    }
 
     /// <summary>"About" opens its board and text through <see cref="FaqInfo"/> too. The board itself
     /// does not close on a tap: it carries action buttons, and a tap that just misses one must not

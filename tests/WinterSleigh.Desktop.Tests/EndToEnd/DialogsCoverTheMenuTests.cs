@@ -16,6 +16,10 @@ public sealed class DialogsCoverTheMenuTests
     [InlineData("Faq", "TableFaq", 720, 1280)]
     [InlineData("About", "TableAbout", 1920, 1080)]
     [InlineData("About", "TableAbout", 800, 600)]
+    [InlineData("Link", "Link Board", 1280, 720)]
+    [InlineData("Link", "Link Board", 720, 1280)]
+    [InlineData("Settings", "TableSettings", 1280, 720)]
+    [InlineData("Settings", "TableSettings", 800, 600)]
     public void No_menu_button_peeks_out_from_under_an_open_board(string opener, string boardName, int windowWidth, int windowHeight)
     {
         var runtime = Menu(windowWidth, windowHeight);
@@ -38,20 +42,22 @@ public sealed class DialogsCoverTheMenuTests
         Assert.True(peeking.Count == 0, $"{string.Join(", ", peeking)} peek out from under {boardName}");
     }
 
-    [Fact]
-    public void The_buttons_the_exit_dialog_hid_come_back_when_it_closes()
+    [Theory]
+    [InlineData("Exit", "no", "Exit Dialog")]
+    [InlineData("Link", "buttonClose", "Link Board")]
+    public void The_buttons_a_dialog_hid_come_back_when_it_closes(string opener, string closer, string dialog)
     {
         var runtime = Menu(1280, 720);
         var music = Named(runtime, "Music");
-        Tap(runtime, "Exit");
+        Tap(runtime, opener);
         Frames(runtime, 5);
         Assert.False(music.activeInHierarchy);
 
-        Tap(runtime, "no");
+        Tap(runtime, closer);
         Frames(runtime, 5);
 
         Assert.True(music.activeInHierarchy);
-        Assert.False(Named(runtime, "Exit Dialog").activeSelf);
+        Assert.False(Named(runtime, dialog).activeSelf);
     }
 
     private static GameRuntime Menu(int windowWidth, int windowHeight)
