@@ -6,7 +6,9 @@ namespace WinterSleigh.KillTest;
 
 /// <summary>
 /// Kills a process at random moments while it writes preferences and checks, after every kill,
-/// that the file is whole and holds every write that was acknowledged before the kill.
+/// that the file is whole and holds every write that was acknowledged before the kill. Each kill is
+/// counted by where it really landed, as the folder shows it (<see cref="KillMoments.Observe"/>):
+/// outside any write, inside the temp file's write, or between that write and the rename.
 /// <code>dotnet run -c Release --project tools/WinterSleigh.KillTest -- [--kills N] [--seed S] [--folder DIR] [--max-delay-ms M]</code>
 /// Exit code 0 when no file was corrupt and no value lost, 1 otherwise.
 /// </summary>
@@ -37,14 +39,16 @@ public static class Program
         for (int k = 0; k < kills; k++)
         {
             var seen = KillOnce(folder, random.Next(0, maxDelay + 1));
-            tally.Add(Check(folder, seen));
-            if ((k + 1) % 100 == 0) Console.WriteLine($"  {k + 1} kills: {tally}");
+            // Before the check, which opens the store and so removes the temp file.
+            KillMoment moment = KillMoments.Observe(folder);
+            tally.Add(moment, Check(folder, seen));
+            if ((k + 1) % 100 == 0) Console.WriteLine($"  {tally}");
         }
         Console.WriteLine($"done: {tally}");
         return tally.Corrupt == 0 && tally.Lost == 0 ? 0 : 1;
     }
 
-    private sealed record Seen(int LastBegun, int LastAcked);
+    private sealed record Seen(int LastAcked);
 
     /// <summary>Starts a writer, lets it write for a random while, and kills it without warning.</summary>
     private static Seen KillOnce(string folder, int delayMs)
@@ -60,16 +64,16 @@ public static class Program
         start.ArgumentList.Add(folder);
 
         using var process = Process.Start(start)!;
-        int begun = 0, acked = 0;
+        int acked = 0;
         var firstAck = new ManualResetEventSlim();
         var reader = new Thread(() =>
         {
             string? line;
             while ((line = process.StandardOutput.ReadLine()) is not null)
             {
-                int n = int.Parse(line.AsSpan(line.IndexOf(' ') + 1), CultureInfo.InvariantCulture);
-                if (line.StartsWith("ack", StringComparison.Ordinal)) { Volatile.Write(ref acked, n); firstAck.Set(); }
-                else Volatile.Write(ref begun, n);
+                if (!line.StartsWith("ack ", StringComparison.Ordinal)) continue;
+                Volatile.Write(ref acked, int.Parse(line.AsSpan(4), CultureInfo.InvariantCulture));
+                firstAck.Set();
             }
         });
         reader.Start();
@@ -80,15 +84,14 @@ public static class Program
         process.Kill();
         process.WaitForExit();
         reader.Join();
-        return new Seen(Math.Max(Volatile.Read(ref begun), ackedBeforeKill), ackedBeforeKill);
+        return new Seen(ackedBeforeKill);
     }
 
-    private enum Outcome { Whole, Corrupt, Lost, KilledMidWrite }
+    private enum Outcome { Whole, Corrupt, Lost }
 
     private static List<Outcome> Check(string folder, Seen seen)
     {
         var outcomes = new List<Outcome>();
-        if (seen.LastBegun > seen.LastAcked) outcomes.Add(Outcome.KilledMidWrite);
         string path = Path.Combine(folder, "preferences.json");
         string[] setAside = Directory.GetFiles(folder, "preferences.json.bad-*");
         if (setAside.Length > 0)
@@ -131,20 +134,26 @@ public static class Program
 
     private sealed class Tally
     {
-        public int Kills, Corrupt, Lost, MidWrite;
+        public int Kills, Corrupt, Lost;
+        private readonly int[] _moments = new int[Enum.GetValues<KillMoment>().Length];
 
-        public void Add(List<Outcome> outcomes)
+        public void Add(KillMoment moment, List<Outcome> outcomes)
         {
             Kills++;
+            _moments[(int)moment]++;
             foreach (var outcome in outcomes)
             {
                 if (outcome == Outcome.Corrupt) Corrupt++;
                 if (outcome == Outcome.Lost) Lost++;
-                if (outcome == Outcome.KilledMidWrite) MidWrite++;
             }
         }
 
+        public int this[KillMoment moment] => _moments[(int)moment];
+
         public override string ToString() =>
-            $"{Kills} kills, {MidWrite} during a write, {Corrupt} corrupt files, {Lost} lost values";
+            $"{Kills} kills: {this[KillMoment.OutsideAnyWrite]} outside any write, "
+            + $"{this[KillMoment.InTheTempWrite]} inside the temp file's write, "
+            + $"{this[KillMoment.BetweenTheTempWriteAndTheRename]} between the temp write and the rename; "
+            + $"{Corrupt} corrupt files, {Lost} lost values";
     }
 }

@@ -4,7 +4,7 @@ namespace WinterSleigh.KillTest;
 
 /// <summary>
 /// The process that gets killed: it opens the store the game uses and writes to it as fast as it
-/// can, saying on stdout before ("begin N") and after ("ack N") each write. Write N sets
+/// can, saying on stdout after each write ("ack N"). Write N sets
 /// "counter" to N and "k{N % 40}" to N, so any file a write leaves is checked for being one whole
 /// state: counter C, and every key k{j} equal to the newest value below or at C that ends in j.
 /// </summary>
@@ -20,8 +20,6 @@ internal static class Writer
         var stdout = Console.Out;
         for (int n = next; ; n++)
         {
-            stdout.WriteLine($"begin {n}");
-            stdout.Flush();
             // Two writes per step, as the game does when a score change also stores a star.
             store.SetInt("k" + (n % Keys), n);
             store.SetInt("counter", n);

@@ -84,9 +84,15 @@ public static class InputScriptParser
                 actions.Add(new ScriptAction(frame, ScriptActionKind.KeyUp, 0, 0, 0, null, args.Key(0), line));
                 break;
             default:
-                throw new ScriptParseException(line, $"unknown action '{verb}'; expected {ActionList}");
+                throw new ScriptParseException(line, $"unknown action {Quoted(verb)}; expected {ActionList}");
         }
     }
+
+    /// <summary>A word of the script as an error message shows it: escaped and cut, since the
+    /// message goes to the terminal and the word may hold anything.</summary>
+    private static string Quoted(string word) => LogText.Quoted(word, quote: '\'', maxLength: MaxQuotedWord);
+
+    private const int MaxQuotedWord = 80;
 
     private static ScriptAction Pointer(int frame, ScriptActionKind kind, float x, float y, int pointerId, int line) =>
         new(frame, kind, x, y, pointerId, null, null, line);
@@ -94,7 +100,7 @@ public static class InputScriptParser
     private static int ReadFrame(string word, int line)
     {
         if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame > ScriptAction.MaxFrame)
-            throw new ScriptParseException(line, $"'{word}' is not a frame number (a whole number from 0 to {ScriptAction.MaxFrame})");
+            throw new ScriptParseException(line, $"{Quoted(word)} is not a frame number (a whole number from 0 to {ScriptAction.MaxFrame})");
         return frame;
     }
 
@@ -105,15 +111,15 @@ public static class InputScriptParser
 
         public void Expect(int min, int max, string syntax)
         {
-            if (Count < min) throw new ScriptParseException(line, $"'{verb}' needs more values: {syntax}");
-            if (Count > max) throw new ScriptParseException(line, $"'{verb}' has too many values ('{words[2 + max]}' is extra): {syntax}");
+            if (Count < min) throw new ScriptParseException(line, $"{Quoted(verb)} needs more values: {syntax}");
+            if (Count > max) throw new ScriptParseException(line, $"{Quoted(verb)} has too many values ({Quoted(words[2 + max])} is extra): {syntax}");
         }
 
         public float Coordinate(int index)
         {
             string word = words[2 + index];
             if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
-                throw new ScriptParseException(line, $"'{word}' is not a number of pixels (write it like 640 or 12.5)");
+                throw new ScriptParseException(line, $"{Quoted(word)} is not a number of pixels (write it like 640 or 12.5)");
             return value;
         }
 
@@ -122,7 +128,7 @@ public static class InputScriptParser
             if (index >= Count) return 0;
             string word = words[2 + index];
             if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
-                throw new ScriptParseException(line, $"'{word}' is not a pointer id (a whole number from 0)");
+                throw new ScriptParseException(line, $"{Quoted(word)} is not a pointer id (a whole number from 0)");
             return id;
         }
 
@@ -137,7 +143,7 @@ public static class InputScriptParser
         {
             string word = words[2 + index];
             if (!ScriptKeys.TryGetCanonical(word, out string key))
-                throw new ScriptParseException(line, $"unknown key '{word}'; keys are {ScriptKeys.Summary}");
+                throw new ScriptParseException(line, $"unknown key {Quoted(word)}; keys are {ScriptKeys.Summary}");
             return key;
         }
     }

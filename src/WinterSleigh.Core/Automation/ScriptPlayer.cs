@@ -36,7 +36,7 @@ public sealed class ScriptPlayer : IInputSource
                     var target = Resolve(action.ObjectName!);
                     if (target is null)
                     {
-                        _runtime.Log.Line($"script line {action.LineNumber}: no active object \"{action.ObjectName}\" at frame {frame}");
+                        _runtime.Log.Line($"script line {action.LineNumber}: no active object {LogText.Quoted(action.ObjectName)} at frame {frame}");
                         break;
                     }
                     input.Queue(PointerAction.Down(action.PointerId, input.ScreenPositionOf(target)));

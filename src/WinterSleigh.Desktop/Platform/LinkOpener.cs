@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Text;
 using WinterSleigh.Core;
 
 namespace WinterSleigh.Desktop;
@@ -10,20 +9,29 @@ namespace WinterSleigh.Desktop;
 /// <see cref="LinkPolicy.IsAllowed"/> admits gets there, and always as exactly one argument of a
 /// directly started program, never through a shell, so a link can neither inject options nor
 /// commands. Refusals and failures are logged; nothing throws.
+/// <para>At most one link is handed over per <see cref="MinimumSpacing"/> of real time: a double or
+/// triple tap would otherwise open as many browser tabs, and each start of the opener costs the
+/// desktop a process. Taps within that time of the last opening are let go without a word.</para>
 /// </summary>
 public sealed class LinkOpener
 {
     private readonly IProcessLauncher _launcher;
     private readonly ILogSink _log;
     private readonly string _opener;
+    private readonly TimeProvider _clock;
+    private long? _lastOpening;
 
-    public LinkOpener(DesktopPlatform platform, IProcessLauncher launcher, ILogSink log)
+    public static readonly TimeSpan MinimumSpacing = TimeSpan.FromSeconds(1);
+
+    /// <param name="clock">The real clock by default; tests pass their own.</param>
+    public LinkOpener(DesktopPlatform platform, IProcessLauncher launcher, ILogSink log, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(launcher);
         ArgumentNullException.ThrowIfNull(log);
         _launcher = launcher;
         _log = log;
         _opener = OpenerFor(platform);
+        _clock = clock ?? TimeProvider.System;
     }
 
     public static string OpenerFor(DesktopPlatform platform) => platform switch
@@ -42,11 +50,16 @@ public sealed class LinkOpener
             return false;
         }
 
+        long now = _clock.GetTimestamp();
+        if (_lastOpening is long last && _clock.GetElapsedTime(last, now) < MinimumSpacing)
+            return false;
+
         var start = new ProcessStartInfo(_opener) { UseShellExecute = false };
         start.ArgumentList.Add(url!);
         try
         {
             _launcher.Start(start);
+            _lastOpening = now;
             return true;
         }
         catch (Exception error) when (error is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
@@ -56,26 +69,6 @@ public sealed class LinkOpener
         }
     }
 
-    private const int MaxLoggedLength = 300;
-
-    /// <summary>The link as one log line, escaped: control characters would let a link forge lines,
-    /// bidirectional overrides would make the line read differently from what it holds, and a
-    /// quote or backslash would blur where the link ends. A very long link is cut.</summary>
-    internal static string Quoted(string? url)
-    {
-        if (url is null)
-            return "(none)";
-        var text = new StringBuilder(Math.Min(url.Length, MaxLoggedLength) + 16).Append('"');
-        for (int i = 0; i < url.Length && i < MaxLoggedLength; i++)
-        {
-            char c = url[i];
-            if (c is '"' or '\\') text.Append('\\').Append(c);
-            else if (char.IsControl(c) || LinkPolicy.IsInvisibleFormatting(c))
-                text.Append($"\\u{(int)c:x4}");
-            else text.Append(c);
-        }
-        text.Append('"');
-        if (url.Length > MaxLoggedLength) text.Append($" (cut, {url.Length} characters)");
-        return text.ToString();
-    }
+    /// <summary>The link as one log line, escaped and cut (see <see cref="LogText"/>).</summary>
+    internal static string Quoted(string? url) => LogText.Quoted(url);
 }

@@ -6,7 +6,8 @@ namespace WinterSleigh.Desktop;
 /// <summary>Turns parsed options into a run, with a window or headless, and every failure of the
 /// start into a message and an exit code: 2 for what the user typed (a file named on the command
 /// line that cannot be used included), 1 for missing content, no display, another copy of the game
-/// on the same preferences folder, or a file that could not be written at the end of the run.</summary>
+/// on the same preferences folder or a lock on it that cannot be held, or a file that could not be
+/// written at the end of the run.</summary>
 public static class DesktopApp
 {
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -61,7 +62,7 @@ public static class DesktopApp
             Console.Error.WriteLine(started ? $"winter-sleigh: cannot write {error.Message}" : $"winter-sleigh: cannot use {error.Message}");
             return started ? 1 : 2;
         }
-        catch (GameAlreadyRunningException error)
+        catch (Exception error) when (error is GameAlreadyRunningException or PreferencesLockException)
         {
             Console.Error.WriteLine($"winter-sleigh: {error.Message}");
             return 1;

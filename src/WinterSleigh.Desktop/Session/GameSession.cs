@@ -53,7 +53,7 @@ internal sealed class GameSession : IDisposable
             {
                 if (folders.HomeNotice(options.PreferencesDirectory) is { } notice) _log.Line(notice);
                 prefsFolder = folders.Preferences(options.PreferencesDirectory);
-                _prefsLock = PreferencesFolderLock.Take(prefsFolder, _log);
+                _prefsLock = PreferencesFolderLock.Take(prefsFolder);
             }
 
             GameRuntime? runtime = null;
@@ -64,7 +64,7 @@ internal sealed class GameSession : IDisposable
             {
                 Log = _log,
                 Preferences = prefsFolder is null ? AutoplayProgress.Fresh() : new JsonFilePreferences(prefsFolder, _log),
-                System = DesktopSystemServices.ForThisProcess(options.Language, _log),
+                System = SystemServicesFor(options, headless, () => runtime?.Time.frameCount ?? 0),
                 Advertising = _adverts,
                 Random = new RandomSource(seed),
                 Assets = assets,
@@ -86,6 +86,7 @@ internal sealed class GameSession : IDisposable
     /// and <see cref="ScriptParseException"/> for a script line that does not parse, before any frame runs.</summary>
     /// <exception cref="RunFileException">A file named on the command line cannot be used.</exception>
     /// <exception cref="GameAlreadyRunningException">Another copy of the game holds the preferences folder.</exception>
+    /// <exception cref="PreferencesLockException">The preferences folder cannot be locked.</exception>
     public static GameSession Create(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly,
         IAssetLookup assets, bool headless, ILogSink? log = null) =>
         new(options, catalogue, gameAssembly, assets, log, headless);
@@ -158,10 +159,19 @@ internal sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>A headless run is a test or a replayed report: it records what the game asks of the
+    /// system and goes on to its last frame, never opening a browser or ending the process. A
+    /// window run is the player's, and carries the requests out.</summary>
+    private ISystemServices SystemServicesFor(LaunchOptions options, bool headless, Func<int> frame) =>
+        headless
+            ? new HeadlessSystemServices(SystemLanguageDetector.DetectForThisProcess(options.Language), frame)
+            : DesktopSystemServices.ForThisProcess(options.Language, _log);
+
     /// <exception cref="RunFileException">The file cannot be written.</exception>
     public void WriteState(string path) =>
         RegularFileWriter.Replace("--state", path,
-            stream => StateDocument.Write(stream, Runtime, _runLog.Lines, _adverts.Calls, _gameAssembly, _measure));
+            stream => StateDocument.Write(stream, Runtime, _runLog.Lines, _adverts.Calls,
+                (Runtime.System as HeadlessSystemServices)?.Calls ?? [], _gameAssembly, _measure));
 
     private static double Median(double[] values)
     {

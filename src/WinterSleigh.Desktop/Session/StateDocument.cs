@@ -5,8 +5,8 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Desktop;
 
 /// <summary>What a run looked like when it stopped: every object with its parts, the game's static
-/// fields, the preferences, the log, the sounds and adverts, and the steady-play measure. Tests and
-/// bug reports read it.</summary>
+/// fields, the preferences, the log, the sounds and adverts, what a headless run asked of the system,
+/// and the steady-play measure. Tests and bug reports read it.</summary>
 internal static class StateDocument
 {
     /// <summary>The steady-play figures; a window run adds the median CPU milliseconds of a frame
@@ -21,7 +21,7 @@ internal static class StateDocument
     }
 
     public static void Write(Stream stream, GameRuntime runtime, IReadOnlyList<string> log,
-        IReadOnlyList<AdvertisingCall> adverts, Assembly gameAssembly, Measure? measure)
+        IReadOnlyList<AdvertisingCall> adverts, IReadOnlyList<SystemCall> systemCalls, Assembly gameAssembly, Measure? measure)
     {
         using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
@@ -74,6 +74,18 @@ internal static class StateDocument
             w.WriteNumber("frame", call.Frame);
             w.WriteString("call", call.Call);
             w.WriteString("placement", call.Placement);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+
+        // What a headless run recorded instead of opening links or ending the process.
+        w.WriteStartArray("system");
+        foreach (var call in systemCalls)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frame", call.Frame);
+            w.WriteString("call", call.Call);
+            if (call.Link is not null) w.WriteString("link", call.Link);
             w.WriteEndObject();
         }
         w.WriteEndArray();

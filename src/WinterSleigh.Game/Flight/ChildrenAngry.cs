@@ -72,6 +72,15 @@ public class ChildrenAngry : Behaviour
         t.localScale = new Vector3(scale.x, scale.x, scale.z);
     }
 
+    /// <summary>Lets a ball that is already flying go its own way, so that this child's going no longer
+    /// takes it out of the sky: for a lesson that ends while its ball is on the way. A ball still in
+    /// the hand stays this child's and goes with it.</summary>
+    public void LetThrownBallFlyOn()
+    {
+        if (subSnowball is null || subSnowball.IsDestroyed) return;
+        if (subSnowball.GetComponent<MarkerRotate>() is { enabled: true }) subSnowball = null;
+    }
+
     /// <summary>Animation event at the end of the throwing clip: the next, longer pause begins.</summary>
     public void AttackEnd()
     {

@@ -17,17 +17,17 @@ public static class LossCauses
     public const string ChildLeft = "cildren";
     public const string NoMagic = "magic";
 
-    private static readonly Lines BirdHit = new("A bird hit the sleigh", "В сани врезалась птица", "У сани врізався птах",
+    private static readonly Translated BirdHit = new("A bird hit the sleigh", "В сани врезалась птица", "У сани врізався птах",
         "Ein Vogel hat den Schlitten getroffen", "새가 썰매에 부딪혔어요");
-    private static readonly Lines SnowballHit = new("A snowball hit the sleigh", "В сани попал снежок", "У сани влучила сніжка",
+    private static readonly Translated SnowballHit = new("A snowball hit the sleigh", "В сани попал снежок", "У сани влучила сніжка",
         "Ein Schneeball hat den Schlitten getroffen", "눈덩이가 썰매에 맞았어요");
-    private static readonly Lines RocketHit = new("A rocket hit the sleigh", "В сани попала ракета", "У сани влучила ракета",
+    private static readonly Translated RocketHit = new("A rocket hit the sleigh", "В сани попала ракета", "У сани влучила ракета",
         "Eine Rakete hat den Schlitten getroffen", "로켓이 썰매에 맞았어요");
-    private static readonly Lines SomethingHit = new("Something hit the sleigh", "Что-то попало в сани", "Щось влучило в сани",
+    private static readonly Translated SomethingHit = new("Something hit the sleigh", "Что-то попало в сани", "Щось влучило в сани",
         "Etwas hat den Schlitten getroffen", "무언가가 썰매에 부딪혔어요");
-    private static readonly Lines ChildUnserved = new("A child was left without a gift", "Ребёнок остался без подарка",
+    private static readonly Translated ChildUnserved = new("A child was left without a gift", "Ребёнок остался без подарка",
         "Дитина залишилася без подарунка", "Ein Kind hat kein Geschenk bekommen", "선물을 못 받은 아이가 있어요");
-    private static readonly Lines MagicGone = new("The magic ran out", "Волшебство закончилось", "Магія закінчилася",
+    private static readonly Translated MagicGone = new("The magic ran out", "Волшебство закончилось", "Магія закінчилася",
         "Die Magie ist aufgebraucht", "마법이 다 떨어졌어요");
 
     /// <summary>The cause a hazard that hit the sleigh stands for: its tag, except that snowballs and
@@ -56,17 +56,5 @@ public static class LossCauses
             _ => SomethingHit,
         };
         return lines.In(lang);
-    }
-
-    private sealed record Lines(string En, string Ru, string Uk, string Ger, string Kor)
-    {
-        public string In(string lang) => lang switch
-        {
-            "Ru" => Ru,
-            "Uk" => Uk,
-            "Ger" => Ger,
-            "Kor" => Kor,
-            _ => En,
-        };
     }
 }

@@ -14,13 +14,7 @@ internal static class LevelChildren
     public static SceneObject Build(SceneBuilder b, LevelSettings level, LevelHud hud, LevelFlight flight, SceneObject[] angry)
     {
         var flyingText = FlyingScoreTemplate(b);
-        var marker = b.Template("Click Circle");
-        marker.With<SpriteRenderer>(r =>
-        {
-            r.sprite = b.Art("click-circle");
-            r.sortingLayer = LevelLayers.Gifts;
-            r.sortingOrder = 5;
-        }).With<ClickCircleFade>();
+        var marker = ClickMarker(b, "Click Circle");
 
         var park = b.Object("Gift Park").At(40f, 20f);
         var limit = b.Object("Gift Limit").At(LevelFlight.GiftParkX, LevelLayers.StreetY);
@@ -60,6 +54,12 @@ internal static class LevelChildren
             klick.giftFly = b.Sound("gift-throw");
             klick.childrenHappy = b.Sound("gift-delivered");
 
+            child.With<SeenInPicture>(s =>
+            {
+                s.left = LevelFlight.ViewLeftX;
+                s.right = -LevelFlight.ViewLeftX;
+                s.halfWidth = b.Art(look + "-1").width / 2f;
+            });
             child.With<TrafficDestroyer>(t =>
             {
                 t.randomSpeedFrom = level.childSpeed.from;
@@ -86,6 +86,19 @@ internal static class LevelChildren
             c.randomTimerFinish = level.childWait.to;
         });
         return flyingText;
+    }
+
+    /// <summary>The ring a throw leaves at the child's hands; it grows, fades and removes itself.</summary>
+    public static SceneObject ClickMarker(SceneBuilder b, string name)
+    {
+        var marker = b.Template(name);
+        marker.With<SpriteRenderer>(r =>
+        {
+            r.sprite = b.Art("click-circle");
+            r.sortingLayer = LevelLayers.Gifts;
+            r.sortingOrder = 5;
+        }).With<ClickCircleFade>();
+        return marker;
     }
 
     /// <summary>The number that flies from a gain up to the score label.</summary>

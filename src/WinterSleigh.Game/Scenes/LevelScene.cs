@@ -37,8 +37,9 @@ public static class LevelScene
         LevelBonuses.Build(b, level, flyingText);
         // Level 1 carries the first tutorial and the first level with angry children the snowball
         // lesson; each switches itself off once it has been passed.
-        if (level.number == 1) LevelTutorial.BuildFirst(b, hud, flight);
-        else if (level.angryChildren > 0 && LevelSettings.All.First(l => l.angryChildren > 0) == level) LevelTutorial.BuildSnowballLesson(b, hud);
+        LessonsGiveWay? lessons = null;
+        if (level.number == 1) lessons = LevelTutorial.BuildFirst(b, hud, flight);
+        else if (level.angryChildren > 0 && LevelSettings.All.First(l => l.angryChildren > 0) == level) lessons = LevelTutorial.BuildSnowballLesson(b, hud);
 
         var score = hud.ScoreLabel.AddComponent<Score>();
         score.maxScoreText = hud.BestLabel;
@@ -65,6 +66,7 @@ public static class LevelScene
         pouse.starSound = b.Sound("star");
         // The window's close button asks here as it does in the menu.
         var exit = ExitDialog.Build(b, null, LevelLayers.Dialog, LevelLayers.DialogCanvas);
+        if (lessons is not null) lessons.boards = lessons.boards.Append(exit.Dialog).ToArray();
         var leave = b.Object(LevelLeaveQuestion.ObjectName).AddComponent<LevelLeaveQuestion>();
         leave.pouse = pouse;
         leave.exitDialog = exit.Dialog;

@@ -17,17 +17,19 @@ internal static class LevelTutorial
     /// <summary>Just above the roofs: below the sleigh's starting height and the lesson bonus, clear
     /// of the HUD band.</summary>
     private static readonly Vector2 LessonTextAt = new(0f, 40f);
-    /// <summary>From the top, between the HUD band and the lesson bird's line: the bird lesson sends the
-    /// sleigh down through the height of the other lesson lines, where its text would cover the sleigh.
-    /// Held from the top so that a small picture, which keeps the canvas at its pixel size, does not
-    /// push it into the HUD.</summary>
-    private static readonly Vector2 BirdTextFromTop = new(0f, -160f);
-    /// <summary>As high up, the line would run into the moon on the right, where a long translation
-    /// would be light on light; narrower, it shrinks a little instead.</summary>
-    private static readonly Vector2 BirdTextSize = new(620f, 60f);
+    /// <summary>High in the sky, just under the HUD band (the score lines, the magic bar, the stars and
+    /// the pause button) and over the moon: the bird lesson begins with the sleigh where it took the
+    /// lesson bonus and sends it down from there, under a bird that comes at the sleigh's starting
+    /// height, so a line lower in the sky runs across the sleigh. Held from the top, so that a small
+    /// picture, which keeps the canvas at its pixel size, does not push it into the HUD. The line after
+    /// the last lesson stands there too, clear of the children coming along the street.</summary>
+    private static readonly Vector2 HighLineFromTop = new(0f, -115f);
+    private static readonly Vector2 HighLineSize = new(1000f, 60f);
+    /// <summary>How long the line after the last lesson stays, in game seconds.</summary>
+    private const float PlayLineSeconds = 6f;
     private static readonly Vector2 LessonTextSize = new(1160f, 60f);
 
-    public static void BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight)
+    public static LessonsGiveWay BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight)
     {
         var training = flight.Sleigh.AddComponent<Training>();
         training.TR = training;
@@ -46,14 +48,21 @@ internal static class LevelTutorial
             "Кожен подарунок витрачає магію. Лети до зірки, щоб поповнити шкалу!",
             "Jedes Geschenk kostet Magie. Flieg zum Stern, um die Leiste zu füllen!",
             "선물마다 마법이 들어요. 별로 날아가 마법을 채우세요!");
-        training.textBird = LessonText(b, "BirdText", hud, SceneKit.TopCentre, BirdTextFromTop, BirdTextSize,
+        training.textBird = LessonText(b, "BirdText", hud, SceneKit.TopCentre, HighLineFromTop, HighLineSize,
             "Look out, a bird! Steer down and let it fly past.",
             "Осторожно, птица! Спустись ниже и пропусти её.",
             "Обережно, птах! Спустися нижче й пропусти його.",
             "Vorsicht, ein Vogel! Lenk nach unten und lass ihn vorbeifliegen.",
             "새가 와요! 아래로 피해서 지나가게 하세요.");
+        training.textPlay = LessonText(b, "PlayText", hud, SceneKit.TopCentre, HighLineFromTop, HighLineSize,
+            "Now play! A child who walks off without a gift ends the run.",
+            "Теперь играй! Если ребёнок уйдёт без подарка, игра окончена.",
+            "Тепер грай! Якщо дитина піде без подарунка, гру закінчено.",
+            "Jetzt spiel! Geht ein Kind ohne Geschenk weg, ist das Spiel vorbei.",
+            "이제 시작! 선물 없이 떠나는 아이가 있으면 게임이 끝나요.");
+        training.textPlay.With<LessonTimer>(t => t.seconds = PlayLineSeconds);
 
-        var child = LessonChild(b);
+        var child = LessonChild(b, flight);
         training.childTreaning = child;
         training.chTreanind = child.GetComponent<childTrening>()!;
 
@@ -77,13 +86,25 @@ internal static class LevelTutorial
         birdFinger.With<MarkerRotate>(m => { m.rotate = false; m.blinkSlow = true; m.fingerJoyBird = true; });
         training.fingerJoysticBird = birdFinger;
         bird.fingerJoysticBird = birdFinger;
+
+        return GiveWayToBoards(b, hud, training.textCildren, training.magicText, training.textBird, training.textPlay,
+            child.Children.First(c => c.name == "FingerChild"), training.magicCursor, training.fingerJoystic, birdFinger);
     }
 
-    /// <summary>Time the snowball lesson stays: its child throws at 2.5 s and again about 5 s later,
-    /// and the second ball is out of the sky before the lesson ends.</summary>
+    /// <summary>The lessons' lines and fingers step aside while a board of the level is open: the
+    /// pause and result board here; the level adds the boards it builds after the lessons.</summary>
+    private static LessonsGiveWay GiveWayToBoards(SceneBuilder b, LevelHud hud, params SceneObject[] hints) =>
+        b.Object("Lessons Give Way").With<LessonsGiveWay>(g =>
+        {
+            g.boards = new[] { hud.Board };
+            g.hints = hints;
+        }).GetComponent<LessonsGiveWay>()!;
+
+    /// <summary>Time the snowball lesson stays: its child throws at 2.5 s and again a little over 6 s
+    /// later; the second ball is still climbing when the lesson ends and flies on out of the picture.</summary>
     private const float SnowballLessonSeconds = 10f;
 
-    public static void BuildSnowballLesson(SceneBuilder b, LevelHud hud)
+    public static LessonsGiveWay BuildSnowballLesson(SceneBuilder b, LevelHud hud)
     {
         var sleigh = Root(b, "PlayerSleigh");
         var training = sleigh.AddComponent<Training>();
@@ -105,14 +126,20 @@ internal static class LevelTutorial
             t.inscriptionGer = "Wütende Kinder werfen Schneebälle! Bleib in Bewegung und weich aus.";
             t.inscriptionKor = "화난 아이들이 눈덩이를 던져요! 계속 움직이며 피하세요.";
         });
-        lesson.With<LessonTimer>(t => t.seconds = SnowballLessonSeconds);
+
         // Its balls climb a little steeper than the level's and rise past the sleigh's starting place
         // a few units above it: the lesson shows the danger without ending a run that stands still.
         var kit = LevelAngryChildren.Kit(b);
         kit.Snowball.GetComponent<MarkerRotate>()!.randomHeightSnowBall1 = 1.6f;
         kit.Snowball.GetComponent<MarkerRotate>()!.randomHeightSnowBall2 = 1.9f;
-        LevelAngryChildren.Child(b, kit, "Lesson Angry Child", lesson, 20, (2.5f, 2.5f)).At(22f, LevelLayers.StreetY);
+        var thrower = LevelAngryChildren.Child(b, kit, "Lesson Angry Child", lesson, 20, (2.5f, 2.5f)).At(22f, LevelLayers.StreetY);
+        lesson.With<LessonTimer>(t =>
+        {
+            t.seconds = SnowballLessonSeconds;
+            t.throwers = new[] { thrower.GetComponent<ChildrenAngry>()! };
+        });
         training.childTreaning = lesson;
+        return GiveWayToBoards(b, hud, training.textCildren);
     }
 
     /// <summary>The four groups a lesson switches off: what would otherwise come into play.</summary>
@@ -124,7 +151,7 @@ internal static class LevelTutorial
         training.bonusController = Root(b, "Bonus Spawner");
     }
 
-    private static SceneObject LessonChild(SceneBuilder b)
+    private static SceneObject LessonChild(SceneBuilder b, LevelFlight flight)
     {
         var child = b.Object("Lesson Child").At(16f, LevelLayers.StreetY).Inactive();
         child.With<SpriteRenderer>(r =>
@@ -146,7 +173,31 @@ internal static class LevelTutorial
             t.pos2 = 28f;
             t.gift2 = gift;
         });
+        LessonThrow(b, child, gift, flight);
         return child;
+    }
+
+    /// <summary>The tap's answer, as a real child's: a gift that flies from the sack to the hands,
+    /// with the throw's ring, sounds and a sparkle as it lands.</summary>
+    private static void LessonThrow(SceneBuilder b, SceneObject child, SceneObject wish, LevelFlight flight)
+    {
+        var hands = b.Object("Hands", child).At(-0.66f, 0.45f, 0f);
+        var sparkle = Effects.Burst(b, "Sparkle", hands, LevelLayers.Gifts);
+        var thrown = SceneKit.Picture(b, "Lesson Thrown Gift", "gift-1", 40f, 20f, LevelLayers.Gifts, 21);
+        Effects.GiftTrail(b, "Trail", thrown, LevelLayers.Gifts);
+        thrown.Inactive();
+        child.With<AudioSource>().With<LessonGift>(g =>
+        {
+            g.startGiftTarget = flight.GiftStart;
+            g.hands = hands;
+            g.gift = thrown;
+            g.speedGift = 18f;
+            g.clickCircle = LevelChildren.ClickMarker(b, "Lesson Click Circle");
+            g.sparkle = sparkle;
+            g.wish = wish;
+            g.giftFly = b.Sound("gift-throw");
+            g.childrenHappy = b.Sound("gift-delivered");
+        });
     }
 
     private static SceneObject LessonBonus(SceneBuilder b)
@@ -155,6 +206,14 @@ internal static class LevelTutorial
         bonus.With<SpriteRenderer>(r => { r.sprite = b.Art("bonus-1"); r.sortingLayer = LevelLayers.Bonuses; });
         bonus.With<CircleCollider2D>(c => { c.radius = 1.1f; c.isTrigger = true; });
         Effects.Sparkles(b, "Glow", bonus, LevelLayers.Bonuses, 0.8f, active: true);
+        // The pickup's answer outlives the bonus, which the sleigh takes away a moment after the touch.
+        var answer = b.Object("Lesson Bonus Answer").With<AudioSource>();
+        Effects.Burst(b, "Sparkle", answer, LevelLayers.Bonuses).Active(true);
+        bonus.With<LessonPickup>(p =>
+        {
+            p.answer = answer.Inactive();
+            p.collected = b.Sound("bonus-collect");
+        });
         return bonus;
     }
 

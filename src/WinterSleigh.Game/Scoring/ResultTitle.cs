@@ -14,10 +14,10 @@ public class ResultTitle : Behaviour, IFollowsLanguage
     /// <summary>The level's score, whose earned band the board reveals.</summary>
     public Score score = null!;
 
-    private static readonly Titles GameOver = new("Game over", "Игра окончена", "Гру закінчено", "Spiel vorbei", "게임 오버");
-    private static readonly Titles OneStar = new("Well done!", "Молодец!", "Молодець!", "Gut gemacht!", "잘했어요!");
-    private static readonly Titles TwoStars = new("Great flying!", "Отличный полёт!", "Чудовий політ!", "Toller Flug!", "멋진 비행이에요!");
-    private static readonly Titles ThreeStars = new("Three stars!", "Три звезды!", "Три зірки!", "Drei Sterne!", "별 세 개!");
+    private static readonly Translated GameOver = new("Game over", "Игра окончена", "Гру закінчено", "Spiel vorbei", "게임 오버");
+    private static readonly Translated OneStar = new("Well done!", "Молодец!", "Молодець!", "Gut gemacht!", "잘했어요!");
+    private static readonly Translated TwoStars = new("Great flying!", "Отличный полёт!", "Чудовий політ!", "Toller Flug!", "멋진 비행이에요!");
+    private static readonly Translated ThreeStars = new("Three stars!", "Три звезды!", "Три зірки!", "Drei Sterne!", "별 세 개!");
 
     public override void OnActivate() => Show();
 
@@ -42,17 +42,5 @@ public class ResultTitle : Behaviour, IFollowsLanguage
     {
         if (GetComponent<Text>() is not { } label) return;
         label.text = For(score.retraslationStars, Runtime.Preferences.GetString("lang"));
-    }
-
-    private sealed record Titles(string En, string Ru, string Uk, string Ger, string Kor)
-    {
-        public string In(string lang) => lang switch
-        {
-            "Ru" => Ru,
-            "Uk" => Uk,
-            "Ger" => Ger,
-            "Kor" => Kor,
-            _ => En,
-        };
     }
 }

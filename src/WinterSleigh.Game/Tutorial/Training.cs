@@ -29,6 +29,8 @@ public class Training : Behaviour
     public SceneObject? fingerJoystic;
     public SceneObject? fingerJoysticBird;
     public bool angryChild;
+    /// <summary>The line that follows the last lesson: now play, and an unserved child ends the run.</summary>
+    public SceneObject? textPlay;
 
     public const string FirstTutorialKey = "Treaning";
     public const string SnowballLessonKey = "TreaningAngryChild";
@@ -94,6 +96,8 @@ public class Training : Behaviour
         textBird.SetActive(false);
         Runtime.Preferences.SetString(FirstTutorialKey, Passed);
         RestoreLevel();
+        // The lessons are over, but nothing has told the player yet that the level is now for real.
+        textPlay?.SetActive(true);
         TR.enabled = false;
     }
 

@@ -149,4 +149,30 @@ public class InputScriptParserTests
         Assert.Contains(fragment, error.Reason);
         Assert.StartsWith($"line {line}: ", error.Message);
     }
+
+    /// <summary>A parse error goes to the terminal: a word of the script may not drive it (an escape
+    /// sequence), forge a line, or pour a megabyte onto it.</summary>
+    [Theory]
+    [InlineData("\u001b[2J\u001b]0;owned\u0007 down 1 2")]
+    [InlineData("0 \u001b[31mjump\r\u0085fake")]
+    [InlineData("0 down \u202e1\u200b 2")]
+    [InlineData("0 key-down \u001b[2J")]
+    public void AWordInAnErrorIsEscaped(string text)
+    {
+        var error = Assert.Throws<ScriptParseException>(() => InputScriptParser.Parse(text));
+
+        Assert.DoesNotContain(error.Message, c => char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format);
+        Assert.Contains("\\u", error.Message);
+    }
+
+    [Fact]
+    public void AHugeWordInAnErrorIsCut()
+    {
+        string token = new('x', 1 << 20);
+
+        var error = Assert.Throws<ScriptParseException>(() => InputScriptParser.Parse("0 down-object A " + token));
+
+        Assert.True(error.Message.Length < 400, $"{error.Message.Length} characters");
+        Assert.Contains($"(cut, {token.Length} characters)", error.Message);
+    }
 }

@@ -125,7 +125,7 @@ public class ButtonsOnSmallScreensTests
         float growth = KeptTextSize.Growth(pictureScale);
         var centre = new Xna.Vector2(picture.Width / 2f, picture.Height / 2f);
 
-        Assert.Equal(3, lines.Length);
+        Assert.Equal(4, lines.Length); // the child, bonus and bird lessons and the line after them
         foreach (var line in lines)
         {
             var text = line.GetComponent<Core.Text>()!;

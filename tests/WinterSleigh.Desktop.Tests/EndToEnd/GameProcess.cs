@@ -31,7 +31,10 @@ internal sealed class GameProcess : IDisposable
         _process.BeginOutputReadLine();
     }
 
-    public static GameProcess Start(string home, params string[] args)
+    public static GameProcess Start(string home, params string[] args) => Start(home, asOtherUser: false, args);
+
+    /// <param name="asOtherUser">Run as another user than the test's (see <see cref="OtherUser"/>).</param>
+    public static GameProcess Start(string home, bool asOtherUser, params string[] args)
     {
         string program = Path.Combine(AppContext.BaseDirectory, "winter-sleigh.dll");
         var start = new ProcessStartInfo(Window.WindowChild.DotnetHost())
@@ -48,13 +51,16 @@ internal sealed class GameProcess : IDisposable
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (asOtherUser) start = OtherUser.Wrap(start);
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("the game did not start"));
     }
 
     /// <summary>Runs to the end and returns the exit code and standard error.</summary>
-    public static (int Code, string Errors) Run(string home, params string[] args)
+    public static (int Code, string Errors) Run(string home, params string[] args) => Run(home, asOtherUser: false, args);
+
+    public static (int Code, string Errors) Run(string home, bool asOtherUser, params string[] args)
     {
-        using var game = Start(home, args);
+        using var game = Start(home, asOtherUser, args);
         return game.WaitForExit();
     }
 

@@ -42,6 +42,7 @@ public sealed class OneGamePerFolderTests : IDisposable
         first.Kill();
         var after = GameProcess.Run(_home, "--headless", "--frames", "5", "--prefs", shared);
         Assert.Equal(0, after.Code);
-        Assert.Contains("\"lvl01star\": 3", File.ReadAllText(Path.Combine(shared, "preferences.json")));
+        using var kept = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(shared, "preferences.json")));
+        Assert.Equal(3, kept.RootElement.GetProperty("lvl01star").GetInt32());
     }
 }

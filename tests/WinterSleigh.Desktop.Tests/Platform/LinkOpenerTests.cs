@@ -100,6 +100,52 @@ public class LinkOpenerTests
         Assert.Equal(1, exits);
     }
 
+    [Fact]
+    public void TapsWithinASecondOfAnOpeningOpenNothing()
+    {
+        var clock = new ManualClock();
+        var opener = new LinkOpener(DesktopPlatform.Linux, _launcher, _log, clock);
+        var opened = new List<bool>();
+
+        foreach (double at in new[] { 0, 0.008, 0.016, 0.999, 1.0, 1.5, 2.2, 3.2 })
+        {
+            clock.At(at);
+            opened.Add(opener.Open("https://example.org/"));
+        }
+
+        Assert.Equal([true, false, false, false, true, false, true, true], opened);
+        Assert.Equal(4, _launcher.Started.Count);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void ARefusedOrFailedLinkDoesNotHoldBackTheNextOne()
+    {
+        var clock = new ManualClock();
+        var opener = new LinkOpener(DesktopPlatform.Linux, _launcher, _log, clock);
+
+        Assert.False(opener.Open("file:///etc/passwd"));
+        _launcher.Failure = new Win32Exception(2, "No such file or directory");
+        clock.At(0.1);
+        Assert.False(opener.Open("https://example.org/"));
+        _launcher.Failure = null;
+        clock.At(0.2);
+
+        Assert.True(opener.Open("https://example.org/"));
+    }
+
+    /// <summary>A clock that stands still until the test moves it.</summary>
+    private sealed class ManualClock : TimeProvider
+    {
+        private long _ticks;
+
+        public void At(double seconds) => _ticks = (long)Math.Round(seconds * TimeSpan.TicksPerSecond);
+
+        public override long GetTimestamp() => _ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+    }
+
     private sealed class RecordingLauncher : IProcessLauncher
     {
         public List<ProcessStartInfo> Started { get; } = new();

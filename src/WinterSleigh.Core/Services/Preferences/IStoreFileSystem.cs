@@ -8,6 +8,9 @@ internal interface IStoreFileSystem
 
     bool FileExists(string path);
 
+    /// <summary>What the path itself is (a link is a link), without opening it.</summary>
+    FileKind KindOf(string path);
+
     /// <summary>What the path leads to, through links, without opening it.</summary>
     FileKind TargetKind(string path);
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace WinterSleigh.Core;
 
@@ -24,10 +23,20 @@ namespace WinterSleigh.Core;
 /// in one log line the first time, and reads as absent.</para>
 /// <para>A failed write (disk full, read-only folder) leaves the old file as it was, logs one
 /// line and keeps the value in memory; the next successful write saves it too.</para>
+/// <para>What is written can always be read back: a file that would pass the read bound is not
+/// written (the old file stays, one log line says why), and the format never grows a file it read
+/// (see <see cref="PreferencesFileFormat"/>).</para>
+/// <para>A file that is there but may not be read (its permissions) is no damaged file: it is kept
+/// as it is, one line says so, and the run goes on unsaved, so a fresh store never replaces it.</para>
+/// <para>Whatever is at the temp file's place at the start goes: a temp file of a killed process is
+/// removed, and a folder, which would block every save, is moved aside like a damaged file.</para>
 /// </summary>
 public sealed class JsonFilePreferences : IPreferences
 {
     public const string FileName = "preferences.json";
+
+    /// <summary>The temp file each write fills before it is renamed over <see cref="FileName"/>.</summary>
+    public const string TempFileName = FileName + ".tmp";
 
     /// <summary>Far above what the game stores (a few hundred bytes), far below what slows a write.</summary>
     public const int MaxFileBytes = 1 << 20;
@@ -35,12 +44,13 @@ public sealed class JsonFilePreferences : IPreferences
     private const string LogPrefix = "preferences: ";
 
     private readonly MemoryPreferences _values;
-    private readonly SortedDictionary<string, JsonElement> _foreign;
+    private readonly SortedDictionary<string, ForeignValue> _foreign;
     private readonly IStoreFileSystem _files;
     private readonly ILogSink _log;
     private readonly string _tempPath;
     private readonly bool _saving;
     private readonly HashSet<string> _mistypedKeysLogged = new(StringComparer.Ordinal);
+    private bool _tooLargeLogged;
 
     public JsonFilePreferences(string folder, ILogSink log)
         : this(folder, log, PhysicalStoreFileSystem.Instance, () => DateTime.UtcNow)
@@ -57,7 +67,7 @@ public sealed class JsonFilePreferences : IPreferences
         _files = files;
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
-        _tempPath = FilePath + ".tmp";
+        _tempPath = Path.Combine(Folder, TempFileName);
 
         PreferencesFileContents contents = Open(utcNow, out _saving);
         _values = contents.Values;
@@ -122,7 +132,7 @@ public sealed class JsonFilePreferences : IPreferences
     private PreferencesFileContents Open(Func<DateTime> utcNow, out bool saving)
     {
         saving = true;
-        var empty = new PreferencesFileContents(new MemoryPreferences(), new SortedDictionary<string, JsonElement>(StringComparer.Ordinal));
+        var empty = new PreferencesFileContents(new MemoryPreferences(), new SortedDictionary<string, ForeignValue>(StringComparer.Ordinal));
         FileKind kind;
         try
         {
@@ -137,9 +147,7 @@ public sealed class JsonFilePreferences : IPreferences
         try
         {
             _files.CheckReadable(Folder);
-            // A temp file left by a process killed mid-write is never the current state.
-            if (_files.FileExists(_tempPath))
-                _files.Delete(_tempPath);
+            ClearTempPath(utcNow());
             kind = _files.TargetKind(FilePath);
             if (kind == FileKind.Missing)
                 return empty;
@@ -160,12 +168,21 @@ public sealed class JsonFilePreferences : IPreferences
                 problem = "it is " + FileKinds.Describe(kind);
             else if (bytes is null)
                 problem = $"it is larger than {MaxFileBytes / (1 << 20)} MB";
-            else if (PreferencesFileFormat.TryRead(bytes, out PreferencesFileContents? contents, out problem))
+            // Nothing within the size bound nests deeper than this, so every file that parses is read.
+            else if (PreferencesFileFormat.TryRead(bytes, maxDepth: MaxFileBytes, out PreferencesFileContents? contents, out problem))
             {
                 if (contents.Foreign.Count > 0)
-                    _log.Line($"{LogPrefix}{FilePath}: values of an unexpected type read as absent, keys: {string.Join(", ", contents.Foreign.Keys)}");
+                    _log.Line($"{LogPrefix}{FilePath}: values of an unexpected type read as absent, keys: {ForeignKeyList(contents.Foreign.Keys)}");
                 return contents;
             }
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            // Its permissions keep it from this user (a copy once run with sudo, say); what it holds
+            // may be whole, so it is neither set aside nor written over.
+            _log.Line($"{LogPrefix}{FilePath} cannot be read ({Describe(e)}); it is kept as it is and progress is not saved in this run");
+            saving = false;
+            return empty;
         }
         catch (Exception e) when (IsFileFault(e))
         {
@@ -176,14 +193,46 @@ public sealed class JsonFilePreferences : IPreferences
         return empty;
     }
 
-    private bool SetAside(string problem, DateTime utc)
+    /// <summary>A temp file left by a process killed mid-write is never the current state, and
+    /// anything else there (a FIFO would block the write, a link would send it elsewhere) is
+    /// removed too; a folder may hold someone's files, so it is moved aside instead.</summary>
+    private void ClearTempPath(DateTime utc)
     {
-        string stamp = utc.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string badPath = FilePath + ".bad-" + stamp;
+        FileKind kind = _files.KindOf(_tempPath);
+        if (kind == FileKind.Missing)
+            return;
+        if (kind != FileKind.Directory)
+        {
+            _files.Delete(_tempPath);
+            return;
+        }
+        string badPath = FreeBadPath(_tempPath, utc);
         try
         {
-            for (int n = 2; _files.FileExists(badPath); n++)
-                badPath = FilePath + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+            _files.Move(_tempPath, badPath, overwrite: false);
+            _log.Line($"{LogPrefix}{_tempPath} is a folder, which would block every save; moved it to {badPath}");
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            _log.Line($"{LogPrefix}{_tempPath} is a folder, which blocks every save, and could not be moved to {badPath} ({Describe(e)})");
+        }
+    }
+
+    private string FreeBadPath(string path, DateTime utc)
+    {
+        string stamp = utc.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string badPath = path + ".bad-" + stamp;
+        for (int n = 2; _files.KindOf(badPath) != FileKind.Missing; n++)
+            badPath = path + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return badPath;
+    }
+
+    private bool SetAside(string problem, DateTime utc)
+    {
+        string badPath = FilePath + ".bad-";
+        try
+        {
+            badPath = FreeBadPath(FilePath, utc);
             _files.Move(FilePath, badPath, overwrite: false);
             _log.Line($"{LogPrefix}{FilePath} is unusable ({problem}); moved it to {badPath} and started with an empty store");
             return true;
@@ -200,10 +249,19 @@ public sealed class JsonFilePreferences : IPreferences
         if (!_saving)
             return;
         byte[] bytes = PreferencesFileFormat.Write(_values.Snapshot(), _foreign);
+        if (bytes.Length > MaxFileBytes)
+        {
+            // The next start would have to set such a file aside, and all progress with it.
+            if (!_tooLargeLogged)
+                _log.Line($"{LogPrefix}not saving {FilePath}: it would hold {bytes.Length} bytes, more than the {MaxFileBytes / (1 << 20)} MB a start reads; the previous file is kept and the change stays in memory for this run");
+            _tooLargeLogged = true;
+            return;
+        }
         try
         {
             _files.WriteDurably(_tempPath, bytes);
             _files.Move(_tempPath, FilePath, overwrite: true);
+            _tooLargeLogged = false;
         }
         catch (Exception e) when (IsFileFault(e))
         {
@@ -229,4 +287,14 @@ public sealed class JsonFilePreferences : IPreferences
         e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;
 
     private static string Describe(Exception e) => e.Message.ReplaceLineEndings(" ");
+
+    private const int MaxListedKeys = 20;
+
+    /// <summary>The foreign keys for one log line: escaped, each cut, and only the first few.</summary>
+    private static string ForeignKeyList(IEnumerable<string> keys)
+    {
+        var list = keys.ToList();
+        string shown = string.Join(", ", list.Take(MaxListedKeys).Select(k => LogText.Quoted(k, maxLength: 60)));
+        return list.Count > MaxListedKeys ? $"{shown} and {list.Count - MaxListedKeys} more" : shown;
+    }
 }

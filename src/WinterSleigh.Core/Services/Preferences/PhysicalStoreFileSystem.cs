@@ -10,6 +10,8 @@ internal sealed class PhysicalStoreFileSystem : IStoreFileSystem
 
     public bool FileExists(string path) => File.Exists(path);
 
+    public FileKind KindOf(string path) => FileKinds.Of(path);
+
     public FileKind TargetKind(string path) => FileKinds.Target(path);
 
     public byte[]? ReadAtMost(string path, int maxBytes)

@@ -1,7 +1,8 @@
 namespace WinterSleigh.Core.Tests;
 
 /// <summary>The real file system, with faults to switch on: a write that stops half way, like a
-/// full disk, and moves that are refused, like a read-only folder.</summary>
+/// full disk, moves that are refused, like a read-only folder, and reads that are refused, like a
+/// file of another user.</summary>
 internal sealed class FaultyFileSystem : IStoreFileSystem
 {
     private readonly IStoreFileSystem _real = PhysicalStoreFileSystem.Instance;
@@ -12,13 +13,23 @@ internal sealed class FaultyFileSystem : IStoreFileSystem
 
     public bool FailFolderReads { get; set; }
 
+    /// <summary>Opening a file to read it is refused, as its permissions would for another user.</summary>
+    public bool DenyReads { get; set; }
+
     public void CreateDirectory(string path) => _real.CreateDirectory(path);
 
     public bool FileExists(string path) => _real.FileExists(path);
 
+    public FileKind KindOf(string path) => _real.KindOf(path);
+
     public FileKind TargetKind(string path) => _real.TargetKind(path);
 
-    public byte[]? ReadAtMost(string path, int maxBytes) => _real.ReadAtMost(path, maxBytes);
+    public byte[]? ReadAtMost(string path, int maxBytes)
+    {
+        if (DenyReads)
+            throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        return _real.ReadAtMost(path, maxBytes);
+    }
 
     public void CheckReadable(string folder)
     {

@@ -233,4 +233,145 @@ public sealed class JsonFilePreferencesTests : IDisposable
         Assert.Equal("""{"lvl01star": 3}""", File.ReadAllText(PrefsPath));
         Assert.Equal(1, store.GetInt("lvl01star"));
     }
+
+    /// <summary>Files the store reads, each with a value of another type that it keeps: what it writes
+    /// back must read back whole, however the file was laid out.</summary>
+    public static TheoryData<string, string> ReadableFilesWithForeignValues()
+    {
+        string compact = "[" + string.Join(",", Enumerable.Range(0, 27_000).Select(i => $"{{\"p\":[{i % 10},{i % 7}]}}")) + "]";
+        string indented = "{\n" + string.Join(",\n", Enumerable.Range(0, 6000).Select(i => $"            \"entry{i}\": {{ \"on\": true, \"n\": {i}.5 }}")) + "\n        }";
+        return new()
+        {
+            // Written indented, this one grew past the read bound at once.
+            { "a 320 KB compact file with a large nested value", "{\"Score\":5,\"lvl01star\":3,\"layout\":" + compact + "}" },
+            { "a 320 KB indented file with a large nested value", "{\n    \"Score\": 5,\n    \"lvl01star\": 3,\n    \"layout\": " + indented + "\n}" },
+            { "a value nested 65 deep", "{\"Score\": 5, \"lvl01star\": 3, \"deep\": " + new string('[', 65) + new string(']', 65) + "}" },
+            { "a value nested 200,000 deep", "{\"Score\": 5, \"lvl01star\": 3, \"deep\": " + new string('[', 200_000) + new string(']', 200_000) + "}" },
+            { "texts that escapes would lengthen", "{\"Score\": 5, \"lvl01star\": 3, \"lang\": \"" + string.Concat(Enumerable.Repeat("😀한", 40_000)) + "\", \"😀\": [\"😀\"]}" },
+            { "an escaped lone surrogate", "{\"Score\": 5, \"lvl01star\": 3, \"odd\": \"\\ud800\", \"\\udc00\": 1}" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(ReadableFilesWithForeignValues))]
+    public void A_file_that_parses_keeps_its_known_keys_and_is_written_back_no_larger(string kind, string json)
+    {
+        _ = kind;
+        byte[] original = Encoding.UTF8.GetBytes(json);
+        Assert.True(original.Length <= JsonFilePreferences.MaxFileBytes);
+        WriteFile(JsonFilePreferences.FileName, original);
+
+        JsonFilePreferences store = Open();
+        Assert.Equal(5, store.GetInt("Score"));
+        Assert.Equal(3, store.GetInt("lvl01star"));
+        store.SetInt("Score", 6);
+
+        byte[] written = File.ReadAllBytes(PrefsPath);
+        Assert.True(written.Length <= original.Length, $"{written.Length} bytes written from a file of {original.Length}");
+        JsonFilePreferences next = Open();
+        Assert.Equal(6, next.GetInt("Score"));
+        Assert.Equal(3, next.GetInt("lvl01star"));
+        Assert.Equal(store.Snapshot(), next.Snapshot());
+        Assert.Equal([JsonFilePreferences.FileName], _folder.FileNames());
+        Assert.DoesNotContain(_log.Lines, l => l.Contains("unusable", StringComparison.Ordinal));
+
+        // What came back is the same file, but for the one change.
+        next.SetInt("Score", 5);
+        Assert.Equal(written.Length, File.ReadAllBytes(PrefsPath).Length);
+    }
+
+    [Fact]
+    public void A_write_that_would_pass_the_read_bound_is_refused_and_the_old_file_kept()
+    {
+        string filler = new('x', JsonFilePreferences.MaxFileBytes - 100);
+        WriteFile(JsonFilePreferences.FileName, Encoding.UTF8.GetBytes("{\"lvl01star\": 3, \"notes\": [\"" + filler + "\"]}"));
+        byte[] before = File.ReadAllBytes(PrefsPath);
+
+        JsonFilePreferences store = Open();
+        store.SetString("lang", new string('y', 200));
+        store.SetString("Level2", "open");
+
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+        string line = Assert.Single(_log.Lines, l => l.Contains("not saving", StringComparison.Ordinal));
+        Assert.Contains(PrefsPath, line);
+        Assert.Equal("open", store.GetString("Level2"));
+        Assert.Equal(3, Open().GetInt("lvl01star"));
+
+        // Once the store fits again, it is saved as before.
+        store.DeleteKey("lang");
+        Assert.Equal("open", Open().GetString("Level2"));
+    }
+
+    [Fact]
+    public void The_game_cannot_write_a_file_it_would_not_read()
+    {
+        JsonFilePreferences store = Open();
+        store.SetInt("lvl01star", 1);
+
+        store.SetString("lang", new string('z', JsonFilePreferences.MaxFileBytes));
+
+        Assert.Equal(1, Open().GetInt("lvl01star"));
+        Assert.Contains("not saving", Assert.Single(_log.Lines));
+    }
+
+    [Fact]
+    public void Files_are_written_compactly()
+    {
+        JsonFilePreferences store = Open();
+        store.SetInt("lvl01star", 3);
+        store.SetString("lang", "Ru \"x\"\n😀");
+
+        Assert.Equal("{\"lang\":\"Ru \\\"x\\\"\\n😀\",\"lvl01star\":3}", File.ReadAllText(PrefsPath));
+    }
+
+    [Fact]
+    public void A_folder_at_the_temp_files_place_is_moved_aside_and_saving_works()
+    {
+        WriteFile(JsonFilePreferences.FileName, Encoding.UTF8.GetBytes("{\"Score\": 4}"));
+        string temp = PrefsPath + ".tmp";
+        Directory.CreateDirectory(temp);
+        File.WriteAllText(Path.Combine(temp, "kept.txt"), "someone's");
+
+        JsonFilePreferences store = Open();
+        store.SetInt("lvl01star", 1);
+
+        Assert.Equal(1, Open().GetInt("lvl01star"));
+        Assert.Equal(4, Open().GetInt("Score"));
+        string aside = temp + ".bad-20240102T030405Z";
+        Assert.Equal("someone's", File.ReadAllText(Path.Combine(aside, "kept.txt")));
+        Assert.False(Directory.Exists(temp));
+        Assert.Contains(aside, Assert.Single(_log.Lines));
+    }
+
+    [Fact]
+    public void A_file_whose_permissions_forbid_reading_is_kept_and_never_written_over()
+    {
+        WriteFile(JsonFilePreferences.FileName, Encoding.UTF8.GetBytes("""{"lvl01star": 3, "Level2": "open"}"""));
+        _files.DenyReads = true;
+
+        JsonFilePreferences store = Open();
+        store.SetInt("lvl01star", 1);
+
+        string line = Assert.Single(_log.Lines);
+        Assert.Contains($"{PrefsPath} cannot be read", line);
+        Assert.Contains("not saved", line);
+        Assert.Equal("""{"lvl01star": 3, "Level2": "open"}""", File.ReadAllText(PrefsPath));
+        Assert.Equal([JsonFilePreferences.FileName], _folder.FileNames());
+        Assert.Equal(1, store.GetInt("lvl01star"));
+    }
+
+    [Fact]
+    public void The_line_naming_foreign_keys_is_escaped_and_bounded()
+    {
+        string longKey = new('k', 100_000);
+        string keys = string.Join(", ", Enumerable.Range(0, 50).Select(i => $"\"x{i}\": true"));
+        WriteFile(JsonFilePreferences.FileName, Encoding.UTF8.GetBytes($"{{\"{longKey}\": true, \"esc\\u001b[2J\": null, {keys}}}"));
+
+        Open();
+
+        string line = Assert.Single(_log.Lines);
+        Assert.True(line.Length < 2000, $"{line.Length} characters");
+        Assert.DoesNotContain('\u001b', line);
+        Assert.Contains("\\u001b", line);
+    }
 }
