@@ -10,20 +10,33 @@ public interface IAssetLookup
     AudioClip Sound(string name);
 }
 
-/// <summary>A content file the game asked for is not there.</summary>
+/// <summary>A content file the game asked for is not there, or (with a <see cref="Reason"/>) is
+/// there but cannot be used.</summary>
 public sealed class MissingAssetException : Exception
 {
-    public MissingAssetException(string kind, string name, string? file = null)
-        : base(file is null ? $"missing {kind} \"{name}\"" : $"missing {kind} \"{name}\" ({file})")
+    public MissingAssetException(string kind, string name, string? file = null, string? reason = null)
+        : base(Describe(kind, name, file, reason))
     {
         Kind = kind;
         AssetName = name;
         File = file;
+        Reason = reason;
     }
 
     public string Kind { get; }
     public string AssetName { get; }
     public string? File { get; }
+
+    /// <summary>Why the file that is there cannot be used; null when there is no file.</summary>
+    public string? Reason { get; }
+
+    private static string Describe(string kind, string name, string? file, string? reason) =>
+        (file, reason) switch
+        {
+            (null, _) => $"missing {kind} \"{name}\"",
+            (_, null) => $"missing {kind} \"{name}\" ({file})",
+            _ => $"cannot read the {kind} file {file}: {reason}",
+        };
 }
 
 /// <summary>Makes placeholder assets of a fixed size on request; for tests and tools that do not

@@ -12,8 +12,14 @@ namespace WinterSleigh.Desktop;
 /// </summary>
 public sealed class ArtIndex
 {
+    /// <summary>Room for some fifty thousand files (the game has about 140): a larger file is no
+    /// index of ours and is not read.</summary>
+    public const int MaxBytes = 4 << 20;
+
     private const int Magic = 0x49415357; // "WSAI"
     private const int FormatVersion = 1;
+    // An empty name's length byte, two longs, the hash and four floats.
+    private const int SmallestEntryBytes = 1 + 8 + 8 + 8 + 16;
     private readonly Dictionary<string, ArtFileFacts> _entries;
 
     public ArtIndex() : this(new Dictionary<string, ArtFileFacts>(StringComparer.Ordinal))
@@ -38,14 +44,19 @@ public sealed class ArtIndex
             _entries[name] = facts;
     }
 
-    /// <summary>Reads the index at <paramref name="path"/>; empty when there is none to be trusted.</summary>
+    /// <summary>Reads the index at <paramref name="path"/>, at most <see cref="MaxBytes"/> of it;
+    /// empty when there is none to be trusted.</summary>
     public static ArtIndex Read(string path)
     {
         try
         {
             if (WinterSleigh.Core.FileKinds.Of(path) != WinterSleigh.Core.FileKind.Regular)
                 return new ArtIndex();
-            byte[] bytes = File.ReadAllBytes(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 12);
+            if (stream.Length > MaxBytes)
+                return new ArtIndex();
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
             return Parse(bytes) ?? new ArtIndex();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -64,7 +75,7 @@ public sealed class ArtIndex
             using var reader = new BinaryReader(new MemoryStream(bytes, 0, body.Length), Encoding.UTF8);
             if (reader.ReadInt32() != Magic || reader.ReadInt32() != FormatVersion) return null;
             int count = reader.ReadInt32();
-            if (count < 0) return null;
+            if (count < 0 || count > body.Length / SmallestEntryBytes) return null;
             var entries = new Dictionary<string, ArtFileFacts>(count, StringComparer.Ordinal);
             for (int i = 0; i < count; i++)
             {

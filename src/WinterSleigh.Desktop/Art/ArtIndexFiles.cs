@@ -8,14 +8,18 @@ namespace WinterSleigh.Desktop;
 /// folder (named from the folder's path, so a development build and a published one do not undo
 /// each other's), and, for the program's own content, the one <c>--prepare-art</c> left beside the
 /// program. The user's file is written only when a start had to read files neither knew, and
-/// only the newest few are kept.
+/// only those of the folders used last are kept, as the cache's <see cref="UseRecord"/>
+/// (<see cref="RecordName"/>) tells them, never by the files' dates.
 /// </summary>
 public sealed class ArtIndexFiles
 {
+    /// <summary>The record of the index files in use.</summary>
+    public const string RecordName = "art-indexes.txt";
+
     private const string Prefix = "art-index-";
     private readonly string _userFolder;
     private readonly string? _preparedFile;
-    private readonly int _keep;
+    private readonly UseRecord _record;
 
     public ArtIndexFiles(string userFolder, string? preparedFile, int keep = 4)
     {
@@ -23,7 +27,7 @@ public sealed class ArtIndexFiles
         ArgumentOutOfRangeException.ThrowIfLessThan(keep, 1);
         _userFolder = userFolder;
         _preparedFile = preparedFile;
-        _keep = keep;
+        _record = new UseRecord(Path.Combine(userFolder, RecordName), keep);
     }
 
     /// <summary>The user's cache, and the prepared index when <paramref name="contentRoot"/> is the
@@ -43,7 +47,12 @@ public sealed class ArtIndexFiles
     public ArtIndex Known(string artFolder)
     {
         ArtIndex known = _preparedFile is null ? new ArtIndex() : ArtIndex.Read(_preparedFile);
-        known.SetAll(ArtIndex.Read(UserFile(artFolder)));
+        string userFile = UserFile(artFolder);
+        ArtIndex user = ArtIndex.Read(userFile);
+        // An index in use stays, however many other folders' indexes are written after it.
+        if (user.Count > 0)
+            _record.MarkUsed(Path.GetFileName(userFile));
+        known.SetAll(user);
         return known;
     }
 
@@ -55,24 +64,25 @@ public sealed class ArtIndexFiles
         ArgumentNullException.ThrowIfNull(log);
         if (sprites.FilesRead == 0)
             return;
-        if (sprites.Index.Save(UserFile(sprites.Folder)) is { } note)
+        string userFile = UserFile(sprites.Folder);
+        if (sprites.Index.Save(userFile) is { } note)
         {
             log.Line(note);
             return;
         }
-        DropOldFiles();
+        DropOldFiles(_record.MarkUsed(Path.GetFileName(userFile)));
     }
 
-    private void DropOldFiles()
+    /// <summary>Deletes every index file but the <paramref name="current"/> ones.</summary>
+    private void DropOldFiles(IReadOnlyList<string> current)
     {
         try
         {
-            var files = new DirectoryInfo(_userFolder).GetFiles(Prefix + "*.bin");
-            if (files.Length <= _keep)
-                return;
-            Array.Sort(files, (a, b) => b.LastWriteTimeUtc.CompareTo(a.LastWriteTimeUtc));
-            for (int i = _keep; i < files.Length; i++)
-                files[i].Delete();
+            foreach (FileInfo file in new DirectoryInfo(_userFolder).GetFiles(Prefix + "*.bin"))
+            {
+                if (!current.Contains(file.Name, StringComparer.Ordinal))
+                    file.Delete();
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

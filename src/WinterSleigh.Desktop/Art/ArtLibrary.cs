@@ -27,7 +27,7 @@ public sealed class ArtLibrary : IAssetLookup
     /// <param name="index">Where what reading the art files told is kept between starts; null
     /// reads every file.</param>
     /// <exception cref="MissingAssetException">A folder is missing or a file cannot be read; the
-    /// reason is logged before.</exception>
+    /// exception names it and gives the reason.</exception>
     public static ArtLibrary LoadAll(string contentRoot, ILogSink log, ArtIndexFiles? index = null)
     {
         ArgumentNullException.ThrowIfNull(contentRoot);

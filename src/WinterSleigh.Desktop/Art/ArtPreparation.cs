@@ -45,7 +45,8 @@ public static class ArtPreparation
     }
 
     /// <summary>Draws the build into <paramref name="folder"/>. Returns false, with the reason
-    /// logged, when a sprite could not be drawn or the folder not written.</summary>
+    /// logged, when a sprite could not be drawn or the folder not written; a sprite drawn without
+    /// references it may not follow is logged too, and drawn.</summary>
     public static bool Prepare(SpriteSet sprites, string folder, float pixelsPerWorldUnit, ILogSink log)
     {
         ArgumentNullException.ThrowIfNull(sprites);
@@ -55,6 +56,6 @@ public static class ArtPreparation
         AtlasBuild build = builder.Build(pixelsPerWorldUnit);
         foreach (string note in build.Notes)
             log.Line(note);
-        return build.Notes.Count == 0;
+        return build.FromCache || build.Saved;
     }
 }

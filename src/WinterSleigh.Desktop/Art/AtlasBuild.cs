@@ -14,4 +14,8 @@ public sealed record AtlasBuild(
     /// <summary>A cached build only opened, whose pixels are read as they are uploaded; then
     /// <see cref="Pages"/> is empty.</summary>
     internal StoredAtlas? Stored { get; init; }
+
+    /// <summary>True when this build was drawn and written to the cache: every sprite was drawn
+    /// (some perhaps without references they may not follow, as the notes say).</summary>
+    public bool Saved { get; init; }
 }

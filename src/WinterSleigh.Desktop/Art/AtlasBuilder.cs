@@ -83,9 +83,16 @@ internal sealed class AtlasBuilder : IDisposable
         var (pages, notes, keepable) = Draw(layout);
         // A build with a sprite missing is not kept, so the next start tries that file again; nor is
         // one drawn from files that changed since they were read, as the key speaks of the old ones.
-        if (key is not null && notes.Count == 0 && keepable && _cache?.Save(key, pages) is { } cacheNote)
-            notes.Add(cacheNote);
-        return new AtlasBuild(pixelsPerWorldUnit, layout, pages, notes, FromCache: false);
+        // A sprite drawn without the references it was not allowed to follow is drawn the same
+        // every time, so its build is kept.
+        bool saved = false;
+        if (key is not null && keepable && _cache is not null)
+        {
+            string? cacheNote = _cache.Save(key, pages);
+            if (cacheNote is null) saved = true;
+            else notes.Add(cacheNote);
+        }
+        return new AtlasBuild(pixelsPerWorldUnit, layout, pages, notes, FromCache: false) { Saved = saved };
     }
 
     /// <summary>The build kept in <paramref name="cache"/>, opened and read through once to check it.</summary>
@@ -112,15 +119,20 @@ internal sealed class AtlasBuilder : IDisposable
             pages[i] = new AtlasPage(layout.Pages[i].Width, layout.Pages[i].Height);
 
         var notes = new string?[_sources.Count];
+        int missing = 0;
         // Slots never overlap, so every sprite draws into its own part of a page at the same time.
         Parallel.For(0, _sources.Count, i =>
         {
             SKPicture? picture = pictures.Get(i, out notes[i]);
             if (picture is not null)
                 Draw(picture, pages[layout.Slots[i].Page], layout.Slots[i]);
+            else
+                Interlocked.Increment(ref missing);
         });
 
-        return (pages, notes.OfType<string>().ToList(), !pictures.AnyChanged);
+        // A failure's note comes with its first drawing only, so the count, not the notes, tells
+        // whether a later drawing has a sprite missing.
+        return (pages, notes.OfType<string>().ToList(), missing == 0 && !pictures.AnyChanged);
     }
 
     private SvgPictures Pictures()

@@ -8,12 +8,18 @@ namespace WinterSleigh.Desktop;
 /// (scrambled on disk) is a miss, never an error, and the build made instead replaces it. The
 /// checksums (<see cref="Hash64"/>, one a page) are there to catch a torn or damaged file, not a forged one: the
 /// folder is the user's own. Only a regular file is opened, so a FIFO or device in the folder
-/// cannot hang the start. The newest few builds are kept, older ones deleted.
+/// cannot hang the start. The builds used last are kept, older ones deleted; which are which the
+/// folder's <see cref="UseRecord"/> says (<see cref="RecordName"/>), never the files' dates.
 /// </summary>
 public sealed class AtlasCache
 {
     private const int Magic = 0x54415357; // "WSAT"
     private const int FormatVersion = 3;
+
+    /// <summary>The folder's record of the builds in use.</summary>
+    public const string RecordName = "atlas-builds.txt";
+
+    private readonly UseRecord _record;
 
     public AtlasCache(string folder, int keep = 2)
     {
@@ -21,6 +27,7 @@ public sealed class AtlasCache
         ArgumentOutOfRangeException.ThrowIfLessThan(keep, 1);
         Folder = folder;
         Keep = keep;
+        _record = new UseRecord(Path.Combine(folder, RecordName), keep);
     }
 
     public string Folder { get; }
@@ -62,7 +69,7 @@ public sealed class AtlasCache
                 return null;
             }
 
-            TryTouch(path);
+            _record.MarkUsed(Path.GetFileName(path));
             return new StoredAtlas(path, stream, layout.Pages, checksums);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -126,9 +133,10 @@ public sealed class AtlasCache
                     writer.Write(page.Pixels);
             }
 
-            // A killed process leaves at most a .tmp file behind, never a half-written build.
+            // A killed process leaves at most a .tmp file behind, never a half-written build; the
+            // next start removes it (StrayTempFiles).
             File.Move(temporary, path, overwrite: true);
-            DropOldBuilds();
+            DropOldBuilds(_record.MarkUsed(Path.GetFileName(path)));
             return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -138,24 +146,13 @@ public sealed class AtlasCache
         }
     }
 
-    private void DropOldBuilds()
+    /// <summary>Deletes every build but the <paramref name="current"/> ones.</summary>
+    private void DropOldBuilds(IReadOnlyList<string> current)
     {
-        var builds = new DirectoryInfo(Folder).GetFiles("atlas-*.bin");
-        if (builds.Length <= Keep)
-            return;
-        Array.Sort(builds, (a, b) => b.LastWriteTimeUtc.CompareTo(a.LastWriteTimeUtc));
-        for (int i = Keep; i < builds.Length; i++)
-            TryDelete(builds[i].FullName);
-    }
-
-    private static void TryTouch(string path)
-    {
-        try
+        foreach (FileInfo build in new DirectoryInfo(Folder).GetFiles("atlas-*.bin"))
         {
-            File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
+            if (!current.Contains(build.Name, StringComparer.Ordinal))
+                TryDelete(build.FullName);
         }
     }
 

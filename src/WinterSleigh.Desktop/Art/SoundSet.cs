@@ -25,14 +25,16 @@ public sealed class SoundSet
     public IReadOnlyList<AudioClip> Clips { get; }
 
     /// <exception cref="MissingAssetException">The folder is missing, or a file in it is not a
-    /// playable WAV file; the reason goes to <paramref name="log"/> first.</exception>
+    /// playable WAV file (nor a regular file within <see cref="ContentFile.MaxWavBytes"/>); the
+    /// exception names the file and the reason.</exception>
     public static SoundSet Load(string folder, ILogSink log)
     {
         ArgumentNullException.ThrowIfNull(log);
         if (!Directory.Exists(folder))
             throw new MissingAssetException("sound folder", Path.GetFileName(folder), folder);
 
-        string[] files = Directory.GetFiles(folder, "*.wav");
+        // Folders too, so that one named like a sound is refused by name rather than missed.
+        string[] files = Directory.GetFileSystemEntries(folder, "*.wav");
         Array.Sort(files, StringComparer.Ordinal);
         var sounds = new List<(AudioClip, string)>(files.Length);
         foreach (string file in files)
@@ -40,12 +42,12 @@ public sealed class SoundSet
             string name = Path.GetFileNameWithoutExtension(file);
             try
             {
-                sounds.Add((new AudioClip(name, (float)WavInfo.Read(file).Seconds), file));
+                using FileStream stream = ContentFile.OpenRead(file, ContentFile.MaxWavBytes);
+                sounds.Add((new AudioClip(name, (float)WavInfo.Read(stream).Seconds), file));
             }
             catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
             {
-                log.Line($"cannot read the sound file {file}: {error.Message}");
-                throw new MissingAssetException(Kind, name, file);
+                throw new MissingAssetException(Kind, name, file, error.Message);
             }
         }
 
@@ -71,7 +73,7 @@ public sealed class SoundSet
         {
             try
             {
-                using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+                using FileStream stream = ContentFile.OpenRead(file, ContentFile.MaxWavBytes);
                 clip.HostData = DeviceSound.Load(stream);
             }
             catch (Exception error) when (IsMissingDevice(error))

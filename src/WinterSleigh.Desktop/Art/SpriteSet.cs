@@ -34,38 +34,47 @@ public sealed class SpriteSet
     /// (so a file cut short is found now rather than when it is first drawn), except for files
     /// <paramref name="known"/> still holds with their length and time of last change.</summary>
     /// <exception cref="MissingAssetException">The folder is missing, or a file in it cannot be read
-    /// as SVG; the reason goes to <paramref name="log"/> first.</exception>
+    /// as SVG (not a regular file, too large, not well-formed, nested too deep); the exception names
+    /// the file and the reason.</exception>
     public static SpriteSet Load(string folder, ILogSink log, ArtIndex? known = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         if (!Directory.Exists(folder))
             throw new MissingAssetException("art folder", Path.GetFileName(folder), folder);
 
-        FileInfo[] files = new DirectoryInfo(folder).GetFiles("*.svg");
-        Array.Sort(files, (a, b) => string.CompareOrdinal(a.Name, b.Name));
-        var sources = new List<SpriteSource>(files.Length);
+        // Folders too, so that one named like a drawing is refused by name rather than missed.
+        FileSystemInfo[] entries = new DirectoryInfo(folder).GetFileSystemInfos("*.svg");
+        Array.Sort(entries, (a, b) => string.CompareOrdinal(a.Name, b.Name));
+        var sources = new List<SpriteSource>(entries.Length);
         var index = new ArtIndex();
         int read = 0;
-        foreach (FileInfo file in files)
+        foreach (FileSystemInfo entry in entries)
         {
+            var file = new FileInfo(entry.FullName);
             string name = Path.GetFileNameWithoutExtension(file.Name);
             string path = Path.Combine(folder, file.Name);
             ArtFileFacts? facts;
             try
             {
+                // Looked at even when the index knows the name: a FIFO or a device has a length too.
+                FileKind kind = FileKinds.Target(path);
+                if (kind != FileKind.Regular)
+                    throw new InvalidDataException($"it is {FileKinds.Describe(kind)}");
                 long length = file.Length, ticks = file.LastWriteTimeUtc.Ticks;
                 if (known is null || !known.TryGet(name, length, ticks, out facts))
                 {
-                    // Read once: the hash and the header come from the same bytes.
-                    byte[] bytes = File.ReadAllBytes(path);
-                    facts = new ArtFileFacts(length, ticks, Hash64.Of(bytes), SvgArtHeader.Read(new MemoryStream(bytes, writable: false)));
+                    // Read once: the hash, the header and the check of what the renderer will be
+                    // given come from the same bytes.
+                    byte[] bytes = ContentFile.ReadAll(path, ContentFile.MaxSvgBytes);
+                    var fileHeader = SvgArtHeader.Read(new MemoryStream(bytes, writable: false));
+                    SelfContainedSvg.Make(bytes);
+                    facts = new ArtFileFacts(length, ticks, Hash64.Of(bytes), fileHeader);
                     read++;
                 }
             }
             catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
             {
-                log.Line($"cannot read the sprite file {path}: {error.Message}");
-                throw new MissingAssetException(Kind, name, path);
+                throw new MissingAssetException(Kind, name, path, error.Message);
             }
 
             index.Set(name, facts);

@@ -17,7 +17,7 @@ public readonly record struct SvgArtHeader(float Width, float Height, float Pivo
     /// <exception cref="IOException">The file cannot be read.</exception>
     public static SvgArtHeader Read(string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan);
+        using var stream = ContentFile.OpenRead(path, ContentFile.MaxSvgBytes);
         return Read(stream);
     }
 
@@ -44,6 +44,8 @@ public readonly record struct SvgArtHeader(float Width, float Height, float Pivo
             var (pivotX, pivotY) = ReadPivot(reader.GetAttribute(PivotAttribute));
             while (reader.Read())
             {
+                if (reader.NodeType == XmlNodeType.Element && reader.Depth >= SelfContainedSvg.MaxDepth)
+                    throw new InvalidDataException($"elements are nested more than {SelfContainedSvg.MaxDepth} deep");
             }
 
             return new SvgArtHeader(width, height, pivotX, pivotY);

@@ -13,11 +13,11 @@ public readonly record struct WavInfo(int Channels, int SampleRate, int BitsPerS
     public double Seconds => (double)DataBytes / (Channels * (BitsPerSample / 8)) / SampleRate;
 
     /// <exception cref="IOException">The file cannot be read.</exception>
-    /// <exception cref="InvalidDataException">The file is not a WAV file of a playable format; the
-    /// message says why.</exception>
+    /// <exception cref="InvalidDataException">The file is not a WAV file of a playable format (nor a
+    /// regular file within <see cref="ContentFile.MaxWavBytes"/>); the message says why.</exception>
     public static WavInfo Read(string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096);
+        using var stream = ContentFile.OpenRead(path, ContentFile.MaxWavBytes);
         return Read(stream);
     }
 

@@ -23,6 +23,9 @@ public static class DesktopApp
         try
         {
             var bootLog = new ConsoleLog();
+            // A save killed half-way left its temp file behind, which no later save takes up.
+            StrayTempFiles.RemoveFrom(DataFolders.ForThisProcess().Cache());
+            StrayTempFiles.RemoveFrom(ArtPreparation.Folder);
             var art = ArtLibrary.LoadAll(contentRoot, bootLog, ArtIndexFiles.ForThisProcess(contentRoot));
             if (options.Autoplay && options.Headless)
             {

@@ -26,8 +26,8 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>Loads <see cref="PrimaryFile"/> then <see cref="FallbackFile"/> from
     /// <c>fonts/</c> under <paramref name="contentRoot"/>.</summary>
-    /// <exception cref="MissingAssetException">A font file is missing or is not a font; the
-    /// reason is logged before.</exception>
+    /// <exception cref="MissingAssetException">A font file is missing or is not a font (nor a
+    /// regular file within <see cref="ContentFile.MaxFontBytes"/>); the exception gives the reason.</exception>
     public static FontLibrary Load(string contentRoot, ILogSink log)
     {
         ArgumentNullException.ThrowIfNull(contentRoot);
@@ -42,7 +42,7 @@ public sealed class FontLibrary : IDisposable
         ArgumentNullException.ThrowIfNull(log);
         var faces = new List<byte[]>(files.Count);
         foreach (string file in files)
-            faces.Add(ReadFace(file, log));
+            faces.Add(ReadFace(file));
 
         // A screen's glyphs take a few rows of a page (the menu's some 35 in any language), so a 512² page
         // (1 MB, where a 1024² one is 4) holds several screens; should a page fill, the font system
@@ -53,32 +53,22 @@ public sealed class FontLibrary : IDisposable
         return new FontLibrary(system);
     }
 
-    private static byte[] ReadFace(string file, ILogSink log)
+    private static byte[] ReadFace(string file)
     {
         string name = Path.GetFileName(file);
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(file);
+            data = ContentFile.ReadAll(file, ContentFile.MaxFontBytes);
+            FontFileCheck.Validate(data);
         }
         catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {
             throw new MissingAssetException("font", name, file);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            log.Line($"cannot read the font file {file}: {error.Message}");
-            throw new MissingAssetException("font", name, file);
-        }
-
-        try
-        {
-            FontFileCheck.Validate(data);
-        }
-        catch (InvalidDataException error)
-        {
-            log.Line($"cannot read the font file {file}: {error.Message}");
-            throw new MissingAssetException("font", name, file);
+            throw new MissingAssetException("font", name, file, error.Message);
         }
 
         return data;

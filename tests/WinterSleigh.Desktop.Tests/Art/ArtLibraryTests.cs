@@ -60,7 +60,7 @@ public class ArtLibraryTests
     [Theory]
     [InlineData("broken-art", "cut-short.svg", "not well-formed XML")]
     [InlineData("broken-sounds", "float.wav", "not integer PCM")]
-    public void AnUnreadableFileStopsTheLoadNamingItAndTheReasonIsLogged(string folder, string file, string reason)
+    public void AnUnreadableFileStopsTheLoadWithOneMessageNamingItAndTheReason(string folder, string file, string reason)
     {
         string path = Fixture.Path(folder, file);
 
@@ -72,8 +72,9 @@ public class ArtLibraryTests
 
         Assert.Equal(path, error.File);
         Assert.Equal(Path.GetFileNameWithoutExtension(file), error.AssetName);
-        string line = Assert.Single(_log.Lines);
-        Assert.Contains(path, line);
-        Assert.Contains(reason, line);
+        Assert.Contains(path, error.Message);
+        Assert.Contains(reason, error.Message);
+        // The start prints the message; a line logged beside it would say the same twice.
+        Assert.Empty(_log.Lines);
     }
 }

@@ -88,8 +88,8 @@ public sealed class AtlasBuilderTests : IDisposable
         AtlasSlot square = changed.Layout.Slots[SquareIndex];
         Assert.Equal((255, 255, 255, 255), Pixel(changed.Pages[square.Page], square.X + 5, square.Y + 5));
         // The prepared build stays as it shipped; the user's cache holds only what was drawn here.
-        Assert.Single(Directory.GetFiles(prepared));
-        Assert.Single(Directory.GetFiles(userCache.Folder));
+        Assert.Single(Builds(prepared));
+        Assert.Single(Builds(userCache.Folder));
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class AtlasBuilderTests : IDisposable
         string art = Fixture.Path("content", "art");
         var cache = new AtlasCache(Path.Combine(_temp, "cache"));
         Build(art, cache, 20f);
-        string file = Assert.Single(Directory.GetFiles(cache.Folder));
+        string file = Assert.Single(Builds(cache.Folder));
         File.WriteAllBytes(file, File.ReadAllBytes(file)[..100]);
 
         AtlasBuild build = Build(art, cache, 20f);
@@ -113,7 +113,7 @@ public sealed class AtlasBuilderTests : IDisposable
         string art = Fixture.Path("content", "art");
         var cache = new AtlasCache(Path.Combine(_temp, "cache"));
         AtlasBuild first = Build(art, cache, 20f);
-        string file = Assert.Single(Directory.GetFiles(cache.Folder));
+        string file = Assert.Single(Builds(cache.Folder));
         byte[] bytes = File.ReadAllBytes(file);
         new Random(5).NextBytes(bytes.AsSpan(bytes.Length / 2));
         File.WriteAllBytes(file, bytes);
@@ -135,7 +135,7 @@ public sealed class AtlasBuilderTests : IDisposable
         string art = Fixture.Path("content", "art");
         var cache = new AtlasCache(Path.Combine(_temp, "cache"));
         AtlasBuild first = Build(art, cache, 20f);
-        string file = Assert.Single(Directory.GetFiles(cache.Folder));
+        string file = Assert.Single(Builds(cache.Folder));
         byte[] bytes = File.ReadAllBytes(file);
         bytes = damage switch
         {
@@ -172,7 +172,7 @@ public sealed class AtlasBuilderTests : IDisposable
         string art = Fixture.Path("content", "art");
         var cache = new AtlasCache(Path.Combine(_temp, "cache"));
         Build(art, cache, 20f);
-        string file = Assert.Single(Directory.GetFiles(cache.Folder));
+        string file = Assert.Single(Builds(cache.Folder));
         File.Delete(file);
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [file])) mkfifo.WaitForExit();
 
@@ -211,6 +211,9 @@ public sealed class AtlasBuilderTests : IDisposable
         using var builder = new AtlasBuilder(sprites.Sources, 4096, cache);
         return builder.Open(scale);
     }
+
+    /// <summary>The builds kept in a cache folder (beside them lies the record of which are in use).</summary>
+    private static string[] Builds(string folder) => Directory.GetFiles(folder, "atlas-*.bin");
 
     private static AtlasSlot SlotOf(SpriteSet sprites, AtlasBuild build, string name) =>
         build.Layout.Slots[sprites.Sources.ToList().FindIndex(s => s.Sprite.name == name)];

@@ -4,17 +4,28 @@ using WinterSleigh.Desktop.Tests.Window;
 
 namespace WinterSleigh.Desktop.Tests.EndToEnd;
 
-/// <summary>Runs the built program (winter-sleigh.dll, copied beside the tests) in a process of its
-/// own, with its data, state and cache folders in a temporary folder and the environment the test
-/// gives; a run still going after the timeout is killed and reported as exit code -1.</summary>
+/// <summary>Runs the built program (winter-sleigh.dll, copied beside the tests, or the one of a
+/// <see cref="ProgramCopy"/>) in a process of its own, with its data, state and cache folders in a
+/// temporary folder and the environment the test gives; a run still going after the timeout is
+/// killed and reported as exit code -1.</summary>
 internal sealed class ProgramProcess : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("ws-program-").FullName;
+    private readonly string _program;
+
+    public ProgramProcess(string? program = null) =>
+        _program = program ?? Path.Combine(AppContext.BaseDirectory, "winter-sleigh.dll");
+
+    /// <summary>The game's folder in the run's cache (XDG_CACHE_HOME), where drawn art is kept.</summary>
+    public string CacheFolder => Path.Combine(_folder, "XDG_CACHE_HOME", "winter-sleigh");
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    public (int Code, string Errors) Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?> environment, int timeoutSeconds = 60)
+    /// <param name="prefsFolder">Whether to give the run a <c>--prefs</c> folder of its own (which
+    /// <c>--prepare-art</c> does not take).</param>
+    public (int Code, string Errors) Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?> environment, int timeoutSeconds = 60,
+        bool prefsFolder = true)
     {
         var start = new ProcessStartInfo(WindowChild.DotnetHost())
         {
@@ -24,9 +35,12 @@ internal sealed class ProgramProcess : IDisposable
             WorkingDirectory = _folder,
         };
         start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "winter-sleigh.dll"));
+        start.ArgumentList.Add(_program);
         foreach (var arg in args) start.ArgumentList.Add(arg);
-        foreach (var arg in new[] { "--prefs", Path.Combine(_folder, "prefs") }) start.ArgumentList.Add(arg);
+        if (prefsFolder)
+        {
+            foreach (var arg in new[] { "--prefs", Path.Combine(_folder, "prefs") }) start.ArgumentList.Add(arg);
+        }
         foreach (var name in new[] { "XDG_STATE_HOME", "XDG_DATA_HOME", "XDG_CACHE_HOME" }) start.Environment[name] = Path.Combine(_folder, name);
         foreach (var (name, value) in environment)
         {

@@ -48,7 +48,9 @@ public sealed class FontLibraryTests : IDisposable
             FontLibrary.Load([Path.Combine(Content, "fonts", FontLibrary.PrimaryFile), notAFont], _log));
 
         Assert.Equal(notAFont, error.File);
-        Assert.Contains("not a TrueType or OpenType font", Assert.Single(_log.Lines));
+        Assert.Contains("not a TrueType or OpenType font", error.Message);
+        Assert.Contains(notAFont, error.Message);
+        Assert.Empty(_log.Lines);
     }
 
     [Theory]
