@@ -6,7 +6,7 @@ namespace WinterSleigh.Desktop;
 
 /// <summary>
 /// Draws a runtime's frame into the letterboxed picture, after the frame has run: the main camera's
-/// background, then the drawing list (<see cref="DrawList"/>: sprites, particles and canvases by
+/// background (left out when the first sprite hides it, see <see cref="PictureCover"/>), then the drawing list (<see cref="DrawList"/>: sprites, particles and canvases by
 /// sorting layer and order), then the advert card while one shows. Everything goes through one
 /// sprite batch between one Begin and End, so the draw calls of a frame are the texture switches
 /// (atlas pages, the glyph texture, the blank texture for fills) plus one.
@@ -65,11 +65,15 @@ public sealed class SceneRenderer : IDisposable
         _list.Build();
 
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        var background = ui.mainCamera?.backgroundColour ?? Colour.black;
-        background.a = 1f;
-        batch.Draw(_blank, new Xna.Rectangle(0, 0, picture.Width, picture.Height), QuadPainter.Premultiplied(background));
-
         var items = _list.Items;
+        // Under an opaque sky the background would be drawn only to be covered.
+        if (items.Count == 0 || !PictureCover.Hides(items[0], map, picture.Width, picture.Height))
+        {
+            var background = ui.mainCamera?.backgroundColour ?? Colour.black;
+            background.a = 1f;
+            batch.Draw(_blank, new Xna.Rectangle(0, 0, picture.Width, picture.Height), QuadPainter.Premultiplied(background));
+        }
+
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
