@@ -25,6 +25,12 @@ public static class Program
             return 0;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"winter-sleigh {GameVersion.Text}");
+            return 0;
+        }
+
         return DesktopApp.Run(options, GameScenes.Catalogue(), typeof(GameScenes).Assembly);
     }
 }

@@ -17,6 +17,7 @@ public sealed class AudioSource : Behaviour
     private bool _loop;
     private bool _ignoreListenerPause;
     private bool _paused;
+    private SoundGroup _group;
 
     /// <summary>The main clip, played by <see cref="Play"/>. Changing it leaves a playing sound alone.</summary>
     public AudioClip? clip;
@@ -45,6 +46,17 @@ public sealed class AudioSource : Behaviour
         set
         {
             _volume = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
+            Refresh();
+        }
+    }
+
+    /// <summary>The mixer group whose volume the source plays under; effects unless told.</summary>
+    public SoundGroup group
+    {
+        get => _group;
+        set
+        {
+            _group = value is SoundGroup.Music ? SoundGroup.Music : SoundGroup.Effects;
             Refresh();
         }
     }

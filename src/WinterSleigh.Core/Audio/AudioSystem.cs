@@ -24,6 +24,7 @@ public sealed class AudioSystem
     private double _lastFrameEnd;
     // How far the dipping sources are down, 0 (not at all) to 1 (by their whole duckDecibels).
     private float _duck;
+    private readonly float[] _groupVolume = { 1f, 1f };
 
     /// <summary>Real seconds the dipping sources take to go down when a one-shot starts.</summary>
     public const float DuckAttackSeconds = 0.03f;
@@ -63,6 +64,23 @@ public sealed class AudioSystem
             Send(static (d, level) => d.SetMasterVolume(level), v);
         }
     }
+
+    /// <summary>The volume of a mixer group, 0..1 (1 until set).</summary>
+    public float GroupVolume(SoundGroup group) => _groupVolume[GroupIndex(group)];
+
+    /// <summary>Sets a mixer group's volume, 0..1; it applies at once to what the group's sources play.</summary>
+    public void SetGroupVolume(SoundGroup group, float volume)
+    {
+        int index = GroupIndex(group);
+        float v = float.IsNaN(volume) ? 0f : Mathf.Clamp01(volume);
+        if (v == _groupVolume[index]) return;
+        _groupVolume[index] = v;
+        for (int i = 0; i < _count; i++)
+            if (_voices[i].Source is { } source && source.group == group) SendVolume(ref _voices[i]);
+    }
+
+    private static int GroupIndex(SoundGroup group) =>
+        group is SoundGroup.Effects or SoundGroup.Music ? (int)group : throw new ArgumentOutOfRangeException(nameof(group), group, "no such sound group");
 
     /// <summary>Holds every voice except those of sources that ignore the listener pause; lifting it
     /// lets them go on where they were.</summary>
@@ -235,7 +253,8 @@ public sealed class AudioSystem
         ? source.IsPaused || (_pause && !source.ignoreListenerPause)
         : _pause && !v.IgnoresListenerPause;
 
-    private static float EffectiveVolume(AudioSource source, float volumeScale) => Mathf.Clamp01(source.volume * volumeScale);
+    private float EffectiveVolume(AudioSource source, float volumeScale) =>
+        Mathf.Clamp01(source.volume * volumeScale) * _groupVolume[(int)source.group];
 
     private void ApplyPause(ref Voice v)
     {

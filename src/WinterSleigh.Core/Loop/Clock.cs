@@ -16,6 +16,7 @@ public sealed class Clock
     internal const double TimeTolerance = 1e-5;
 
     private float _timeScale = 1f;
+    private float _speed = 1f;
 
     public float timeScale
     {
@@ -23,8 +24,18 @@ public sealed class Clock
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    /// <summary>How fast play runs for a player who wants more time: a factor in (0, 1] on the frame
+    /// time the loop advances with, beside the time scale (which the game's pause owns). Physics steps,
+    /// scaled waits, motion and timers all slow together, so nothing's rule changes; real time does not.
+    /// Anything outside (0, 1] reads as 1.</summary>
+    public float speed
+    {
+        get => _speed;
+        set => _speed = value > 0f && value <= 1f ? value : 1f;
+    }
+
     /// <summary>Scaled seconds of this frame, or the step length inside a physics step.</summary>
-    public float deltaTime => InPhysicsStep ? fixedDeltaTime : FrameDelta * _timeScale;
+    public float deltaTime => InPhysicsStep ? fixedDeltaTime : FrameDelta * _timeScale * _speed;
     public float unscaledDeltaTime => FrameDelta;
     public float fixedDeltaTime => FixedStep;
 

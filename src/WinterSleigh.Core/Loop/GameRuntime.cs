@@ -32,6 +32,8 @@ public sealed class GameRuntime
     public PhysicsWorld Physics { get; }
     public InputSystem Input { get; }
     public AudioSystem Audio { get; }
+    /// <summary>Whether the player asked for calm motion; read by effects and decorations.</summary>
+    public MotionSettings Motion { get; } = new();
     internal ParticleBufferPool ParticleBuffers { get; } = new();
 
     public IPreferences Preferences => Services.Preferences;
@@ -44,7 +46,7 @@ public sealed class GameRuntime
 
     /// <summary>
     /// Runs one frame of <paramref name="frameSeconds"/> real seconds:
-    /// 1. the clock moves on by the frame's scaled time;
+    /// 1. the clock moves on by the frame's scaled time (the frame time × time scale × speed);
     /// 2. input: pending first-frame handlers run, then input events are delivered (also while the
     ///    time scale is 0; before each event, first-frame handlers of objects the previous event
     ///    activated), then first-frame handlers of what input activated; so no handler of an object
@@ -65,14 +67,14 @@ public sealed class GameRuntime
         clock.InFrame = true;
         clock.FrameDelta = frameSeconds;
         clock.realtimeSinceStartup += frameSeconds;
-        float scaled = frameSeconds * clock.timeScale;
+        float scaled = frameSeconds * clock.timeScale * clock.speed;
         clock.time += scaled;
 
         Lifecycle.RunPendingFirstFrames();
         Input.DeliverFrame();
         Lifecycle.RunPendingFirstFrames();
 
-        float rescaled = frameSeconds * clock.timeScale;
+        float rescaled = frameSeconds * clock.timeScale * clock.speed;
         if (rescaled != scaled)
         {
             clock.time += rescaled - scaled;

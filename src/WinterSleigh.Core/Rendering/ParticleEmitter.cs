@@ -13,6 +13,8 @@ namespace WinterSleigh.Core;
 /// ones. The host draws <see cref="Particles"/> with
 /// <see cref="sprite"/> (its width scaled to each particle's size) in the sorting of a sprite renderer.</para>
 /// <para>Activation with <see cref="playOnAwake"/> starts it; deactivation stops and clears it.</para>
+/// <para>Under calm motion (<see cref="GameRuntime.Motion"/>) the rate, the bursts and <see cref="Emit"/>
+/// release half as many particles.</para>
 /// </summary>
 public sealed class ParticleEmitter : Behaviour
 {
@@ -99,7 +101,7 @@ public sealed class ParticleEmitter : Behaviour
     {
         if (count < 0) throw new ArgumentOutOfRangeException(nameof(count), count, "cannot emit a negative number of particles");
         FitCapacity();
-        Spawn(count);
+        Spawn(Runtime.Motion.Particles(count));
     }
 
     /// <summary>Where a particle is in the world, whatever the simulation space.</summary>
@@ -190,6 +192,8 @@ public sealed class ParticleEmitter : Behaviour
     {
         float length = duration >= MinimumDuration ? duration : MinimumDuration;
         float remaining = dt;
+        var motion = Runtime.Motion;
+        float rateShare = motion.calm ? 0.5f : 1f;
         for (int cycle = 0; remaining > 0f && _emitting && cycle < MaxCyclesPerFrame; cycle++)
         {
             float from = _cycleTime;
@@ -198,14 +202,14 @@ public sealed class ParticleEmitter : Behaviour
             // a float step of it): such a pass changes nothing, and neither would the next up to the
             // cycle cap, so stop here instead of spinning through all of them every frame.
             if (to == from && to < length) break;
-            _rateCarry += MathF.Max(0f, emissionRate) * (to - from);
+            _rateCarry += MathF.Max(0f, emissionRate) * rateShare * (to - from);
             int due = (int)_rateCarry;
             _rateCarry -= due;
             Spawn(due);
             var list = bursts;
             if (list is not null)
                 for (int i = 0; i < list.Length; i++)
-                    if (list[i].Time >= from && list[i].Time < to) Spawn(list[i].Count);
+                    if (list[i].Time >= from && list[i].Time < to) Spawn(motion.Particles(list[i].Count));
             remaining -= to - from;
             if (to < length)
             {

@@ -21,17 +21,22 @@ public sealed class AtlasCache
 
     private readonly UseRecord _record;
 
-    public AtlasCache(string folder, int keep = 2)
+    /// <param name="readOnly">Only read builds, never write the folder, not even its record: the
+    /// prepared build beside the program, which may lie in a read-only folder and is never the game's
+    /// to change.</param>
+    public AtlasCache(string folder, int keep = 2, bool readOnly = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentOutOfRangeException.ThrowIfLessThan(keep, 1);
         Folder = folder;
         Keep = keep;
+        ReadOnly = readOnly;
         _record = new UseRecord(Path.Combine(folder, RecordName), keep);
     }
 
     public string Folder { get; }
     public int Keep { get; }
+    public bool ReadOnly { get; }
 
     internal string PathOf(string key) => Path.Combine(Folder, $"atlas-{key}.bin");
 
@@ -69,7 +74,7 @@ public sealed class AtlasCache
                 return null;
             }
 
-            _record.MarkUsed(Path.GetFileName(path));
+            if (!ReadOnly) _record.MarkUsed(Path.GetFileName(path));
             return new StoredAtlas(path, stream, layout.Pages, checksums);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -109,6 +114,7 @@ public sealed class AtlasCache
     /// note when the cache could not be written; the game goes on without it.</summary>
     internal string? Save(string key, IReadOnlyList<AtlasPage> pages)
     {
+        if (ReadOnly) throw new InvalidOperationException($"the builds in {Folder} are only read");
         string path = PathOf(key);
         // A name of its own, made new: whatever else lies in the folder is never opened for writing.
         string temporary = $"{path}.{Guid.NewGuid():N}.tmp";

@@ -11,6 +11,9 @@ public sealed record LaunchOptions
     /// <summary><c>--help</c>: print the usage and do nothing else.</summary>
     public bool ShowHelp { get; init; }
 
+    /// <summary><c>--version</c>: print the game's version and do nothing else.</summary>
+    public bool ShowVersion { get; init; }
+
     public SceneChoice? Scene { get; init; }
     public int? Seed { get; init; }
     /// <summary>Folder of <c>preferences.json</c>.</summary>
@@ -37,7 +40,7 @@ public sealed record LaunchOptions
     public AutoplaySkill? Skill { get; init; }
     /// <summary><c>--verbose</c>: the terminal gets every log line, not only faults and refusals.</summary>
     public bool Verbose { get; init; }
-    /// <summary><c>--prepare-art</c>: draw the art for the default window beside the program and stop.</summary>
+    /// <summary><c>--prepare-art</c>: draw the art for the usual window sizes beside the program and stop.</summary>
     public bool PrepareArt { get; init; }
 
     /// <summary>The frame time of a fixed-step loop: <see cref="FixedFrameTime"/> or

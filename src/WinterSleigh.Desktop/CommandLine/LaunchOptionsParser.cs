@@ -16,7 +16,7 @@ public static class LaunchOptionsParser
                winter-sleigh --autoplay [--scene LEVEL] [--runs R] [--skill novice|decent|expert] [--seed S]
                              [--headless] [--frames N] [--state FILE]
                winter-sleigh --prepare-art
-               winter-sleigh --help
+               winter-sleigh --help | --version
 
           --scene INDEX|NAME    start in this scene (0 is the main menu, 1 to 8 the levels)
           --seed N              seed of the random numbers: same seed + same script = same run
@@ -44,11 +44,13 @@ public static class LaunchOptionsParser
                                 it plays on until closed)
           --skill NAME          how well --autoplay plays: novice (slow to see, misjudges, hesitates),
                                 decent (the default) or expert
-          --prepare-art         draw the art for the default window into art-cache/ beside the
-                                program, so that a first start need not draw it (./play does this)
+          --prepare-art         draw the art for a 1280x720 window and a 1920x1080 screen into
+                                art-cache/ beside the program, so that a first start need not
+                                draw it (./play and ./release do this)
           --verbose             print every line of the log on the terminal, not only faults and
                                 refusals (the log file always has them all)
           --help                print this message
+          --version             print the game's version
 
         """;
 
@@ -84,6 +86,7 @@ public static class LaunchOptionsParser
     {
         ArgumentNullException.ThrowIfNull(args);
         if (args.Contains("--help")) return new LaunchOptions { ShowHelp = true };
+        if (args.Contains("--version")) return new LaunchOptions { ShowVersion = true };
 
         var options = new LaunchOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);

@@ -30,6 +30,17 @@ public sealed class GameWindowHost : Xna.Game
     private bool _lastFrame;
     private bool _leaving;
     private string? _screenshotFile;
+    // The place last told to PlaceChanged, and when (real seconds of the process).
+    private int _toldWidth, _toldHeight, _toldX = int.MinValue, _toldY = int.MinValue;
+    private bool _toldFullScreen;
+    private bool _toldOnce;
+    private bool? _wantedBefore;
+    private double _toldAt;
+    private int _windowedX = int.MinValue, _windowedY = int.MinValue;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+
+    /// <summary>Real seconds between two reports of a window being dragged or resized.</summary>
+    private const double PlaceReportSeconds = 1.0;
 
     /// <param name="onUpdate">Once a frame, before drawing: real seconds since the last frame.</param>
     /// <param name="onDraw">Once a frame: the batch and the picture's rectangle in the window, every
@@ -124,8 +135,11 @@ public sealed class GameWindowHost : Xna.Game
     {
         base.Initialize();
         FitWindowToDriver();
+        PlaceRemembered();
         if (_options.Fullscreen)
             ToggleFullScreen();
+        NoteWindowedPosition();
+        _toldFullScreen = IsFullScreen;
     }
 
     protected override void LoadContent()
@@ -141,6 +155,16 @@ public sealed class GameWindowHost : Xna.Game
             _fullScreenDue = false;
             ToggleFullScreen();
         }
+        else if (_options.FullScreenWanted is { } wanted)
+        {
+            // Only a change of what is wanted moves the window, so --fullscreen and F11 are not undone
+            // by a wish that stayed as it was.
+            bool now = wanted();
+            if (_wantedBefore is bool before && now != before && now != IsFullScreen) ToggleFullScreen();
+            _wantedBefore = now;
+        }
+        NoteWindowedPosition();
+        ReportPlace(force: false);
 
         _onUpdate(gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
@@ -163,6 +187,7 @@ public sealed class GameWindowHost : Xna.Game
         if (last)
         {
             _leaving = true;
+            ReportPlace(force: true);
             Exit();
         }
     }
@@ -175,6 +200,7 @@ public sealed class GameWindowHost : Xna.Game
             args.Cancel = true;
             return;
         }
+        ReportPlace(force: true);
         // Closed by the user: the back buffer of a presented frame is gone, so draw it once more.
         if (_screenshotFile is not null && GraphicsDevice is not null && _batch is not null)
         {
@@ -183,6 +209,42 @@ public sealed class GameWindowHost : Xna.Game
         }
 
         base.OnExiting(sender, args);
+    }
+
+    /// <summary>Puts the window where it was last time, when that is still on a screen.</summary>
+    private void PlaceRemembered()
+    {
+        if (_options.X is not int x || _options.Y is not int y || !DisplayCheck.SdlCanShow) return;
+        var screens = SdlLibrary.DisplayBounds();
+        if (WindowPlacement.IsOnSomeScreen(new ScreenRect(x, y, _windowedWidth, _windowedHeight), screens))
+            Window.Position = new Xna.Point(x, y);
+        else
+            _options.Notice?.Invoke($"the window's last place ({x}, {y}) is on no screen now; it opens on the primary screen");
+    }
+
+    private void NoteWindowedPosition()
+    {
+        if (IsFullScreen) return;
+        var at = Window.Position;
+        (_windowedX, _windowedY) = (at.X, at.Y);
+    }
+
+    /// <summary>Tells <see cref="WindowOptions.PlaceChanged"/> the window's place when it differs from
+    /// the last one told: a change of full screen at once, a drag or resize once it has settled for a
+    /// moment, everything when <paramref name="force"/>d (the window closes).</summary>
+    private void ReportPlace(bool force)
+    {
+        if (_options.PlaceChanged is not { } tell) return;
+        bool full = IsFullScreen;
+        bool same = _toldOnce && _toldWidth == _windowedWidth && _toldHeight == _windowedHeight && _toldX == _windowedX
+            && _toldY == _windowedY && _toldFullScreen == full;
+        if (same) return;
+        double now = _clock.Elapsed.TotalSeconds;
+        if (!force && _toldFullScreen == full && now - _toldAt < PlaceReportSeconds) return;
+        (_toldWidth, _toldHeight, _toldX, _toldY, _toldFullScreen, _toldOnce, _toldAt) =
+            (_windowedWidth, _windowedHeight, _windowedX, _windowedY, full, true, now);
+        tell(new WindowPlace(_windowedWidth, _windowedHeight, _windowedX == int.MinValue ? null : _windowedX,
+            _windowedY == int.MinValue ? null : _windowedY, full));
     }
 
     /// <summary>Shrinks a window asked for larger than the display's usable area to fit, keeping

@@ -15,6 +15,20 @@ public sealed record WindowOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Where the window's top left corner goes, when remembered; used only where enough of
+    /// the window would be on a screen (<see cref="WindowPlacement"/>), else the system places it.</summary>
+    public int? X { get; init; }
+
+    public int? Y { get; init; }
+
+    /// <summary>Asked every frame: whether the game wants full screen now (its settings board); the
+    /// window follows when the answer changes. Null leaves full screen to the shortcut alone.</summary>
+    public Func<bool>? FullScreenWanted { get; init; }
+
+    /// <summary>Told where the window is and how it is shown when that changes (at most about once a
+    /// second while it is dragged or resized, at once for full screen) and when it closes.</summary>
+    public Action<WindowPlace>? PlaceChanged { get; init; }
+
     /// <summary>Close after this many presented frames; null runs until the window is closed.</summary>
     public int? ExitAfterFrames { get; init; }
 

@@ -5,8 +5,12 @@ namespace WinterSleigh.Desktop;
 /// <c>$XDG_DATA_HOME/winter-sleigh</c> (default <c>~/.local/share/winter-sleigh</c>), the log in
 /// <c>$XDG_STATE_HOME/winter-sleigh</c> (<c>~/.local/state/winter-sleigh</c>) and drawn art in
 /// <c>$XDG_CACHE_HOME/winter-sleigh</c> (<c>~/.cache/winter-sleigh</c>); a relative or empty XDG
-/// variable is ignored, as the XDG rules say. On Windows and macOS the platform's own application
-/// data folders. <c>--prefs DIR</c> overrides the preferences folder everywhere.
+/// variable is ignored, as the XDG rules say. On Windows the known folders: progress in the roaming
+/// <c>%APPDATA%\winter-sleigh</c>, so it follows the user, the log and the cache in the machine's own
+/// <c>%LOCALAPPDATA%\winter-sleigh</c>. On macOS the folders of the user's Library: progress in
+/// <c>~/Library/Application Support/winter-sleigh</c>, drawn art in <c>~/Library/Caches/winter-sleigh</c>
+/// (which the system may empty) and the log in <c>~/Library/Logs/winter-sleigh</c>, where the
+/// Console app looks. <c>--prefs DIR</c> overrides the preferences folder everywhere.
 /// With no usable home folder (unset, relative, or missing), folders that would lie below it go
 /// below a per-user folder in the temp folder instead, never below the working folder, and
 /// <see cref="HomeNotice"/> says so.
@@ -47,7 +51,8 @@ public sealed class DataFolders
     /// usable, naming where it is kept instead; null otherwise.</summary>
     public string? HomeNotice(string? prefsArgument)
     {
-        if (!string.IsNullOrEmpty(prefsArgument) || _platform != DesktopPlatform.Linux || HomeUsable || XdgSet("XDG_DATA_HOME") is not null)
+        if (!string.IsNullOrEmpty(prefsArgument) || _platform == DesktopPlatform.Windows || HomeUsable
+            || (_platform == DesktopPlatform.Linux && XdgSet("XDG_DATA_HOME") is not null))
             return null;
         return $"winter-sleigh: no usable home folder (HOME is \"{_variable("HOME")}\"); progress is kept in {Preferences(null)}; give --prefs DIR to keep it elsewhere";
     }
@@ -61,23 +66,32 @@ public sealed class DataFolders
         return _platform switch
         {
             DesktopPlatform.Linux => Xdg("XDG_DATA_HOME", Path.Combine(".local", "share")),
-            // Roaming on Windows, so settings follow the user; macOS keeps them in Application Support.
             DesktopPlatform.Windows => Special(Environment.SpecialFolder.ApplicationData),
-            _ => Special(Environment.SpecialFolder.LocalApplicationData),
+            _ => Library("Application Support"),
         };
     }
 
     /// <summary>The folder of <c>winter-sleigh.log</c>.</summary>
-    public string Log() =>
-        _platform == DesktopPlatform.Linux
-            ? Xdg("XDG_STATE_HOME", Path.Combine(".local", "state"))
-            : Special(Environment.SpecialFolder.LocalApplicationData);
+    public string Log() => _platform switch
+    {
+        DesktopPlatform.Linux => Xdg("XDG_STATE_HOME", Path.Combine(".local", "state")),
+        DesktopPlatform.Windows => Special(Environment.SpecialFolder.LocalApplicationData),
+        _ => Library("Logs"),
+    };
 
     /// <summary>The folder for files the game can make again, such as drawn art.</summary>
-    public string Cache() =>
-        _platform == DesktopPlatform.Linux
-            ? Xdg("XDG_CACHE_HOME", ".cache")
-            : Path.Combine(Special(Environment.SpecialFolder.LocalApplicationData), "cache");
+    public string Cache() => _platform switch
+    {
+        DesktopPlatform.Linux => Xdg("XDG_CACHE_HOME", ".cache"),
+        DesktopPlatform.Windows => Path.Combine(Special(Environment.SpecialFolder.LocalApplicationData), "cache"),
+        _ => Library("Caches"),
+    };
+
+    /// <summary>A folder of the user's <c>~/Library</c> on macOS.</summary>
+    private string Library(string folder) =>
+        HomeUsable
+            ? Path.Combine(_home, "Library", folder, AppFolderName)
+            : Path.Combine(_homeless, "Library", folder);
 
     private string Xdg(string variable, string defaultBelowHome)
     {

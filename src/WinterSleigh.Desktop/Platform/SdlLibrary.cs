@@ -55,6 +55,20 @@ internal static unsafe class SdlLibrary
         return (rect.X, rect.Y, rect.W, rect.H);
     }
 
+    /// <summary>The bounds of every display SDL knows, the primary one first; empty when SDL cannot say.</summary>
+    public static IReadOnlyList<ScreenRect> DisplayBounds()
+    {
+        if (Loaded.Value is not { } sdl || sdl.GetNumVideoDisplays == null || sdl.GetDisplayBounds == null) return [];
+        int count = sdl.GetNumVideoDisplays();
+        var screens = new List<ScreenRect>(Math.Max(0, count));
+        for (int i = 0; i < count; i++)
+        {
+            Rect rect;
+            if (sdl.GetDisplayBounds(i, &rect) == 0 && rect.W > 0 && rect.H > 0) screens.Add(new ScreenRect(rect.X, rect.Y, rect.W, rect.H));
+        }
+        return screens;
+    }
+
     /// <summary>The size in pixels of the window's GL drawing surface as SDL sees it now, or null
     /// when SDL cannot say. MonoGame's own client bounds repeat the size it last asked for,
     /// which a window manager (or the lack of one) need not have granted.</summary>
@@ -151,6 +165,8 @@ internal static unsafe class SdlLibrary
         public delegate* unmanaged[Cdecl]<IntPtr, IntPtr> GetGlProcAddress { get; init; }
         public delegate* unmanaged[Cdecl]<IntPtr, int*, int*, void> GetDrawableSize { get; init; }
         public delegate* unmanaged[Cdecl]<IntPtr, byte*, int> GetWindowWMInfo { get; init; }
+        public delegate* unmanaged[Cdecl]<int> GetNumVideoDisplays { get; init; }
+        public delegate* unmanaged[Cdecl]<int, Rect*, int> GetDisplayBounds { get; init; }
 
         public static Exports? TryFrom(IntPtr library)
         {
@@ -174,6 +190,8 @@ internal static unsafe class SdlLibrary
                 GetGlProcAddress = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)Optional(library, "SDL_GL_GetProcAddress"),
                 GetDrawableSize = (delegate* unmanaged[Cdecl]<IntPtr, int*, int*, void>)Optional(library, "SDL_GL_GetDrawableSize"),
                 GetWindowWMInfo = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int>)Optional(library, "SDL_GetWindowWMInfo"),
+                GetNumVideoDisplays = (delegate* unmanaged[Cdecl]<int>)Optional(library, "SDL_GetNumVideoDisplays"),
+                GetDisplayBounds = (delegate* unmanaged[Cdecl]<int, Rect*, int>)Optional(library, "SDL_GetDisplayBounds"),
             };
         }
     }

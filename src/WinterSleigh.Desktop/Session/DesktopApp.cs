@@ -10,7 +10,7 @@ namespace WinterSleigh.Desktop;
 /// written at the end of the run.</summary>
 public static class DesktopApp
 {
-    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+    public static string ContentRoot => Path.Combine(ProgramResources.ForThisProcess, "content");
 
     public static int Run(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly) =>
         Run(options, catalogue, gameAssembly, ContentRoot);

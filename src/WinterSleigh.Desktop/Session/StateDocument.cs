@@ -28,6 +28,7 @@ internal static class StateDocument
         w.WriteNumber("frame", runtime.Time.frameCount);
         w.WriteNumber("time", runtime.Time.time);
         w.WriteNumber("timeScale", runtime.Time.timeScale);
+        w.WriteNumber("speed", runtime.Time.speed);
 
         w.WriteStartObject("scene");
         var scene = runtime.Scenes.ActiveScene;

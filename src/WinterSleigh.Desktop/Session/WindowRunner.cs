@@ -10,11 +10,21 @@ internal static class WindowRunner
     {
         var options = session.Options;
         using var fonts = fontLoading.Take(session.Log);
+        // The window opens as it was left (a size on the command line wins), and remembers itself.
+        var place = new WindowPlaceStore(session.Runtime.Preferences);
+        var size = options.Size ?? place.Size;
+        var at = place.Position;
+        bool fullScreen = options.Fullscreen || place.FullScreen;
+        if (fullScreen) session.Log.Detail("window: opens full screen");
         var window = new WindowOptions
         {
-            Width = options.Size?.Width ?? WindowOptions.DefaultWidth,
-            Height = options.Size?.Height ?? WindowOptions.DefaultHeight,
-            Fullscreen = options.Fullscreen,
+            Width = size?.Width ?? WindowOptions.DefaultWidth,
+            Height = size?.Height ?? WindowOptions.DefaultHeight,
+            X = at?.X,
+            Y = at?.Y,
+            Fullscreen = fullScreen,
+            FullScreenWanted = () => place.FullScreen,
+            PlaceChanged = place.Remember,
             ExitAfterFrames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             AskBeforeClosing = () => LeaveQuestion.Ask(session.Runtime),
@@ -38,7 +48,7 @@ internal static class WindowRunner
             FrameSeconds = options.FixedFrameTime is double fixedTime ? (float)fixedTime : null,
             Adverts = session.Adverts,
             ArtCache = new AtlasCache(DataFolders.ForThisProcess().Cache()),
-            PreparedArt = new AtlasCache(ArtPreparation.Folder),
+            PreparedArt = new AtlasCache(ArtPreparation.Folder, readOnly: true),
             ExpectedViewHeight = GameScenes.CameraViewHeight,
             Log = session.Log,
             StopWhen = options.Runs is int runs && player is not null ? () => player.RunsEnded >= runs : null,

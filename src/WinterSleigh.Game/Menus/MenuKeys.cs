@@ -14,6 +14,7 @@ public class MenuKeys : Behaviour
     public SceneObject backButton = null!;
     public SceneObject aboutBoard = null!;
     public SceneObject resetDialog = null!;
+    public SceneObject? settingsBoard;
     public SceneObject? skinMenu;
     public SceneObject? skinBackButton;
     public SceneObject? faqBoard;
@@ -32,6 +33,7 @@ public class MenuKeys : Behaviour
         if (exitDialog is { activeSelf: true }) ClickAll(stayButton);
         else if (resetDialog.activeSelf) Close(resetDialog);
         else if (aboutBoard.activeSelf) Close(aboutBoard);
+        else if (settingsBoard is { activeSelf: true }) Close(settingsBoard);
         else if (faqBoard is { activeSelf: true }) Close(faqBoard);
         else if (linkBoard is { activeSelf: true }) Close(linkBoard);
         else if (skinMenu is { activeSelf: true }) skinBackButton!.GetComponent<SetLevel>()!.OnClick();

@@ -3,7 +3,7 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Game;
 
 /// <summary>Turns a rays picture slowly clockwise and, once its scale has landed on 1 or 1.25,
-/// pulses it between the two for ever.</summary>
+/// pulses it between the two for ever. Under calm motion it neither turns nor pulses.</summary>
 public class AniWindow : Behaviour
 {
     private const float Small = 1f;
@@ -15,6 +15,7 @@ public class AniWindow : Behaviour
 
     public override void OnPhysicsStep()
     {
+        if (Runtime.Motion.calm) return;
         var rays = sunRays.transform;
         rays.Rotate(-0.15f);
         var target = new Vector3(scaleSunRays, scaleSunRays, scaleSunRays);

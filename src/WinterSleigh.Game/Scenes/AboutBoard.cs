@@ -2,7 +2,7 @@ using WinterSleigh.Core;
 
 namespace WinterSleigh.Game;
 
-/// <summary>The information board that "About" opens: what the game is, and three small developer
+/// <summary>The information board that "About" opens: what the game is, which version it is, and three small developer
 /// actions on the stored progress, each clearly labelled. Wiping the progress asks first, in a dialog
 /// of its own.</summary>
 internal static class AboutBoard
@@ -28,6 +28,11 @@ internal static class AboutBoard
                 "Lenke den Schlitten, tippe die Kinder an\nund bring jedes Geschenk ans Ziel!",
                 "썰매를 조종하고 아이들을 눌러\n모두에게 선물을 전하세요!");
 
+        string version = GameVersion.Text;
+        SceneKit.UiText(b, "About Version", labels, "", SceneKit.Centre, new Vector2(0f, VersionY), new Vector2(460f, 24f), 20,
+            TextAnchor.MiddleCenter, new Colour(0.8f, 0.86f, 0.98f, 1f))
+            .Translated("Version " + version, "Версия " + version, "Версія " + version, "Spielversion " + version, "버전 " + version);
+
         var opened = Note(b, "OpenLevels Note", labels, text, "All levels are open!", "Все уровни открыты!", "Усі рівні відкрито!",
             "Alle Level sind offen!", "모든 레벨이 열렸어요!");
         var replayed = Note(b, "ResetTreaning Note", labels, text, "The tutorial will play again.", "Обучение начнётся снова.",
@@ -52,6 +57,7 @@ internal static class AboutBoard
     private const float TextY = 46f;
     private const float FirstActionY = -24f;
     private const float ActionPitch = 47f;
+    private const float VersionY = -147f;
 
     /// <summary>The line that says an action worked: it stands in for the board's text for a few
     /// seconds after the action's button is clicked.</summary>

@@ -146,6 +146,10 @@ internal sealed class LevelHud
             r.items = new[] { home, replay, hud.Resume, hud.NextLevel };
             r.spacing = 5f;
         });
+        // A run played slower than full speed says so on its board, small, under the buttons.
+        var markCanvas = SceneKit.ChildCanvas(b, "Speed Mark Labels", board, LevelLayers.BoardCanvas);
+        SceneKit.UiText(b, "Speed Mark", markCanvas, "", SceneKit.Centre, new Vector2(0f, -148f), new Vector2(320f, 30f), 22,
+            TextAnchor.MiddleCenter, new Colour(0.75f, 0.85f, 1f, 1f)).With<SpeedMark>();
         hud.Board = board.Inactive();
     }
 

@@ -20,6 +20,7 @@ public static class LevelScene
         // First in the scene, so a level started straight away on a first run picks the language
         // before its labels read it.
         b.Object("Language").With<Language>();
+        b.Object("Settings At Start").With<SettingsAtStart>(s => s.play = true);
         LevelBackdrop.Build(b, level.number);
         var hud = LevelHud.Build(b, level);
         var flight = LevelFlight.Build(b, hud);
@@ -94,6 +95,7 @@ public static class LevelScene
         music.With<AudioSource>(a =>
         {
             a.volume = 0.9f;
+            a.group = SoundGroup.Music;
             a.pauseFadeSeconds = MusicFadeSeconds;
             a.duckDecibels = MusicDuckDecibels;
         }).With<MusicScene2>(m =>

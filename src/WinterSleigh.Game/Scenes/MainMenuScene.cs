@@ -27,6 +27,7 @@ public static class MainMenuScene
         SceneKit.Camera(b);
         LevelBackdrop.Build(b, 0);
         b.Object("Language").With<Language>();
+        b.Object("Settings At Start").With<SettingsAtStart>();
 
         var title = b.Object("Title");
         // The title's texts live on a canvas of the title, so they hide with it behind the level table.
@@ -59,6 +60,9 @@ public static class MainMenuScene
         Switch(b, "Sound", "sound-on", "sound-off", 0f, switches, null);
         var about = MenuButtons.Make(b, "About", "info", 3f, -5.2f, switches).KeptOnScreen(spread: SceneKit.AlongRow);
         var extras = MainMenuExtras.Build(b, switches, title);
+        var settingsBoard = SettingsBoard.Build(b, title);
+        MenuButtons.Make(b, "Settings", "settings", 22f, 11.5f, switches).KeptInCorner(topRight: true)
+            .With<OpenBoard>(o => { o.board = settingsBoard; o.text = settingsBoard; });
         PalletMenuButton.Build(b, fadeIn, switches);
 
         var languages = b.Object("Languages");
@@ -98,6 +102,7 @@ public static class MainMenuScene
             k.backButton = table.Back;
             k.aboutBoard = aboutBoard;
             k.resetDialog = resetDialog;
+            k.settingsBoard = settingsBoard;
             extras.WireKeys(k);
         });
 
@@ -121,7 +126,7 @@ public static class MainMenuScene
     private static SceneObject MenuMusic(SceneBuilder b)
     {
         var player = b.Object("Menu Music Player");
-        player.With<AudioSource>(a => a.volume = 0.9f).With<MusicScene1>(m =>
+        player.With<AudioSource>(a => { a.volume = 0.9f; a.group = SoundGroup.Music; }).With<MusicScene1>(m =>
         {
             m.Sound1 = b.Sound("music-menu-intro");
             m.Sound2 = b.Sound("music-menu-loop");
@@ -185,9 +190,13 @@ internal static class MenuButtons
     // The view's top left corner, and how far a corner button's distance from it shrinks as it grows.
     private static readonly Vector2 TopLeftCorner = new(-SceneKit.CameraHalfHeight * 16f / 9f, SceneKit.CameraHalfHeight);
     private static readonly Vector2 IntoCorner = new(-0.25f, -0.25f);
+    private static readonly Vector2 TopRightCorner = new(SceneKit.CameraHalfHeight * 16f / 9f, SceneKit.CameraHalfHeight);
 
-    /// <summary>A button in the top left corner of a menu (exit, back): it keeps its size in a small
-    /// picture and moves a little into the corner as it grows, clear of the grown boards beside it.</summary>
-    public static SceneObject KeptInCorner(this SceneObject button) =>
-        button.KeptOnScreen(spread: IntoCorner, spreadFrom: TopLeftCorner);
+    /// <summary>A button in a top corner of a menu (exit and back on the left, settings on the right):
+    /// it keeps its size in a small picture and moves a little into the corner as it grows, clear of
+    /// the grown boards beside it.</summary>
+    public static SceneObject KeptInCorner(this SceneObject button, bool topRight = false) =>
+        topRight
+            ? button.KeptOnScreen(spread: IntoCorner, spreadFrom: TopRightCorner)
+            : button.KeptOnScreen(spread: IntoCorner, spreadFrom: TopLeftCorner);
 }

@@ -15,6 +15,7 @@ public static class PalletScene
         // Before every text, the camera's rules among them, so a first run straight into the descent
         // already reads in the system's language.
         b.Object("Language").With<Language>();
+        b.Object("Settings At Start").With<SettingsAtStart>(s => s.play = true);
         var camera = b.Object("Main Camera").At(PalletLayers.CentreX, PalletLayers.CameraStartY, -33.5f)
             .With<Core.Camera>(c =>
             {
@@ -102,6 +103,7 @@ public static class PalletScene
         music.With<AudioSource>(a =>
         {
             a.volume = 0.9f;
+            a.group = SoundGroup.Music;
             a.pauseFadeSeconds = LevelScene.MusicFadeSeconds;
             a.duckDecibels = LevelScene.MusicDuckDecibels;
         }).With<MusicScene2>(m =>

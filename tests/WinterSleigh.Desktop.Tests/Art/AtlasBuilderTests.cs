@@ -76,11 +76,16 @@ public sealed class AtlasBuilderTests : IDisposable
         var log = new MemoryLog();
         Assert.True(ArtPreparation.Prepare(SpriteSet.Load(art, log), prepared, 30f, log));
         var userCache = new AtlasCache(Path.Combine(_temp, "user"));
+        var shipped = new DateTime(2026, 12, 24, 0, 0, 0, DateTimeKind.Utc);
+        foreach (string file in Directory.GetFiles(prepared)) File.SetLastWriteTimeUtc(file, shipped);
+        string asShipped = Listing(prepared);
 
-        AtlasBuild first = Build(art, userCache, 30f, new AtlasCache(prepared));
+        AtlasBuild first = Build(art, userCache, 30f, new AtlasCache(prepared, readOnly: true));
+        // Reading the prepared build changes nothing beside the program: no file, no record of use, no time.
+        Assert.Equal(asShipped, Listing(prepared));
         File.WriteAllText(Path.Combine(art, "square.svg"),
             "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 100 100\"><rect width=\"100\" height=\"100\" fill=\"#ffffff\"/></svg>");
-        AtlasBuild changed = Build(art, userCache, 30f, new AtlasCache(prepared));
+        AtlasBuild changed = Build(art, userCache, 30f, new AtlasCache(prepared, readOnly: true));
 
         Assert.True(first.FromCache);
         Assert.Equal((255, 0, 0, 255), Pixel(first.Pages[first.Layout.Slots[SquareIndex].Page], first.Layout.Slots[SquareIndex].X + 5, first.Layout.Slots[SquareIndex].Y + 5));
@@ -214,6 +219,10 @@ public sealed class AtlasBuilderTests : IDisposable
 
     /// <summary>The builds kept in a cache folder (beside them lies the record of which are in use).</summary>
     private static string[] Builds(string folder) => Directory.GetFiles(folder, "atlas-*.bin");
+
+    /// <summary>Every file of <paramref name="folder"/> with its bytes' hash and its time of change.</summary>
+    private static string Listing(string folder) => string.Join("\n", Directory.GetFiles(folder).Order(StringComparer.Ordinal)
+        .Select(f => $"{Path.GetFileName(f)} {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f)))} {File.GetLastWriteTimeUtc(f).Ticks}"));
 
     private static AtlasSlot SlotOf(SpriteSet sprites, AtlasBuild build, string name) =>
         build.Layout.Slots[sprites.Sources.ToList().FindIndex(s => s.Sprite.name == name)];

@@ -85,6 +85,19 @@ public class LaunchOptionsParserTests
     public void HelpWinsOverEverythingElse(string commandLine) => Assert.True(Parse(commandLine).ShowHelp);
 
     [Theory]
+    [InlineData("--version", true)]
+    [InlineData("--headless --version", true)]
+    [InlineData("--bogus --version", true)]
+    [InlineData("--version --help", false)]
+    public void VersionWinsOverEverythingButHelp(string commandLine, bool showsVersion)
+    {
+        var options = Parse(commandLine);
+
+        Assert.Equal(showsVersion, options.ShowVersion);
+        Assert.Equal(!showsVersion, options.ShowHelp);
+    }
+
+    [Theory]
     [InlineData("--sed 5", "unknown option '--sed'")]
     [InlineData("-h", "unexpected argument '-h'")]
     [InlineData("level1", "unexpected argument 'level1'")]

@@ -38,8 +38,9 @@ public class PlayLauncherTests
             Assert.Equal(0, first.Code);
             Assert.Contains("preparing a fast-start build", first.Err);
             Assert.Contains("usage: winter-sleigh", first.Out);
-            // The art for the default window is drawn with the build, so a first start only reads it.
-            Assert.Single(Directory.GetFiles(Path.Combine(folder, "app", "art-cache"), "atlas-*.bin"));
+            // The art for the default window and a full-HD screen is drawn with the build, so a first
+            // start only reads it.
+            Assert.Equal(ArtPreparation.WindowSizes.Count, Directory.GetFiles(Path.Combine(folder, "app", "art-cache"), "atlas-*.bin").Length);
 
             var second = Play(folder, "--help");
             Assert.Equal(0, second.Code);

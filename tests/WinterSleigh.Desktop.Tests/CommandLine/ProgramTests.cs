@@ -21,6 +21,18 @@ public class ProgramTests
         if (exitCode == 2) Assert.Contains(LaunchOptionsParser.UsageText, stderr);
     }
 
+    [Fact]
+    public void VersionPrintsTheBuildsVersionAndNothingElse()
+    {
+        var (code, stdout, stderr) = Run(["--version"]);
+
+        Assert.Equal(0, code);
+        Assert.Equal($"winter-sleigh {WinterSleigh.Game.GameVersion.Text}\n", stdout.ReplaceLineEndings("\n"));
+        Assert.Matches(@"^\d+\.\d+\.\d+$", WinterSleigh.Game.GameVersion.Text);
+        Assert.Equal(typeof(Program).Assembly.GetName().Version!.ToString(3), WinterSleigh.Game.GameVersion.Text);
+        Assert.Equal("", stderr);
+    }
+
     private static (int Code, string Stdout, string Stderr) Run(string[] args)
     {
         var oldOut = Console.Out;

@@ -14,6 +14,7 @@ public class BoardTapsTests
     [InlineData("Link Board", false, "40 tap-object Link", "", "60 tap-object Link")]
     [InlineData("TableFaq", false, "40 tap-object Faq", "", "60 tap-object Faq")]
     [InlineData("TableAbout", true, "40 tap-object About", "55 tap-object \"TableAbout Close\"", "60 tap-object About")]
+    [InlineData("TableSettings", true, "40 tap-object Settings", "55 tap-object \"TableSettings Close\"", "60 tap-object Settings")]
     [InlineData("Exit Dialog", true, "40 tap-object Exit", "55 tap-object no", "60 tap-object Exit")]
     [InlineData("Reset Dialog", true, "30 tap-object About\n40 tap-object AskResetStoredData", "55 tap-object CancelResetStoredData",
         "60 tap-object AskResetStoredData")]

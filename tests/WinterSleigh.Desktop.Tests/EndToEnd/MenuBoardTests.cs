@@ -43,6 +43,21 @@ public class MenuBoardTests
         Assert.True(state.Active("Title"));
     }
 
+    [Theory]
+    [InlineData("en", "Version ")]
+    [InlineData("ru", "Версия ")]
+    [InlineData("de", "Spielversion ")]
+    [InlineData("ko", "버전 ")]
+    public void The_information_board_shows_the_games_version_in_the_players_language(string language, string word)
+    {
+        using var run = new HeadlessRun();
+
+        var state = run.Run(60, "40 tap-object About\n", scene: "0", language: language);
+
+        Assert.True(state.Active("TableAbout/About Labels/About Version"));
+        Assert.Equal(word + WinterSleigh.Game.GameVersion.Text, state.Text("TableAbout/About Labels/About Version"));
+    }
+
     [Fact]
     public void Open_all_levels_opens_them_without_a_star_keeps_earned_stars_and_says_it_worked()
     {

@@ -49,7 +49,8 @@ public class DataFoldersTests
 
     [Theory]
     [InlineData(DesktopPlatform.Windows, "/roaming/winter-sleigh", "/local/winter-sleigh", "/local/winter-sleigh/cache")]
-    [InlineData(DesktopPlatform.MacOS, "/local/winter-sleigh", "/local/winter-sleigh", "/local/winter-sleigh/cache")]
+    [InlineData(DesktopPlatform.MacOS, "/home/ann/Library/Application Support/winter-sleigh", "/home/ann/Library/Logs/winter-sleigh",
+        "/home/ann/Library/Caches/winter-sleigh")]
     public void ElsewhereThePlatformsOwnFoldersServeAndXdgIsIgnored(DesktopPlatform platform, string prefs, string log, string cache)
     {
         var folders = new DataFolders(_ => "/xdg", Home, platform, folder => folder switch
@@ -60,6 +61,19 @@ public class DataFoldersTests
         });
 
         Assert.Equal((prefs, log, cache), (folders.Preferences(null), folders.Log(), folders.Cache()));
+        Assert.Equal("/chosen", folders.Preferences("/chosen"));
+        Assert.Null(folders.HomeNotice(null));
+    }
+
+    [Fact]
+    public void OnMacOSWithoutAUsableHomeTheLibraryFoldersGoBelowTheFallbackAndTheNoticeSaysWhere()
+    {
+        var folders = new DataFolders(_ => null, "", DesktopPlatform.MacOS,
+            _ => throw new InvalidOperationException("macOS uses the Library below the home folder"), homeless: "/tmp/winter-sleigh-ann");
+
+        Assert.Equal("/tmp/winter-sleigh-ann/Library/Application Support", folders.Preferences(null));
+        Assert.Equal("/tmp/winter-sleigh-ann/Library/Caches", folders.Cache());
+        Assert.Contains("progress is kept in /tmp/winter-sleigh-ann/Library/Application Support", folders.HomeNotice(null));
     }
 
     private static DataFolders Linux(string environment)

@@ -108,9 +108,11 @@ public sealed class TestDisplay : IDisposable
 }
 
 /// <summary>The window tests share one display and run one after another: each opens a real window
-/// in a child process, and the sound test measures real time.</summary>
+/// in a child process, and the sound test measures real time. The downloads' tests run here too:
+/// building them keeps every core busy for a minute or two, which no test that times real sound
+/// may share.</summary>
 [CollectionDefinition(Name)]
-public sealed class WindowCollection : ICollectionFixture<TestDisplay>
+public sealed class WindowCollection : ICollectionFixture<TestDisplay>, ICollectionFixture<WinterSleigh.Desktop.Tests.Downloads.ReleaseBuild>
 {
     public const string Name = "real window";
 }
