@@ -44,7 +44,8 @@ public sealed class GameWindowHost : Xna.Game
     private const double PlaceReportSeconds = 1.0;
 
     /// <param name="onUpdate">Once a frame, before drawing: real seconds since the last frame.</param>
-    /// <param name="onDraw">Once a frame: the batch and the picture's rectangle in the window.</param>
+    /// <param name="onDraw">Once a frame: the batch and the picture's rectangle in the window, every
+    /// pixel of which it paints (the window is cleared only around the picture).</param>
     /// <param name="onLoad">Once, when the graphics device exists and before the first frame.</param>
     public GameWindowHost(WindowOptions options, Action<double> onUpdate, Action<SpriteBatch, Xna.Rectangle> onDraw,
         Action<GraphicsDevice>? onLoad = null)
@@ -316,14 +317,19 @@ public sealed class GameWindowHost : Xna.Game
         FollowRealWindowSize(back);
         var whole = new Viewport(0, 0, back.BackBufferWidth, back.BackBufferHeight);
         device.Viewport = whole;
-        device.Clear(Xna.Color.Black);
         // The picture measured before this frame's update, unless the window changed since: the
         // device's back buffer is the truth for drawing, and the next frame's input reads it.
         if (Screen.windowWidth != back.BackBufferWidth || Screen.windowHeight != back.BackBufferHeight) MeasureScreen();
-        if (PictureArea.IsEmpty || _batch is null)
+        // The picture paints every one of its pixels: only bars around it need the clear.
+        if (PictureArea.IsEmpty || _batch is not { } batch)
+        {
+            device.Clear(Xna.Color.Black);
             return;
+        }
+        if (PictureArea != whole.Bounds)
+            device.Clear(Xna.Color.Black);
         device.Viewport = new Viewport(PictureArea);
-        _onDraw(_batch, PictureArea);
+        _onDraw(batch, PictureArea);
         device.Viewport = whole;
     }
 
