@@ -36,7 +36,7 @@ public static class DesktopApp
             }
             if (options.Autoplay) options = AutoplayRunner.DemoOptions(options, catalogue);
             if (options.PrepareArt)
-                return ArtPreparation.PrepareBesideProgram(art.Sprites, WinterSleigh.Game.GameScenes.CameraViewHeight, bootLog) ? 0 : 1;
+                return ArtPreparation.PrepareBesideProgram(art.Sprites, bootLog) ? 0 : 1;
             // The window's fonts load while the session is set up.
             if (!options.Headless) fonts = new FontLoading(ContentRoot);
             // The files named on the command line and the preferences folder are checked first:
