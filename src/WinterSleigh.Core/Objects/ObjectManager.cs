@@ -54,6 +54,15 @@ public sealed class ObjectManager
         return obj;
     }
 
+    /// <summary>The templates made since a scene last loaded, handed over and forgotten: for a runtime
+    /// that only rehearses building scenes.</summary>
+    internal List<SceneObject> TakeUnstockedTemplates()
+    {
+        var taken = new List<SceneObject>(_unstockedTemplates);
+        _unstockedTemplates.Clear();
+        return taken;
+    }
+
     /// <summary>Once a scene has loaded: the templates made since the last time put by the engine
     /// parts and particle arrays their clones will take.</summary>
     internal void StockForClones()

@@ -18,6 +18,24 @@ public sealed class SceneCatalogue
     public string NameAt(int index) => _entries[index].Name;
     internal Action<SceneBuilder> BuilderAt(int index) => _entries[index].Build;
 
+    /// <summary>Builds every scene once, none of them opened: for what authoring alone tells (which art
+    /// each scene shows, and how large), before any scene plays. Returns the roots built, the scenes'
+    /// and their templates'. The objects stay in <paramref name="runtime"/>, which is meant to be one of
+    /// its own and thrown away after.</summary>
+    public IReadOnlyList<SceneObject> Rehearse(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var roots = new List<SceneObject>();
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var scene = new Scene(i, _entries[i].Name);
+            _entries[i].Build(new SceneBuilder(runtime, scene));
+            roots.AddRange(scene.Roots);
+        }
+        roots.AddRange(runtime.Objects.TakeUnstockedTemplates());
+        return roots;
+    }
+
     public int IndexOf(string name)
     {
         for (int i = 0; i < _entries.Count; i++)

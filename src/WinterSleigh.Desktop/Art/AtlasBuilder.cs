@@ -4,7 +4,8 @@ using SkiaSharp;
 namespace WinterSleigh.Desktop;
 
 /// <summary>
-/// Draws every sprite at one scale into atlas pages, on the calling thread and the thread pool;
+/// Draws every sprite at one scale, each finer by as much as a scene shows it enlarged
+/// (<see cref="Sprite.shownScale"/>), into atlas pages, on the calling thread and the thread pool;
 /// no graphics device is needed. Each SVG's whole picture (its viewBox) is fitted to its slot.
 /// Pages come from the <see cref="AtlasCache"/> when it holds this very build, else from the
 /// prepared one that ships beside the program (read only: see <see cref="ArtPreparation"/>).
@@ -68,12 +69,18 @@ internal sealed class AtlasBuilder : IDisposable
         if (!(pixelsPerWorldUnit > 0f) || !float.IsFinite(pixelsPerWorldUnit))
             throw new ArgumentOutOfRangeException(nameof(pixelsPerWorldUnit), "The scale must be above 0.");
 
+        // Each sprite is drawn for the largest it is shown at, read once: a scene may raise it meanwhile.
+        var shown = new float[_sources.Count];
         var sizes = new (int, int)[_sources.Count];
         for (int i = 0; i < sizes.Length; i++)
-            sizes[i] = PixelSize(_sources[i].Sprite.width, _sources[i].Sprite.height, pixelsPerWorldUnit, _maxTextureSize);
+        {
+            var sprite = _sources[i].Sprite;
+            shown[i] = sprite.shownScale;
+            sizes[i] = PixelSize(sprite.width * shown[i], sprite.height * shown[i], pixelsPerWorldUnit, _maxTextureSize);
+        }
         AtlasLayout layout = AtlasPacker.Pack(sizes, Math.Min(AtlasPacker.PageSize, _maxTextureSize));
 
-        string? key = _cache is null && _prepared is null ? null : Key(pixelsPerWorldUnit);
+        string? key = _cache is null && _prepared is null ? null : Key(pixelsPerWorldUnit, shown);
         // The prepared build is not copied into the user's cache: it stays beside the program.
         if (key is not null && kept == Kept.Open && (OpenChecked(_cache, key, layout) ?? OpenChecked(_prepared, key, layout)) is { } stored)
             return new AtlasBuild(pixelsPerWorldUnit, layout, [], [], FromCache: true) { Stored = stored };
@@ -158,14 +165,21 @@ internal sealed class AtlasBuilder : IDisposable
     /// <summary>Everything that shapes the pixels: the scale, the limits, the renderer's versions and
     /// each file's name and content hash (taken when the sprites were read, so no file is read here).
     /// Two hashes of differing seeds make it 128 bits long.</summary>
-    private string Key(float pixelsPerWorldUnit)
+    private string Key(float pixelsPerWorldUnit, float[] shown)
     {
         var text = new StringBuilder();
         text.Append("winter-sleigh atlas 2\n").Append(RendererVersions).Append('\n')
             .Append(BitConverter.SingleToInt32Bits(pixelsPerWorldUnit).ToString(System.Globalization.CultureInfo.InvariantCulture)).Append('\n')
             .Append(_maxTextureSize).Append(' ').Append(AtlasPacker.PageSize).Append(' ').Append(AtlasPacker.Padding).Append('\n');
-        foreach (SpriteSource source in _sources)
-            text.Append(source.Sprite.name).Append(' ').Append(source.ContentHash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
+        for (int i = 0; i < _sources.Count; i++)
+        {
+            SpriteSource source = _sources[i];
+            text.Append(source.Sprite.name).Append(' ').Append(source.ContentHash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture));
+            // A sprite drawn at its world size keeps the key it always had, so kept builds stay usable.
+            if (shown[i] != 1f)
+                text.Append(" shown ").Append(BitConverter.SingleToInt32Bits(shown[i]).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            text.Append('\n');
+        }
         byte[] bytes = Encoding.UTF8.GetBytes(text.ToString());
         return Hash64.Of(bytes, seed: 1).ToString("x16", System.Globalization.CultureInfo.InvariantCulture)
             + Hash64.Of(bytes, seed: 2).ToString("x16", System.Globalization.CultureInfo.InvariantCulture);

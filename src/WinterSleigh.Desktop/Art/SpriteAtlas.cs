@@ -27,6 +27,8 @@ public sealed class SpriteAtlas : IDisposable
     private Task<AtlasBuild>? _pending;
     private float _pendingScale;
     private float _failedScale;
+    // The count of shown-scale rises that the build in use, or being built, was asked for at.
+    private int _shownRises = -1;
     private bool _releaseDue;
 
     /// <param name="maxTextureSize">The largest texture side of the graphics profile
@@ -65,11 +67,14 @@ public sealed class SpriteAtlas : IDisposable
         if (!(pixelsPerWorldUnit > 0f) || !float.IsFinite(pixelsPerWorldUnit))
             return;
         float basis = _pending is not null ? _pendingScale : PixelsPerWorldUnit;
-        if (!NeedsRedraw(basis, pixelsPerWorldUnit))
+        // A scene that shows a sprite larger than it was drawn for wants it drawn again, at any scale.
+        bool finer = Sprite.ShownScaleRises != _shownRises;
+        if (!finer && !NeedsRedraw(basis, pixelsPerWorldUnit))
             return;
         // A scale whose build failed is not tried again every frame.
-        if (_failedScale > 0f && !NeedsRedraw(_failedScale, pixelsPerWorldUnit))
+        if (!finer && _failedScale > 0f && !NeedsRedraw(_failedScale, pixelsPerWorldUnit))
             return;
+        _shownRises = Sprite.ShownScaleRises;
         _pendingScale = pixelsPerWorldUnit;
         // A build already running finishes and is dropped.
         if (_pending is { } dropped) CloseWhenDone(dropped);

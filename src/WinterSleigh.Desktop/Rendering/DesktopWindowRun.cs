@@ -38,6 +38,9 @@ public static class DesktopWindowRun
         Task<MonoGameSoundDevice?> opening = setup.Sound ? Task.Run(() => OpenSound(setup, soundLines)) : Task.FromResult<MonoGameSoundDevice?>(null);
         MonoGameSoundDevice? sound = null;
 
+        // Every scene says how large it shows its sprites before any art is drawn, so the art drawn while
+        // the window opens is the art the scenes show.
+        ShownScales.Learn(runtime.Scenes.Catalogue, setup.Art, log);
         var atlas = new SpriteAtlas(setup.Art.Sprites, setup.ArtCache, prepared: setup.PreparedArt);
         // The art for the window asked for is drawn while the window opens. A window larger than
         // any common screen may be shrunk to fit the display, which is known only once the window

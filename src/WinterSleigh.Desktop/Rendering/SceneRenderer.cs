@@ -25,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly AdvertCardPainter _card;
     private Texture2D? _blank;
     private float _artScale;
+    private int _artRises = -1;
 
     /// <param name="atlas">The art's textures; null draws without (tests of the order alone).</param>
     /// <param name="adverts">Whose card to draw over the game while it shows.</param>
@@ -93,15 +94,16 @@ public sealed class SceneRenderer : IDisposable
         LastDrawCalls = (int)device.Metrics.DrawCount;
     }
 
-    /// <summary>Asks for art at a new scale only when the scale changes (a resize, another camera):
-    /// the atlas's request allocates even when it has nothing to do.</summary>
+    /// <summary>Asks for art at a new scale only when the scale changes (a resize, another camera) or a
+    /// scene shows a sprite larger than before: the atlas's request allocates even when it has nothing to do.</summary>
     private void RefreshArt(GraphicsDevice device, int pictureHeight, ViewFrame view)
     {
         if (_atlas is null) return;
         float scale = ArtUnits.ArtPixelsPerWorldUnit(pictureHeight, view.worldHeight);
-        if (scale != _artScale)
+        if (scale != _artScale || Sprite.ShownScaleRises != _artRises)
         {
             _artScale = scale;
+            _artRises = Sprite.ShownScaleRises;
             _atlas.Request(scale);
         }
         _atlas.Upload(device, _log, wait: !_atlas.IsReady);

@@ -36,7 +36,11 @@ public static class DesktopApp
             }
             if (options.Autoplay) options = AutoplayRunner.DemoOptions(options, catalogue);
             if (options.PrepareArt)
+            {
+                // Drawn as large as the scenes show each sprite, so a start finds the very build it asks for.
+                ShownScales.Learn(catalogue, art, bootLog);
                 return ArtPreparation.PrepareBesideProgram(art.Sprites, bootLog) ? 0 : 1;
+            }
             // The window's fonts load while the session is set up.
             if (!options.Headless) fonts = new FontLoading(ContentRoot);
             // The files named on the command line and the preferences folder are checked first:

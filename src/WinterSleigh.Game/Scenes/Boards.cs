@@ -32,6 +32,15 @@ internal static class Boards
         return board;
     }
 
+    /// <summary>Hides <paramref name="buttons"/> while <paramref name="board"/> is open, so none peeks out
+    /// from under it; with <paramref name="onlyInSmallPictures"/> only where the grown board reaches them.</summary>
+    public static void Hides(SceneObject board, SceneObject buttons, bool onlyInSmallPictures = false) =>
+        board.With<HideWhileOpen>(h =>
+        {
+            h.hidden = buttons;
+            h.onlyInSmallPictures = onlyInSmallPictures;
+        });
+
     /// <summary>The veil of a modal board made by <see cref="Make"/>.</summary>
     public static SceneObject VeilOf(SceneObject board) => board.Children.First(c => c.name == board.name + " Veil");
 

@@ -37,8 +37,10 @@ internal static class Effects
     }
 
     /// <summary>A soft ring of sparkles, for earned stars and waiting bonuses.</summary>
+    /// <param name="reach">When above 0, the fastest a sparkle flies, in world units a second: for sparkles
+    /// that must stay close to what they light (a board's stars, between its texts).</param>
     public static SceneObject Sparkles(SceneBuilder b, string name, SceneObject parent, int layer, float radius, bool active,
-        bool realTime = false)
+        bool realTime = false, float reach = 0f)
     {
         var obj = b.Object(name, parent);
         obj.With<ParticleEmitter>(e =>
@@ -51,7 +53,7 @@ internal static class Effects
             e.shapeSize = new Vector2(radius * 2f, radius * 2f);
             e.spreadAngle = 360f;
             e.startSpeedMin = 0.2f;
-            e.startSpeedMax = 0.9f;
+            e.startSpeedMax = reach > 0f ? reach : 0.9f;
             e.startLifeMin = 0.5f;
             e.startLifeMax = 1.1f;
             e.startSize = 0.55f;

@@ -17,7 +17,14 @@ internal sealed class ExitDialog
 
     /// <param name="title">The menu's title banner, which the dialog grown in a small picture would half
     /// cover: hidden while it is open there.</param>
-    public static ExitDialog Build(SceneBuilder b, SceneObject title) => Build(b, title, MenuLayers.Dialog, MenuLayers.DialogCanvas);
+    /// <param name="buttons">The menu's buttons, whose row below the middle the dialog would half cover:
+    /// hidden while it is open, so none peeks out from under it.</param>
+    public static ExitDialog Build(SceneBuilder b, SceneObject title, SceneObject buttons)
+    {
+        var exit = Build(b, title, MenuLayers.Dialog, MenuLayers.DialogCanvas);
+        Boards.Hides(exit.Dialog, buttons);
+        return exit;
+    }
 
     /// <param name="title">What the dialog grown in a small picture would half cover, hidden while it is open there; none in a level.</param>
     /// <param name="layer">The dialog's layer, above everything of its scene; its backdrop lies just under it.</param>

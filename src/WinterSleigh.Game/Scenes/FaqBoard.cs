@@ -73,9 +73,9 @@ internal static class FaqBoard
             "Fliege in einen Bonus für Punkte\nund neue Magie.",
             "보너스에 닿으면 점수와\n마법을 얻어요.");
 
-        Picture(b, "Faq Bird", "bird-1", -9.2f, RowMiddle(3) + 0.2f, board, 0.55f);
-        Picture(b, "Faq Snowball", "snowball", -8.4f, RowMiddle(3) - 0.5f, board, 0.7f);
-        Picture(b, "Faq Rocket", "rocket-1", -7.4f, RowMiddle(3), board, 0.5f, 3, -30f);
+        Picture(b, "Faq Bird", "bird-1", -8.8f, RowMiddle(3) + 0.2f, board, 0.55f);
+        Picture(b, "Faq Snowball", "snowball", -8.1f, RowMiddle(3) - 0.5f, board, 0.7f);
+        Picture(b, "Faq Rocket", "rocket-1", -7.1f, RowMiddle(3), board, 0.5f, 3, -30f);
         Row(b, labels, 3, "Dodge birds, snowballs and rockets. Don't let\na child walk off without a gift!",
             "Берегись птиц, снежков и ракет. Не дай\nребёнку уйти без подарка!",
             "Стережися птахів, сніжок і ракет. Не дай\nдитині піти без подарунка!",

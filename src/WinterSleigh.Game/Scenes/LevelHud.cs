@@ -81,15 +81,11 @@ internal sealed class LevelHud
         BuildJoystick(b, hud);
 
         var top = SceneKit.Canvas(b, "UI Top", LevelLayers.TopCanvas);
-        // As wide as its longest language needs, so the scenery can keep clear of it. Its words follow
-        // the stars the run earned (<see cref="ResultTitle"/>, given the level's score with it).
-        hud.GameOverText = SceneKit.UiText(b, "Game Over", top, "", SceneKit.Centre, new Vector2(0f, 236f),
-            new Vector2(600f, 90f), 64, TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.4f, 1f)).Inactive();
         // Says why the run was lost, from the moment it is lost (written by its behaviour): mid-screen
         // during the drift, then between the board's stars and its buttons.
         hud.LossReason = SceneKit.UiText(b, "Loss Reason", top, "", SceneKit.Centre, new Vector2(0f, -10f),
             new Vector2(1000f, 44f), 30, TextAnchor.MiddleCenter, new Colour(1f, 0.95f, 0.85f, 1f));
-        // It grows with the board it sits on in a small window (the game-over line stays put above the board).
+        // It grows with the board it sits on in a small window.
         hud.LossReason.GetComponent<Text>()!.keepsSizeOnScreen = true;
         hud.LossReason.With<WithinGrownBoard>(w =>
         {
@@ -112,16 +108,24 @@ internal sealed class LevelHud
     private static void BuildBoard(SceneBuilder b, LevelHud hud, LevelSettings level)
     {
         var board = Boards.Make(b, "Board", "board", 0f, 0.5f, LevelLayers.Board);
-        // Grown in a small picture, its top band would run into the game-over line above it; at this
-        // growth the line sits inside the board, between the rim and the stars, as its title.
+        // Grown in a small picture by this much, the board keeps the loss line (which keeps its size)
+        // between its stars and its buttons.
         board.GetComponent<KeepSizeOnScreen>()!.fixedGrowth = ResultBoardGrowth;
+        // The result's title sits inside the board's top band, as every other board's title does, and
+        // grows with it. Its words follow the stars the run earned (<see cref="ResultTitle"/>, given the
+        // level's score with it).
+        var result = SceneKit.ChildCanvas(b, "Result Labels", board, LevelLayers.BoardCanvas);
+        hud.GameOverText = SceneKit.UiText(b, "Game Over", result, "", SceneKit.Centre, new Vector2(0f, ResultTitleY),
+            new Vector2(480f, 54f), 44, TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.4f, 1f)).Inactive();
         for (int i = 0; i < 3; i++)
         {
-            var star = SceneKit.Picture(b, "Board Star" + (i + 1), "star", -5f + i * 5f, i == 1 ? 3.2f : 2.4f, LevelLayers.Board, 2, board)
-                .Scaled(1.9f, 1.9f);
+            var star = SceneKit.Picture(b, "Board Star" + (i + 1), "star", -4.2f + i * 4.2f, i == 1 ? 2.1f : 1.6f, LevelLayers.Board, 2, board)
+                .Scaled(1.5f, 1.5f);
             star.GetComponent<SpriteRenderer>()!.colour = UnlitStar;
-            // The board shows while time stands still; its sparkles run on real time.
-            Effects.Sparkles(b, "Board Star" + (i + 1) + " Effect", star, LevelLayers.Board, 1f, active: false, realTime: true);
+            // The board shows while time stands still; its sparkles run on real time. They stay close
+            // to their star, off the title above and the loss line below.
+            Effects.Sparkles(b, "Board Star" + (i + 1) + " Effect", star, LevelLayers.Board, BoardSparkleRadius, active: false,
+                realTime: true, reach: BoardSparkleReach);
             hud.BoardStars[i] = star;
         }
 
@@ -152,6 +156,14 @@ internal sealed class LevelHud
             TextAnchor.MiddleCenter, new Colour(0.75f, 0.85f, 1f, 1f)).With<SpeedMark>();
         hud.Board = board.Inactive();
     }
+
+    /// <summary>The result title's middle above the board's middle, in canvas units: inside the inner
+    /// panel (whose top border is 151 above the middle), above the stars.</summary>
+    internal const float ResultTitleY = 116f;
+
+    /// <summary>Where a board star's sparkles start and how far they fly, in world units.</summary>
+    internal const float BoardSparkleRadius = 0.5f;
+    internal const float BoardSparkleReach = 0.45f;
 
     /// <summary>A tappable sprite button of the board, dispatched by its name.</summary>
     internal static SceneObject MenuButton(SceneBuilder b, string name, string sprite, SceneObject parent, float x, float y) =>

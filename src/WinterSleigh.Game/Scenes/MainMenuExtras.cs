@@ -34,13 +34,15 @@ internal sealed class MainMenuExtras
         });
 
         extras._linkBoard = LinkBoard.Build(b, title);
+        // Its dialog would half cover the row of switches below the middle.
+        Boards.Hides(extras._linkBoard.Board, switches);
         MenuButtons.Make(b, "Link", "link", -6f, -5.2f, switches).KeptOnScreen(spread: SceneKit.AlongRow).With<OpenBoard>(o =>
         {
             o.board = extras._linkBoard.Board;
             o.text = extras._linkBoard.Text;
         });
 
-        extras._exit = ExitDialog.Build(b, title);
+        extras._exit = ExitDialog.Build(b, title, switches);
         extras._exitButton = MenuButtons.Make(b, "Exit", "exit", -22f, 11.5f, switches).KeptInCorner();
         extras._exit.Opener(b, extras._exitButton);
 
@@ -49,6 +51,14 @@ internal sealed class MainMenuExtras
         // The click of the panels' buttons, which follows the "Sound" switch.
         b.Object("Click").With<AudioSource>(a => { a.clip = b.Sound("click"); a.volume = 0.7f; });
         return extras;
+    }
+
+    /// <summary>The language flags under the middle of the menu, which the exit and link dialogs reach
+    /// once they have grown in a small picture.</summary>
+    public void WireLanguages(SceneObject languages)
+    {
+        Boards.Hides(_exit.Dialog, languages, onlyInSmallPictures: true);
+        Boards.Hides(_linkBoard.Board, languages, onlyInSmallPictures: true);
     }
 
     /// <summary>"About" opens its board and text through <see cref="FaqInfo"/> too. The board itself

@@ -70,6 +70,7 @@ public static class MainMenuScene
         string[] flags = { "flag-en", "flag-ru", "flag-uk", "flag-de", "flag-ko" };
         string[] codes = { "En", "Ru", "Uk", "Ger", "Kor" };
         for (int i = 0; i < names.Length; i++) LanguageButton(b, names[i], flags[i], codes[i], -8f + i * 4f, languages);
+        extras.WireLanguages(languages);
 
         var table = LevelTable.Build(b, fadeIn);
         var resetDialog = ResetDialog.Build(b);

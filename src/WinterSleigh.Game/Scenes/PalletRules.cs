@@ -26,7 +26,7 @@ internal static class PalletRules
         // Over the course but under the pallet, which stays in sight where the plate grows over its start.
         var canvas = PalletBoards.LocalCanvas(b, "Rules Canvas", panel, PalletLayers.Player);
         SceneKit.UiImage(b, "Rules Plate", canvas, "hint-backdrop", SceneKit.Centre, Vector2.zero,
-            new Vector2(PlateWidth, PlateHeight), raycastTarget: false);
+            new Vector2(PlateWidth, PlateHeight), raycastTarget: false, PalletLayers.CanvasUnitsPerWorldUnit);
         PalletBoards.Help(b, canvas, 0f, FontSize, PlateWidth - 26f, PlateHeight - 18f);
         holder.With<RulesUntilSteered>(r =>
         {

@@ -123,16 +123,29 @@ internal static class SceneKit
         return obj;
     }
 
+    /// <param name="canvasUnitsPerWorldUnit">Reference pixels per world unit of the scene's camera: how
+    /// large the art is drawn for its canvas.</param>
     public static SceneObject UiImage(SceneBuilder b, string name, SceneObject parent, string sprite, Vector2 anchor, Vector2 offset,
-        Vector2 size, bool raycastTarget = true)
+        Vector2 size, bool raycastTarget = true, float canvasUnitsPerWorldUnit = CanvasUnitsPerWorldUnit)
     {
         var obj = UiRect(b, name, parent, anchor, offset, size);
+        var art = ShownAt(b.Art(sprite), size, canvasUnitsPerWorldUnit);
         obj.With<Image>(i =>
         {
-            i.sprite = b.Art(sprite);
+            i.sprite = art;
             i.raycastTarget = raycastTarget;
         });
         return obj;
+    }
+
+    /// <summary>Says that <paramref name="sprite"/> is shown as large as a canvas box of
+    /// <paramref name="size"/>, so that its art is drawn for that size rather than enlarged from a drawing
+    /// for its size in the world. Returns the sprite.</summary>
+    public static Sprite ShownAt(Sprite sprite, Vector2 size, float canvasUnitsPerWorldUnit = CanvasUnitsPerWorldUnit)
+    {
+        if (sprite.width > 0f && sprite.height > 0f)
+            sprite.ShownAtLeast(MathF.Max(size.x / (sprite.width * canvasUnitsPerWorldUnit), size.y / (sprite.height * canvasUnitsPerWorldUnit)));
+        return sprite;
     }
 
     public static SceneObject UiText(SceneBuilder b, string name, SceneObject parent, string text, Vector2 anchor, Vector2 offset,

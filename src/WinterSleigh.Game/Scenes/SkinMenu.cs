@@ -27,6 +27,7 @@ internal sealed class SkinMenu
 
     private static readonly Colour Cream = new(1f, 0.96f, 0.85f, 1f);
     private static readonly Colour Gold = new(1f, 0.86f, 0.45f, 1f);
+    internal static readonly Colour LockedPanel = new(0.78f, 0.78f, 0.78f, 1f);
     private static readonly Colour HintBand = new(0.03f, 0.06f, 0.2f, 0.93f);
 
     public SceneObject Menu = null!;
@@ -119,13 +120,17 @@ internal sealed class SkinMenu
             r.anchorMax = SceneKit.Centre;
             r.sizeDelta = new Vector2(PanelWidth, PanelHeight);
         });
-        panel.With<Image>(i => i.sprite = b.Art("skin-panel"));
+        // The carousel shows its middle panel at full size.
+        var art = SceneKit.ShownAt(b.Art("skin-panel"), new Vector2(PanelWidth, PanelHeight));
+        panel.With<Image>(i => i.sprite = art);
         var skinLock = panel.AddComponent<SkinLock>();
         // The click is bound ahead of the choice: choosing closes the menu, and with it the panel, before
         // the panel's own click handler would come round.
         var click = panel.AddComponent<ClickSoundForPrefab>();
         panel.With<Button>(button =>
         {
+            // A locked panel is greyed but stays as solid as the others: nothing behind shows through it.
+            button.disabledColour = LockedPanel;
             button.onClick.Add(click.KlickPrefab);
             button.onClick.Add(skinLock.SetSkin);
         });

@@ -43,6 +43,44 @@ public sealed class AtlasBuilderTests : IDisposable
         Assert.Equal((0, 0, 255, 255), Pixel(build.Pages[runner.Page], runner.X + 97, runner.Y + 10));
     }
 
+    /// <summary>A sprite shown larger than its size in the world is drawn that much finer, whole, and its
+    /// build is kept apart from the one drawn at its world size.</summary>
+    [Fact]
+    public void ASpriteShownEnlargedIsDrawnThatMuchFinerAndCachedApart()
+    {
+        var cache = new AtlasCache(Path.Combine(_temp, "cache"));
+        SpriteSet sprites = SpriteSet.Load(Fixture.Path("content", "art"), new MemoryLog());
+        using var builder = new AtlasBuilder(sprites.Sources, 4096, cache);
+        AtlasBuild plain = builder.Build(40f);
+
+        sprites.Get("square").ShownAtLeast(2.5f);
+        AtlasBuild finer = builder.Build(40f);
+
+        AtlasSlot square = SlotOf(sprites, finer, "square");
+        Assert.Equal((100, 100), (square.Width, square.Height));
+        Assert.Equal((255, 0, 0, 255), Pixel(finer.Pages[square.Page], square.X + 99, square.Y + 99));
+        Assert.Equal((100, 20), (SlotOf(sprites, finer, "runner-1").Width, SlotOf(sprites, finer, "runner-1").Height));
+        Assert.Equal((false, false), (plain.FromCache, finer.FromCache));
+        Assert.True(builder.Build(40f).FromCache);
+    }
+
+    [Theory]
+    [InlineData(2f, 2f)]
+    [InlineData(0.5f, 1f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(100f, Sprite.MaxShownScale)]
+    public void A_sprites_shown_scale_only_rises_and_within_bounds(float asked, float shown)
+    {
+        var sprite = new Sprite("panel", 1f, 1f);
+        int rises = Sprite.ShownScaleRises;
+
+        sprite.ShownAtLeast(asked);
+
+        Assert.Equal(shown, sprite.shownScale);
+        Assert.Equal(shown > 1f, Sprite.ShownScaleRises != rises);
+    }
+
     [Fact]
     public void ASecondBuildOfTheSameArtAndScaleComesFromTheCacheAndAChangedFileMissesIt()
     {

@@ -115,13 +115,15 @@ public class BoardsOnSmallScreensTests
         Assert.True(title.activeSelf);
     }
 
-    /// <summary>A grown result board frames the game-over line (drawn above it at 1280 × 720) between its
-    /// inner panel's top border and its stars, instead of running its rim into it.</summary>
+    /// <summary>The result board holds its title inside, between its inner panel's top border and its
+    /// stars, as every other board does: grown in a small window and at full size alike.</summary>
     [Theory]
     [InlineData(720, 1280)]
     [InlineData(800, 600)]
     [InlineData(1024, 640)]
-    public void The_grown_result_board_frames_the_game_over_line(int windowWidth, int windowHeight)
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_result_board_holds_its_title_inside(int windowWidth, int windowHeight)
     {
         var runtime = Open(1);
         runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
@@ -138,12 +140,49 @@ public class BoardsOnSmallScreensTests
             star.transform.position.y + star.GetComponent<SpriteRenderer>()!.sprite!.height * star.transform.lossyScale.y / 2f);
         var corners = new Vector3[4];
         Named(runtime, "Game Over").GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        // The line's letters, not its box: about two thirds of its 64 units (Latin capitals take half, Hangul more).
-        float middle = (corners[0].y + corners[1].y) / 2f, half = 64f * 0.65f / 2f / SceneKitUnits;
+        // The line's letters, not its box: about two thirds of its 44 units (Latin capitals take half, Hangul
+        // more), grown with the board.
+        float middle = (corners[0].y + corners[1].y) / 2f, half = 44f * 0.65f / 2f / SceneKitUnits * growth;
 
-        Assert.True(growth > 1f);
+        bool small = Letterbox.Fit(windowWidth, windowHeight).Height < Core.Camera.ReferenceHeight;
+        Assert.Equal(small, growth > 1f);
         Assert.True(middle + half < innerTop && middle - half > starsTop,
             $"the game-over line at {middle:0.##} ± {half:0.##} is not between the stars ({starsTop:0.##}) and the border ({innerTop:0.##})");
+    }
+
+    /// <summary>The sparkles of the result board's stars stay off its texts: as far as one can fly from its
+    /// star (where it starts, how fast and how long it flies, half its size) it stays below the title and
+    /// above the loss line.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    public void The_result_boards_sparkles_stay_off_its_texts(int windowWidth, int windowHeight)
+    {
+        var runtime = Open(1);
+        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        var board = Named(runtime, "Board");
+        board.SetActive(true);
+        Named(runtime, "Game Over").SetActive(true);
+        runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+
+        var corners = new Vector3[4];
+        Named(runtime, "Game Over").GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        float titleBottom = corners[0].y;
+        Named(runtime, "Loss Reason").GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        float lossTop = corners[1].y;
+        for (int i = 1; i <= 3; i++)
+        {
+            var emitter = Named(runtime, "Board Star" + i + " Effect").GetComponent<ParticleEmitter>()!;
+            var scale = emitter.transform.lossyScale;
+            float reach = MathF.Max(emitter.shapeSize.x * MathF.Abs(scale.x), emitter.shapeSize.y * MathF.Abs(scale.y)) / 2f
+                + emitter.startSpeedMax * emitter.startLifeMax + emitter.startSize / 2f;
+            float y = emitter.transform.position.y;
+            Assert.True(y + reach < titleBottom && y - reach > lossTop,
+                $"star {i}'s sparkles reach {y - reach:0.##} … {y + reach:0.##}, the title starts at {titleBottom:0.##} and the loss line at {lossTop:0.##}");
+        }
     }
 
     /// <summary>The grown level board covers the HUD's corner with the score and the best score: while it

@@ -25,7 +25,7 @@ public class FrameOrderOnLevelOneTests
         Assert.DoesNotContain("lose", paused.Log);
         Assert.Equal(0f, paused.TimeScale);
         Assert.True(paused.Active("Board"));
-        Assert.False(paused.Active("UI Top/Game Over"));
+        Assert.False(paused.Active("Board/Result Labels/Game Over"));
         Assert.True(paused.Object("Pause").GetProperty("colliderEnabled").GetBoolean());
 
         string resume = pause + $"{loseFrame + 120} tap-object Pause\n";
@@ -33,7 +33,7 @@ public class FrameOrderOnLevelOneTests
         Assert.Contains("lose", ended.Log);
         Assert.Equal(0f, ended.TimeScale);
         Assert.True(ended.Active("Board"));
-        Assert.True(ended.Active("UI Top/Game Over"));
+        Assert.True(ended.Active("Board/Result Labels/Game Over"));
     }
 
     /// <summary>Every child is tapped every 4 frames, so some taps land in the frame right after

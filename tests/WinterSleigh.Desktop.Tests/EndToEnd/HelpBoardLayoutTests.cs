@@ -1,55 +1,41 @@
 using WinterSleigh.Core;
-using Label = WinterSleigh.Core.Text;
+using WinterSleigh.Game;
 
 namespace WinterSleigh.Desktop.Tests.EndToEnd;
 
-/// <summary>The help board's title, rows and close hint each keep to their own strip of the board's
-/// inner panel: none runs into the next, and none sits on the frame.</summary>
+/// <summary>The help board's pictures in the real scene with the real art's sizes.</summary>
 [Collection(nameof(GameProcessCollection))]
-public class HelpBoardLayoutTests
+public sealed class HelpBoardLayoutTests
 {
-    // The inner panel of the "board" picture, as fractions of the picture from its lower left corner.
-    private const float InnerLeft = 100f / 2200f, InnerRight = 2100f / 2200f;
-    private const float InnerBottom = 120f / 1600f, InnerTop = 1430f / 1600f;
+    // The board picture's inner panel, in its own world units from its middle (the 22 × 16 picture's
+    // panel runs from 1 to 21 across and from 1.7 to 14.8 down), and the room kept from its border.
+    private const float InnerHalfWidth = 10f, InnerTop = 6.3f, InnerBottom = -6.8f, Margin = 0.4f;
 
-    private readonly record struct Box(string Name, float Left, float Bottom, float Right, float Top);
-
+    /// <summary>Every picture of a row (the joystick, the child, the bonus, the bird, the snowball and the
+    /// rocket) stays inside the inner panel, clear of its border, and left of its row's text.</summary>
     [Fact]
-    public void Title_rows_and_close_hint_stand_apart_inside_the_inner_panel()
+    public void The_help_boards_pictures_stay_inside_its_panel()
     {
         var runtime = RealScene.Open(0);
         var board = runtime.Objects.All().First(o => o.name == "TableFaq");
-        board.SetActive(true);
-        runtime.Tick(1f / 60f);
-        runtime.Input.Ui.UpdateLayout();
+        var textLeft = runtime.Objects.All().Where(o => o.name.StartsWith("Faq Row ", StringComparison.Ordinal))
+            .Min(o => { var c = new Vector3[4]; o.GetComponent<RectTransform>()!.GetWorldCorners(c); return c[0].x; });
+        var outside = new List<string>();
+        foreach (var picture in board.Children.Where(c => c.name.StartsWith("Faq ", StringComparison.Ordinal)
+                     && c.GetComponent<SpriteRenderer>() is not null))
+        {
+            var sprite = picture.GetComponent<SpriteRenderer>()!.sprite!;
+            var scale = picture.transform.localScale;
+            float w = sprite.width * scale.x, h = sprite.height * scale.y;
+            float radians = picture.transform.localRotation * MathF.PI / 180f;
+            float halfW = (MathF.Abs(w * MathF.Cos(radians)) + MathF.Abs(h * MathF.Sin(radians))) / 2f;
+            float halfH = (MathF.Abs(w * MathF.Sin(radians)) + MathF.Abs(h * MathF.Cos(radians))) / 2f;
+            var at = picture.transform.localPosition;
+            if (at.x - halfW < -InnerHalfWidth + Margin || at.x + halfW > textLeft - board.transform.position.x
+                || at.y + halfH > InnerTop - Margin || at.y - halfH < InnerBottom + Margin)
+                outside.Add($"{picture.name} ({at.x - halfW:0.##} … {at.x + halfW:0.##})");
+        }
 
-        var inner = Inner(board);
-        var labels = runtime.Objects.All()
-            .Where(o => o.name.StartsWith("Faq ", StringComparison.Ordinal) && o.GetComponent<Label>() is not null)
-            .Select(BoxOf).OrderByDescending(b => b.Top).ToList();
-
-        Assert.Equal(["Faq Title", "Faq Row 1", "Faq Row 2", "Faq Row 3", "Faq Row 4", "Faq Close Hint"], labels.Select(l => l.Name));
-        foreach (var label in labels)
-            Assert.True(label.Top <= inner.Top && label.Bottom >= inner.Bottom && label.Left >= inner.Left && label.Right <= inner.Right,
-                $"{label.Name} runs onto the frame: {label} outside {inner}");
-        for (int i = 1; i < labels.Count; i++)
-            Assert.True(labels[i].Top <= labels[i - 1].Bottom, $"{labels[i].Name} runs into {labels[i - 1].Name}");
-    }
-
-    private static Box BoxOf(SceneObject obj)
-    {
-        var corners = new Vector3[4];
-        obj.GetComponent<Label>()!.rectTransform!.GetWorldCorners(corners);
-        return new Box(obj.name, corners[0].x, corners[0].y, corners[2].x, corners[2].y);
-    }
-
-    private static Box Inner(SceneObject board)
-    {
-        var sprite = board.GetComponent<SpriteRenderer>()!.sprite!;
-        var p = board.transform.position;
-        var s = board.transform.lossyScale;
-        float w = sprite.width * s.x, h = sprite.height * s.y;
-        float left = p.x - sprite.pivot.x * w, bottom = p.y - sprite.pivot.y * h;
-        return new Box("inner panel", left + InnerLeft * w, bottom + InnerBottom * h, left + InnerRight * w, bottom + InnerTop * h);
+        Assert.True(outside.Count == 0, "outside the panel or on the text: " + string.Join(", ", outside));
     }
 }

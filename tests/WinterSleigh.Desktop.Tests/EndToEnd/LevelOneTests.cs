@@ -59,7 +59,7 @@ public class LevelOneTests
         Assert.Equal(0f, end.TimeScale);
         Assert.False(end.Active("Border Left"));
         Assert.True(end.Active("Board"));
-        Assert.True(end.Active("UI Top/Game Over"));
+        Assert.True(end.Active("Board/Result Labels/Game Over"));
         Assert.Equal(new[] { 250f, 255f, 0f, 54f }, end.Colour("Board/Board Star1"));
         Assert.NotEqual(250f, end.Colour("Board/Board Star2")[0]);
         Assert.True(end.Active("Board/NextLevel2"));

@@ -50,8 +50,8 @@ public class LostRunTests
         using var run = new HeadlessRun();
         var end = LoseARun(run, lang);
 
-        Assert.True(end.Active("UI Top/Game Over"));
-        Assert.Equal(gameOver, end.Text("UI Top/Game Over"));
+        Assert.True(end.Active("Board/Result Labels/Game Over"));
+        Assert.Equal(gameOver, end.Text("Board/Result Labels/Game Over"));
         Assert.Equal(reason, end.Text("UI Top/Loss Reason"));
     }
 
