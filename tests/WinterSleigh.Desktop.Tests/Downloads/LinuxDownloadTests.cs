@@ -46,6 +46,8 @@ public sealed class LinuxDownloadTests(ReleaseBuild release, TestDisplay display
         // Nothing a player's machine never loads: no symbols, no debugger helpers.
         Assert.Empty(Directory.GetFiles(top, "*.pdb", SearchOption.AllDirectories));
         Assert.Empty(Directory.GetFiles(top, "*mscordaccore*"));
+        foreach (string unused in new[] { "libHarfBuzzSharp.so", "libclrgc.so", "libclrgcexp.so", "libcoreclrtraceptprovider.so" })
+            Assert.False(File.Exists(Path.Combine(top, unused)), $"{unused} is never loaded, yet shipped");
 
         string desktop = Path.Combine(top, "winter-sleigh.desktop");
         var validate = ToolRun.Run(Tool("desktop-file-validate", "desktop-file-utils"), [desktop]);
