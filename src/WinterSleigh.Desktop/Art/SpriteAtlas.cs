@@ -129,14 +129,18 @@ public sealed class SpriteAtlas : IDisposable
             log.Line(note);
         if (build.Stored is not { } stored)
         {
-            Show(build, Upload(device, build.Pages));
+            var opacity = new SlotOpacity(build.Layout.Slots);
+            for (int page = 0; page < build.Pages.Count; page++)
+                opacity.See(page, build.Pages[page].Width, 0, build.Pages[page].Pixels);
+            Show(build, Upload(device, build.Pages), opacity);
             return true;
         }
 
-        Texture2D[]? textures = Upload(device, stored, log);
+        var seen = new SlotOpacity(build.Layout.Slots);
+        Texture2D[]? textures = Upload(device, stored, log, seen);
         if (textures is not null)
         {
-            Show(build, textures);
+            Show(build, textures, seen);
             return false;
         }
 
@@ -167,7 +171,7 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>The stored build's textures, or null (after a log line) when its file did not hold
     /// what its header promised; those textures were never shown.</summary>
-    private static Texture2D[]? Upload(GraphicsDevice device, StoredAtlas stored, ILogSink log)
+    private static Texture2D[]? Upload(GraphicsDevice device, StoredAtlas stored, ILogSink log, SlotOpacity opacity)
     {
         var textures = new Texture2D[stored.Pages.Count];
         bool whole = false;
@@ -177,7 +181,10 @@ public sealed class SpriteAtlas : IDisposable
                 textures[i] = new Texture2D(device, stored.Pages[i].Width, stored.Pages[i].Height, false, SurfaceFormat.Color);
             // Checked as the build was opened, off the game thread (see StoredAtlas).
             whole = stored.ReadPages(stored.NewBand(), (page, y, rows, band, count) =>
-                textures[page].SetData(0, new Xna.Rectangle(0, y, stored.Pages[page].Width, rows), band, 0, count), check: false);
+            {
+                textures[page].SetData(0, new Xna.Rectangle(0, y, stored.Pages[page].Width, rows), band, 0, count);
+                opacity.See(page, stored.Pages[page].Width, y, band.AsSpan(0, count));
+            }, check: false);
             if (!whole)
                 log.Line($"the kept art {stored.Path} is damaged; drawing it again");
         }
@@ -197,13 +204,14 @@ public sealed class SpriteAtlas : IDisposable
         return whole ? textures : null;
     }
 
-    private void Show(AtlasBuild build, Texture2D[] textures)
+    private void Show(AtlasBuild build, Texture2D[] textures, SlotOpacity opacity)
     {
         for (int i = 0; i < _targets.Length; i++)
         {
             AtlasSlot slot = build.Layout.Slots[i];
             _targets[i].Texture = textures[slot.Page];
             _targets[i].Source = new Xna.Rectangle(slot.X, slot.Y, slot.Width, slot.Height);
+            _targets[i].Opaque = opacity.IsOpaque(i);
         }
 
         DisposeTextures();

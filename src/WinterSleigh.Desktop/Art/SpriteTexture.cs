@@ -15,4 +15,8 @@ public sealed class SpriteTexture
     public Texture2D? Texture { get; internal set; }
 
     public Xna.Rectangle Source { get; internal set; }
+
+    /// <summary>True when every pixel of <see cref="Source"/> is fully opaque: the sprite hides what
+    /// lies under it.</summary>
+    public bool Opaque { get; internal set; }
 }

@@ -43,7 +43,8 @@ public sealed class GameWindowHost : Xna.Game
     private const double PlaceReportSeconds = 1.0;
 
     /// <param name="onUpdate">Once a frame, before drawing: real seconds since the last frame.</param>
-    /// <param name="onDraw">Once a frame: the batch and the picture's rectangle in the window.</param>
+    /// <param name="onDraw">Once a frame: the batch and the picture's rectangle in the window, every
+    /// pixel of which it paints (the window is cleared only around the picture).</param>
     /// <param name="onLoad">Once, when the graphics device exists and before the first frame.</param>
     public GameWindowHost(WindowOptions options, Action<double> onUpdate, Action<SpriteBatch, Xna.Rectangle> onDraw,
         Action<GraphicsDevice>? onLoad = null)
@@ -299,12 +300,17 @@ public sealed class GameWindowHost : Xna.Game
         FollowRealWindowSize(back);
         var whole = new Viewport(0, 0, back.BackBufferWidth, back.BackBufferHeight);
         device.Viewport = whole;
-        device.Clear(Xna.Color.Black);
         PictureArea = Letterbox.Fit(back.BackBufferWidth, back.BackBufferHeight);
-        if (PictureArea.IsEmpty || _batch is null)
+        // The picture paints every one of its pixels: only bars around it need the clear.
+        if (PictureArea.IsEmpty || _batch is not { } batch)
+        {
+            device.Clear(Xna.Color.Black);
             return;
+        }
+        if (PictureArea != whole.Bounds)
+            device.Clear(Xna.Color.Black);
         device.Viewport = new Viewport(PictureArea);
-        _onDraw(_batch, PictureArea);
+        _onDraw(batch, PictureArea);
         device.Viewport = whole;
     }
 

@@ -6,10 +6,11 @@ namespace WinterSleigh.Desktop;
 
 /// <summary>
 /// Draws a runtime's frame into the letterboxed picture, after the frame has run: the main camera's
-/// background, then the drawing list (<see cref="DrawList"/>: sprites, particles and canvases by
+/// background (left out when the first sprite hides it, see <see cref="PictureCover"/>; that sprite is
+/// then drawn without blending), then the drawing list (<see cref="DrawList"/>: sprites, particles and canvases by
 /// sorting layer and order), then the advert card while one shows. Everything goes through one
-/// sprite batch between one Begin and End, so the draw calls of a frame are the texture switches
-/// (atlas pages, the glyph texture, the blank texture for fills) plus one.
+/// sprite batch between one Begin and End (two, with an opaque sky first), so the draw calls of a
+/// frame are the texture switches (atlas pages, the glyph texture, the blank texture for fills) plus one.
 /// <para>Each frame it also asks the atlas for art at the picture's current scale and uploads what
 /// has been drawn meanwhile; the first frame waits for its art. Drawing allocates nothing in steady
 /// state: the lists are reused and the text renderer caches its glyphs.</para>
@@ -65,33 +66,45 @@ public sealed class SceneRenderer : IDisposable
         RefreshArt(device, picture.Height, view);
         _list.Build();
 
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        var background = ui.mainCamera?.backgroundColour ?? Colour.black;
-        background.a = 1f;
-        batch.Draw(_blank, new Xna.Rectangle(0, 0, picture.Width, picture.Height), QuadPainter.Premultiplied(background));
-
         var items = _list.Items;
-        for (int i = 0; i < items.Count; i++)
+        int first = 0;
+        if (items.Count > 0 && PictureCover.Hides(items[0], map, picture.Width, picture.Height))
         {
-            var item = items[i];
-            try
-            {
-                switch (item.Kind)
-                {
-                    case DrawKind.Sprite: SpritePainter.Draw(batch, (SpriteRenderer)item.Part, map); break;
-                    case DrawKind.Particles: ParticlePainter.Draw(batch, (ParticleEmitter)item.Part, map); break;
-                    case DrawKind.Canvas: _canvases.Draw(batch, (Canvas)item.Part, _blank, map); break;
-                }
-            }
-            catch (Exception error)
-            {
-                _runtime.Errors.Report(item.Part, "draw", error);
-            }
+            // An opaque sky over the whole picture: nothing under it to draw or to blend with.
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+            DrawItem(batch, items[0], map);
+            batch.End();
+            first = 1;
         }
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        if (first == 0)
+        {
+            var background = ui.mainCamera?.backgroundColour ?? Colour.black;
+            background.a = 1f;
+            batch.Draw(_blank, new Xna.Rectangle(0, 0, picture.Width, picture.Height), QuadPainter.Premultiplied(background));
+        }
+        for (int i = first; i < items.Count; i++) DrawItem(batch, items[i], map);
 
         if (_adverts?.ActiveCard is { } card) _card.Draw(batch, card, _blank, picture);
         batch.End();
         LastDrawCalls = (int)device.Metrics.DrawCount;
+    }
+
+    private void DrawItem(SpriteBatch batch, DrawItem item, in WorldToPicture map)
+    {
+        try
+        {
+            switch (item.Kind)
+            {
+                case DrawKind.Sprite: SpritePainter.Draw(batch, (SpriteRenderer)item.Part, map); break;
+                case DrawKind.Particles: ParticlePainter.Draw(batch, (ParticleEmitter)item.Part, map); break;
+                case DrawKind.Canvas: _canvases.Draw(batch, (Canvas)item.Part, _blank!, map); break;
+            }
+        }
+        catch (Exception error)
+        {
+            _runtime.Errors.Report(item.Part, "draw", error);
+        }
     }
 
     /// <summary>Asks for art at a new scale only when the scale changes (a resize, another camera) or a

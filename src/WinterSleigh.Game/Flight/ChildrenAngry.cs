@@ -32,8 +32,7 @@ public class ChildrenAngry : Behaviour
     {
         timeRandActivate = Runtime.Random.Range(timeRandomActivateStart, timeRandomActivateEnd);
         attackAnimator = Legs.GetComponent<Animator>()!;
-        attackAnimator.SetBool(ThrowParameter, false);
-        StartRoutine(AttackDelay());
+        StartPause();
     }
 
     public override void OnDeactivate()
@@ -42,11 +41,14 @@ public class ChildrenAngry : Behaviour
         attackAnimator?.SetBool(ThrowParameter, false);
     }
 
-    private IEnumerator<Wait> AttackDelay()
+    private DelayedAction? _pause;
+    private DelayedAction Pause => _pause is { } p && p.Owner == this ? p : _pause = new DelayedAction(this, Attack);
+
+    /// <summary>The child stands still for the current pause, then throws.</summary>
+    private void StartPause()
     {
         attackAnimator.SetBool(ThrowParameter, false);
-        yield return Wait.Seconds(timeRandActivate);
-        Attack();
+        Pause.Start(timeRandActivate);
     }
 
     /// <summary>Starts a throw: the clip plays and a ball appears in the hand, moving with it.</summary>
@@ -84,6 +86,6 @@ public class ChildrenAngry : Behaviour
     {
         attackAnimator.SetBool(ThrowParameter, false);
         timeRandActivate += PauseGrowth;
-        StartRoutine(AttackDelay());
+        StartPause();
     }
 }

@@ -43,16 +43,18 @@ public class CreatorObj : Behaviour
     {
         if (setCorutine && !startObg)
         {
-            StartRoutine(pouseObj());
+            Cycle.Start(randomTimer);
             setCorutine = false;
             startObg = true;
         }
     }
 
-    private IEnumerator<Wait> pouseObj()
-    {
-        yield return Wait.Seconds(randomTimer);
+    private DelayedAction? _cycle;
+    private DelayedAction Cycle => _cycle is { } c && c.Owner == this ? c : _cycle = new DelayedAction(this, SpawnOne);
 
+    /// <summary>The end of a cycle's wait.</summary>
+    private void SpawnOne()
+    {
         var random = Runtime.Random;
         setRandomObgect = random.Range(0, drivenObgects.Length);
         randomTimer = random.Range(randomTimerStart, randomTimerFinish);

@@ -88,16 +88,18 @@ public class Buttons : Behaviour
     public override void OnClick()
     {
         var prefs = Runtime.Preferences;
-        // Tested before any toggle, so switching music back on is silent.
-        if (prefs.GetString("Music") != "No")
-            FindByName("AudioClick")!.GetComponent<AudioSource>()!.Play();
-
         string own = gameObject.name;
         int level = LevelButton(own);
+        // A locked level's own answer (its shake, "locked" sound and line) is the tile's LockedAnswer;
+        // a click on top of it would tell the player the tap did something.
+        bool acts = level == 0 || IsOpen(prefs, level);
+        // Tested before any toggle, so switching music back on is silent.
+        if (acts && prefs.GetString("Music") != "No")
+            FindByName("AudioClick")!.GetComponent<AudioSource>()!.Play();
+
         if (level > 0)
         {
-            // A locked level's own answer (its shake, sound and line) is the tile's LockedAnswer.
-            if (IsOpen(prefs, level)) EnterThroughCurtain(level);
+            if (acts) EnterThroughCurtain(level);
             return;
         }
 

@@ -87,7 +87,7 @@ public class SawdustInMenu : Behaviour
             swichTimer1 = false;
             pereklTimer1 = false;
             opilkaGo = true;
-            StartRoutine(addObj());
+            NextRound.Start(RoundGap);
             timerSwNumirator = false;
         }
     }
@@ -99,9 +99,7 @@ public class SawdustInMenu : Behaviour
         return piece;
     }
 
-    private IEnumerator<Wait> addObj()
-    {
-        yield return Wait.Seconds(2f);
-        timerSwNumirator = true;
-    }
+    private const float RoundGap = 2f;
+    private DelayedAction? _nextRound;
+    private DelayedAction NextRound => _nextRound is { } n && n.Owner == this ? n : _nextRound = new DelayedAction(this, () => timerSwNumirator = true);
 }

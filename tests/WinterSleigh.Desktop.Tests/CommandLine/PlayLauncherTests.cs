@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace WinterSleigh.Desktop.Tests.CommandLine;
 
 /// <summary>The README's way to play: `./play` builds ahead of time once, starts the built game with
-/// the options given, and builds again only when what it was built from has changed.</summary>
+/// the options given, and builds again only when what it was built from has changed, telling a
+/// change by the files' sizes and times first and by their contents' hash when those moved.</summary>
 public class PlayLauncherTests
 {
     private static string RepositoryRoot()
@@ -46,7 +47,20 @@ public class PlayLauncherTests
             Assert.DoesNotContain("preparing", second.Err);
             Assert.Contains("usage: winter-sleigh", second.Out);
 
-            // What the build was made from no longer matches: it is made again.
+            // A start trusts the hash it found right while no file's name, size or time has moved
+            // since; once one has (here: a stamp that no longer matches), the hash decides again and,
+            // finding the same sources, starts the built game and takes a fresh stamp.
+            string stampFile = Path.Combine(folder, "source.stamp");
+            string stamp = File.ReadAllText(stampFile);
+            Assert.EndsWith(File.ReadAllText(Path.Combine(folder, "source.sha256")).Trim() + "\n", stamp);
+            File.WriteAllText(stampFile, "moved " + stamp);
+            var afterMove = Play(folder, "--help");
+            Assert.Equal(0, afterMove.Code);
+            Assert.DoesNotContain("preparing", afterMove.Err);
+            Assert.Equal(stamp, File.ReadAllText(stampFile));
+
+            // What the build was made from no longer matches: it is made again, though the stamp
+            // still matches the files, as it vouches only for the hash it was taken with.
             File.WriteAllText(Path.Combine(folder, "source.sha256"), "stale\n");
             var third = Play(folder, "--frames", "x");
             Assert.Contains("preparing a fast-start build", third.Err);

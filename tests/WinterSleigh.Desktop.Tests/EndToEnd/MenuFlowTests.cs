@@ -41,8 +41,9 @@ public class MenuFlowTests
         var state = run.Run(150, script, scene: "0");
 
         Assert.Equal(expectedScene, state.Root.GetProperty("scene").GetProperty("index").GetInt32());
-        if (!starred) Assert.Contains(state.Sounds, s => s.Clip == "click" && s.Frame > 80);
-        // A locked level answers with its own soft sound; an open one does not.
+        // A locked level answers with its own soft sound alone, no click on top of it; an open one
+        // does not sound locked.
+        if (!starred) Assert.DoesNotContain(state.Sounds, s => s.Clip == "click" && s.Frame > 80);
         Assert.Equal(!starred, state.Sounds.Any(s => s.Clip == "locked" && s.Frame > 80));
     }
 

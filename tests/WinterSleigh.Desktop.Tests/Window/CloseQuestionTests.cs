@@ -14,11 +14,11 @@ public sealed class CloseQuestionTests : IDisposable
 
     public void Dispose() => Directory.Delete(_temp, recursive: true);
 
-    private Task<WindowChild.Outcome> Start(int frames, string state, int scene = 0) =>
+    private Task<WindowChild.Outcome> Start(int frames, string state, int scene = 0, string size = "1280x720") =>
         Task.Run(() => WindowChild.Run(_display.Name, WindowScenarios.Game,
             ["--scene", scene.ToString(System.Globalization.CultureInfo.InvariantCulture),
              "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-             "--prefs", Path.Combine(_temp, "prefs"), "--state", state, "--size", "1280x720"], timeoutSeconds: 180));
+             "--prefs", Path.Combine(_temp, "prefs"), "--state", state, "--size", size], timeoutSeconds: 180));
 
     private string AskToClose(Task<WindowChild.Outcome> run)
     {
@@ -32,8 +32,9 @@ public sealed class CloseQuestionTests : IDisposable
         string state = Path.Combine(_temp, "state.json");
         // Long enough that the window is still there when the question comes: under Xvfb nothing
         // waits for a vertical blank, so 600 frames can be over in the two seconds the menu is given.
+        // A small window draws them in a quarter of the time; nothing asked here depends on its size.
         const int frames = 2400;
-        var run = Start(frames, state);
+        var run = Start(frames, state, size: "640x360");
 
         AskToClose(run);
         var outcome = run.Result;

@@ -20,7 +20,9 @@ public sealed class WindowMemoryTests : IDisposable
         string prefs = Path.Combine(_temp, "prefs");
         string shot = Path.Combine(_temp, "shot.png"), state = Path.Combine(_temp, "state.json");
         string script = Path.Combine(_temp, "full-screen.txt");
-        File.WriteAllText(script, "100 tap-object Settings\n110 tap-object \"FullScreen Switch\"\n");
+        // Game time goes by the frame, not the machine's pace, so the board is open and still when its
+        // switch is tapped half a second later, however fast or slow the frames come.
+        File.WriteAllText(script, "100 tap-object Settings\n130 tap-object \"FullScreen Switch\"\n");
 
         var first = WindowChild.Run(_display.Name, WindowScenarios.Game, ["--scene", "0", "--frames", "20", "--size", "900x540", "--prefs", prefs]);
         Assert.True(first.ExitCode == 0, first.Describe());
@@ -30,7 +32,7 @@ public sealed class WindowMemoryTests : IDisposable
 
         // No size asked for: the one left last time; the board then turns full screen on.
         var second = WindowChild.Run(_display.Name, WindowScenarios.Game,
-            ["--scene", "0", "--frames", "140", "--script", script, "--screenshot", shot, "--state", state, "--prefs", prefs]);
+            ["--scene", "0", "--frames", "170", "--frame-time", "0.0166667", "--script", script, "--screenshot", shot, "--state", state, "--prefs", prefs]);
         Assert.True(second.ExitCode == 0, second.Describe());
         var picture = Screenshot.Load(shot);
         Assert.Equal((900, 540), (picture.Width, picture.Height));

@@ -100,4 +100,23 @@ public sealed class MenuClickTests
             Assert.Empty(world.Faults());
         }
     }
+
+    /// <summary>A tap on something still locked acts on nothing: its answer is the "locked" sound alone,
+    /// not a click on top of it, on a level tile as on a sleigh panel; an open tile clicks as before.</summary>
+    [Theory]
+    [InlineData("Level3", new[] { "locked" })]
+    [InlineData("Level8", new[] { "locked" })]
+    [InlineData("Level1", new[] { "click" })]
+    public void A_locked_level_tile_answers_with_the_locked_sound_and_no_click(string tile, string[] heard)
+    {
+        var world = Menu();
+        Tap(world, "SetLevel");
+        world.Tick(30);
+
+        int before = PlaysSoFar(world);
+        Tap(world, tile);
+
+        Assert.Equal(heard, world.Runtime.Audio.Recording!.Plays.Skip(before).Select(p => p.Clip).ToArray());
+        Assert.Empty(world.Faults());
+    }
 }

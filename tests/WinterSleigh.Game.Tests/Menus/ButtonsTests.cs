@@ -233,6 +233,7 @@ public class ButtonsTests
         // The curtain's animation loads the level; the click itself loads nothing.
         Assert.Equal(0, MenuWorld.ActiveIndex(button.World));
         Assert.False(button.Object.IsDestroyed);
-        Assert.Equal(1, MenuWorld.Clicks(button.World));
+        // A locked tile's answer is its own "locked" sound, not a click.
+        Assert.Equal(enters ? 1 : 0, MenuWorld.Clicks(button.World));
     }
 }
