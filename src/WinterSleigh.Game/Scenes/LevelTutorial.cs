@@ -27,10 +27,15 @@ internal static class LevelTutorial
     private static readonly Vector2 HighLineSize = new(1000f, 60f);
     /// <summary>How long the line after the last lesson stays, in game seconds.</summary>
     private const float PlayLineSeconds = 6f;
+    /// <summary>How high over a child's feet its pointing hand stands: above the gift it waits for.</summary>
+    private const float ChildFingerHeight = 4.2f;
     private static readonly Vector2 LessonTextSize = new(1160f, 60f);
 
+    /// <param name="children">The level's children that carry gifts: the first of them to come in after
+    /// the lessons gets the lesson child's hand.</param>
     /// <param name="lessonChild">The child of the first lesson, which a throw without a pointer may serve.</param>
-    public static LessonsGiveWay BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight, out SceneObject lessonChild)
+    public static LessonsGiveWay BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight, SceneObject[] children,
+        out SceneObject lessonChild)
     {
         var training = flight.Sleigh.AddComponent<Training>();
         training.TR = training;
@@ -138,9 +143,12 @@ internal static class LevelTutorial
         birdFinger.With<MarkerRotate>(m => { m.rotate = false; m.blinkSlow = true; m.fingerJoyBird = true; });
         training.fingerJoysticBird = birdFinger;
         bird.fingerJoysticBird = birdFinger;
+        var pointer = FirstChildPointer(b, children, out var firstChildFinger);
+        training.firstChildPointer = pointer;
         lessonChild = child;
         return GiveWayToBoards(b, hud, training.textCildren, training.magicText, training.textBird, training.textPlay,
-            child.Children.First(c => c.name == "FingerChild"), training.magicCursor, training.fingerJoystic, birdFinger);
+            child.Children.First(c => c.name == "FingerChild"), training.magicCursor, training.fingerJoystic, birdFinger,
+            firstChildFinger);
     }
 
     /// <summary>The lessons' lines and fingers step aside while a board of the level is open: the
@@ -215,7 +223,7 @@ internal static class LevelTutorial
         child.With<BoxCollider2D>(c => { c.size = new Vector2(2.4f, 3.4f); c.isTrigger = true; });
         // The gift the child is waiting for, over its head.
         var gift = SceneKit.Picture(b, "Lesson Gift", "gift-icon", 0f, 2.6f, LevelLayers.Gifts, 20, child);
-        Finger(b, "FingerChild", child, 0f, 4.2f, 180f).With<MarkerRotate>(m => { m.rotate = false; m.blink = true; });
+        Finger(b, "FingerChild", child, 0f, ChildFingerHeight, 180f).With<MarkerRotate>(m => { m.rotate = false; m.blink = true; });
         child.With<childTrening>(t =>
         {
             t.speed = 3f;
@@ -227,6 +235,21 @@ internal static class LevelTutorial
         });
         LessonThrow(b, child, gift, flight);
         return child;
+    }
+
+    /// <summary>The lesson child's hand, with its blink, for the first real child after the lessons.</summary>
+    private static SceneObject FirstChildPointer(SceneBuilder b, SceneObject[] children, out SceneObject finger)
+    {
+        var pointer = b.Object("First Child Pointer").Inactive();
+        finger = Finger(b, "FingerFirstChild", pointer, 40f, 20f, 180f).With<MarkerRotate>(m => { m.rotate = false; m.blink = true; });
+        var hand = finger;
+        pointer.With<FirstChildPointer>(p =>
+        {
+            p.children = children;
+            p.finger = hand;
+            p.offset = new Vector2(0f, ChildFingerHeight);
+        });
+        return pointer;
     }
 
     /// <summary>The tap's answer, as a real child's: a gift that flies from the sack to the hands,
