@@ -56,7 +56,9 @@ public sealed class GameRuntime
     /// 4. physics: scaled frame time (capped at 0.25 s) feeds an accumulator; per whole fixed step,
     ///    physics-step handlers, the world step, trigger and collision handlers, then routines that
     ///    wait for the step; no further step once the time scale is 0;
-    /// 5. frame handlers, then routines whose wait is over, then late-frame handlers;
+    /// 5. frame handlers, then routines whose wait is over, then late-frame handlers, then the
+    ///    layout's container rules (rows of buttons, sizes kept on the screen) settle what the frame
+    ///    changed;
     /// 6. end of frame: destructions take effect, then a due scene load happens.
     /// Drawing is the host's, after this returns.
     /// </summary>
@@ -95,6 +97,7 @@ public sealed class GameRuntime
         Lifecycle.RunFrame();
         Routines.ResumeAfterFrame();
         Lifecycle.RunLateFrame();
+        Input.Ui.ArrangeContainers();
         Audio.EndFrame();
 
         Objects.FlushDestructions();

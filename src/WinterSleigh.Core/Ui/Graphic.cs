@@ -12,6 +12,11 @@ public abstract class Graphic : Behaviour, IColourTarget
     /// nearest parent that takes it) instead of passing to what lies behind.</summary>
     public bool raycastTarget = true;
 
+    /// <summary>Drawn (enabled) only while the picture is smaller than the reference view, as the layout
+    /// pass sets it from the frame's screen metrics: a dark band behind a line of text that, grown there
+    /// to keep its size, crosses bright scenery it clears at the reference size.</summary>
+    public bool shownOnlyInSmallPictures;
+
     Colour IColourTarget.colour { get => colour; set => colour = value; }
 
     public RectTransform? rectTransform => GetComponent<RectTransform>();

@@ -21,6 +21,15 @@ public sealed class Text : Graphic
     /// other labels are placed against the scenery.</summary>
     public bool keepsSizeOnScreen;
 
+    /// <summary>How much larger than <see cref="fontSize"/> the label is shown, as the layout pass
+    /// left it: above 1 only for a label that keeps its size in a small picture (see
+    /// <see cref="keepsSizeOnScreen"/>).</summary>
+    public float shownGrowth { get; internal set; } = 1f;
+
+    /// <summary>The box the label is shown in, in its own units, as the layout pass left it: its
+    /// rectangle, or the grown box of a label that keeps its size on the screen.</summary>
+    public Rect shownRect { get; internal set; }
+
     /// <summary>Drawn at all: enabled, active, and holding text.</summary>
     public bool IsVisible => isActiveAndEnabled && !string.IsNullOrEmpty(text);
 }

@@ -12,6 +12,8 @@ public sealed class UiSystem
     private readonly List<Camera> _cameras = new(2);
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Canvas> _sorted = new(8);
+    private readonly List<KeepSizeOnScreen> _keptSizes = new(32);
+    private readonly List<RowLayout> _rows = new(4);
 
     internal UiSystem() { }
 
@@ -20,16 +22,22 @@ public sealed class UiSystem
     /// <summary>What the main camera sees now.</summary>
     public ViewFrame View => mainCamera?.View ?? ViewFrame.Default;
 
-    /// <summary>Pixels on the screen per pixel of the 1280 × 720 reference view, as the host last drew the
-    /// picture: 1 without a window, below 1 in a small, narrow or portrait window. What keeps a board
-    /// readable there reads it (the game's boards grow while it is below 1).</summary>
-    public float pictureScale
-    {
-        get => _pictureScale;
-        set => _pictureScale = float.IsFinite(value) && value > 0f ? value : 1f;
-    }
+    /// <summary>How this frame is shown on the screen. The host sets it once a frame before input
+    /// (<see cref="SetScreen"/>); until it does, the reference 1280 × 720 window.</summary>
+    public ScreenMetrics screen { get; private set; } = ScreenMetrics.Reference;
 
-    private float _pictureScale = 1f;
+    /// <summary>Pixels on the screen per pixel of the 1280 × 720 reference view, this frame (see
+    /// <see cref="screen"/>): below 1 in a small, narrow or portrait window, where what keeps a board
+    /// readable grows it.</summary>
+    public float pictureScale => screen.pictureScale;
+
+    /// <summary>The host's answer for this frame, given before input so that layout, picking and
+    /// drawing all read the same metrics. A window without a picture keeps the last metrics.</summary>
+    public void SetScreen(in ScreenMetrics metrics)
+    {
+        if (metrics.playBox.isEmpty) return;
+        screen = metrics;
+    }
 
     /// <summary>The active canvases in activation order.</summary>
     public IReadOnlyList<Canvas> canvases => _canvases;
@@ -49,12 +57,16 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>Places every root canvas in front of the main camera and lays out the rectangle
-    /// transforms below the canvases.</summary>
+    /// <summary>The layout pass: places the items of the containers that lay out rows
+    /// (<see cref="RowLayout"/>), grows what keeps its size on the screen for this frame's metrics
+    /// (<see cref="KeepSizeOnScreen"/>), then places every root canvas in front of the main camera and
+    /// lays out the rectangle transforms below the canvases.</summary>
     public void UpdateLayout()
     {
+        ArrangeContainers();
         var view = View;
-        for (int i = 0; i < _canvases.Count; i++) UiLayout.LayOut(_canvases[i], view);
+        var metrics = screen;
+        for (int i = 0; i < _canvases.Count; i++) UiLayout.LayOut(_canvases[i], view, metrics);
     }
 
     /// <summary>The topmost raycast-target graphic under a reference-view pixel, or null. Canvases are
@@ -86,8 +98,42 @@ public sealed class UiSystem
     internal void CanvasActivated(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
-        UiLayout.LayOut(canvas, View);
+        UiLayout.LayOut(canvas, View, screen);
     }
 
     internal void CanvasDeactivated(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>The container rules of the layout pass: rows of items, then what keeps its size. The
+    /// runtime also applies them at the end of each frame, after the late-frame handlers, so a state
+    /// read after the frame (a headless run's, a test's) sees what a host would draw. A rule that
+    /// throws is reported for its object and the others go on.</summary>
+    internal void ArrangeContainers()
+    {
+        for (int i = 0; i < _rows.Count; i++)
+        {
+            var row = _rows[i];
+            try { row.Arrange(); }
+            catch (Exception error) { row.Runtime.Errors.Report(row, "layout", error); }
+        }
+        for (int i = 0; i < _keptSizes.Count; i++)
+        {
+            var kept = _keptSizes[i];
+            try { kept.Fit(); }
+            catch (Exception error) { kept.Runtime.Errors.Report(kept, "layout", error); }
+        }
+    }
+
+    internal void KeptSizeActivated(KeepSizeOnScreen kept)
+    {
+        if (!_keptSizes.Contains(kept)) _keptSizes.Add(kept);
+    }
+
+    internal void KeptSizeDeactivated(KeepSizeOnScreen kept) => _keptSizes.Remove(kept);
+
+    internal void RowActivated(RowLayout row)
+    {
+        if (!_rows.Contains(row)) _rows.Add(row);
+    }
+
+    internal void RowDeactivated(RowLayout row) => _rows.Remove(row);
 }

@@ -27,13 +27,11 @@ public static class ArtPreparation
     /// (<see cref="ArtIndex"/>), so that a first start need not read them either.</summary>
     public static string IndexFile => Path.Combine(Folder, "art-index.bin");
 
-    /// <summary>The scale of a window of <paramref name="width"/> × <paramref name="height"/> showing
-    /// <paramref name="viewHeight"/> world units from top to bottom.</summary>
-    public static float Scale(int width, int height, float viewHeight)
-    {
-        var picture = Letterbox.Fit(width, height);
-        return ArtUnits.PixelsPerWorldUnit(picture.Height, viewHeight);
-    }
+    /// <summary>The art scale of a window of <paramref name="width"/> × <paramref name="height"/>
+    /// showing <paramref name="viewHeight"/> world units from top to bottom: what the window's renderer
+    /// asks for there (the screen metrics' art scale).</summary>
+    public static float Scale(int width, int height, float viewHeight) =>
+        WinterSleigh.Core.ScreenMetrics.ForWindow(width, height).ArtPixelsPerWorldUnit(viewHeight);
 
     /// <summary>The scale of a window of the default size.</summary>
     public static float DefaultScale(float viewHeight) => Scale(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight, viewHeight);

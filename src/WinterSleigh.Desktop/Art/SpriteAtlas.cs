@@ -59,7 +59,7 @@ public sealed class SpriteAtlas : IDisposable
     public bool LastUploadFromCache { get; private set; }
 
     /// <summary>Asks for textures at <paramref name="pixelsPerWorldUnit"/> (see
-    /// <see cref="ArtUnits.PixelsPerWorldUnit"/>). Starts a background build only when there are
+    /// <see cref="WinterSleigh.Core.ScreenMetrics.ArtPixelsPerWorldUnit"/>). Starts a background build only when there are
     /// none yet or the scale moved by more than <see cref="RedrawFactor"/> from the one in use (or
     /// being built); cheap enough to call every frame.</summary>
     public void Request(float pixelsPerWorldUnit)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
+using WinterSleigh.Core;
 using Xna = Microsoft.Xna.Framework;
 
 namespace WinterSleigh.Desktop;
@@ -87,6 +88,21 @@ public sealed class GameWindowHost : Xna.Game
     /// <summary>The picture's rectangle in the window, as given to the draw hook.</summary>
     public Xna.Rectangle PictureArea { get; private set; }
 
+    /// <summary>This frame's screen metrics, measured from the window before the update hook runs
+    /// (and before the first scene starts, see <see cref="MeasureScreen"/>), so the game's input,
+    /// layout and drawing all see one window size a frame.</summary>
+    public ScreenMetrics Screen { get; private set; } = ScreenMetrics.Reference;
+
+    /// <summary>Measures the window now: its back buffer as the window really has it.</summary>
+    public ScreenMetrics MeasureScreen()
+    {
+        var back = GraphicsDevice.PresentationParameters;
+        FollowRealWindowSize(back);
+        Screen = ScreenMetrics.ForWindow(back.BackBufferWidth, back.BackBufferHeight);
+        PictureArea = Letterbox.ToRectangle(Screen.playBox);
+        return Screen;
+    }
+
     public int PresentedFrames { get; private set; }
 
     /// <summary>Time from the process's start to the first presented frame; null before it.</summary>
@@ -166,6 +182,7 @@ public sealed class GameWindowHost : Xna.Game
         NoteWindowedPosition();
         ReportPlace(force: false);
 
+        MeasureScreen();
         _onUpdate(gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
@@ -300,7 +317,9 @@ public sealed class GameWindowHost : Xna.Game
         FollowRealWindowSize(back);
         var whole = new Viewport(0, 0, back.BackBufferWidth, back.BackBufferHeight);
         device.Viewport = whole;
-        PictureArea = Letterbox.Fit(back.BackBufferWidth, back.BackBufferHeight);
+        // The picture measured before this frame's update, unless the window changed since: the
+        // device's back buffer is the truth for drawing, and the next frame's input reads it.
+        if (Screen.windowWidth != back.BackBufferWidth || Screen.windowHeight != back.BackBufferHeight) MeasureScreen();
         // The picture paints every one of its pixels: only bars around it need the clear.
         if (PictureArea.IsEmpty || _batch is not { } batch)
         {

@@ -73,7 +73,9 @@ public sealed class DesktopInputSource : IInputSource
         }
         _heldBack = false;
 
-        var picture = _devices.Picture;
+        // The play box of this frame's metrics, which the host set before input: the same the layout
+        // and the drawing use, so a press lands on what is drawn under it.
+        var picture = Letterbox.ToRectangle(input.Ui.screen.playBox);
         var samples = _mouseEvents.Frame;
         for (int i = 0; i < samples.Count; i++)
         {

@@ -5,15 +5,12 @@ using Xna = Microsoft.Xna.Framework;
 
 namespace WinterSleigh.Desktop;
 
-/// <summary>What the desktop input source reads once a frame: the window's focus and picture, the
+/// <summary>What the desktop input source reads once a frame: the window's focus, the
 /// mouse's and the keyboard's events, and the touch panel. The window's own devices in a run; fixed
 /// states and made-up events in tests.</summary>
 public interface IDesktopInputDevices
 {
     bool HasFocus { get; }
-
-    /// <summary>The letterboxed picture's rectangle in window pixels.</summary>
-    Xna.Rectangle Picture { get; }
 
     /// <summary>The mouse's events since the last read, in window pixels.</summary>
     IMouseEventSource Mouse { get; }
@@ -57,8 +54,6 @@ public sealed class WindowInputDevices : IDesktopInputDevices, IDisposable
     }
 
     public bool HasFocus => _host.IsActive;
-
-    public Xna.Rectangle Picture => _host.PictureArea;
 
     public IMouseEventSource Mouse { get; }
 

@@ -6,35 +6,40 @@ namespace WinterSleigh.Desktop;
 /// <summary>
 /// Converts between window pixels (y down from the window's top left) and pixels of the
 /// 1280 × 720 reference view (y up from the picture's bottom left) through the letterboxed picture's
-/// rectangle in the window. A window pixel stands for its centre, so the picture's first and last
-/// pixels map half a pixel inside the reference view's edges.
+/// rectangle in the window, in MonoGame's terms; the conversion itself is the play box's
+/// (<see cref="PixelBox.WindowToReference"/>), so picking and drawing use one rule.
 /// </summary>
 public static class PictureMapping
 {
     /// <summary>The reference-view position of a window pixel, wherever it is; false when it lies
     /// outside the picture (on a letterbox bar or past the window) or there is no picture.</summary>
-    public static bool TryWindowToReference(Xna.Point window, Xna.Rectangle picture, out Vector2 reference)
+    public static bool TryWindowToReference(Xna.Point window, Xna.Rectangle picture, out Vector2 reference) =>
+        TryWindowToReference(window, Letterbox.ToBox(picture), out reference);
+
+    /// <summary>As above, through this frame's screen metrics.</summary>
+    public static bool TryWindowToReference(Xna.Point window, in ScreenMetrics screen, out Vector2 reference) =>
+        TryWindowToReference(window, screen.playBox, out reference);
+
+    private static bool TryWindowToReference(Xna.Point window, PixelBox picture, out Vector2 reference)
     {
-        if (picture.Width <= 0 || picture.Height <= 0)
+        if (picture.isEmpty)
         {
             reference = Vector2.zero;
             return false;
         }
-        reference = WindowToReference(window, picture);
-        return picture.Contains(window);
+        reference = picture.WindowToReference(window.X, window.Y);
+        return picture.Contains(window.X, window.Y);
     }
 
     /// <summary>The reference-view position of a window pixel, also outside the picture (a drag
     /// that leaves it goes on).</summary>
-    public static Vector2 WindowToReference(Xna.Point window, Xna.Rectangle picture)
-    {
-        float x = (window.X - picture.X + 0.5f) * Camera.ReferenceWidth / picture.Width;
-        float yDown = (window.Y - picture.Y + 0.5f) * Camera.ReferenceHeight / picture.Height;
-        return new Vector2(x, Camera.ReferenceHeight - yDown);
-    }
+    public static Vector2 WindowToReference(Xna.Point window, Xna.Rectangle picture) =>
+        Letterbox.ToBox(picture).WindowToReference(window.X, window.Y);
 
     /// <summary>The window position (in pixels, not rounded) of a reference-view position.</summary>
-    public static Xna.Vector2 ReferenceToWindow(Vector2 reference, Xna.Rectangle picture) =>
-        new(picture.X + reference.x * picture.Width / Camera.ReferenceWidth - 0.5f,
-            picture.Y + (Camera.ReferenceHeight - reference.y) * picture.Height / Camera.ReferenceHeight - 0.5f);
+    public static Xna.Vector2 ReferenceToWindow(Vector2 reference, Xna.Rectangle picture)
+    {
+        var at = Letterbox.ToBox(picture).ReferenceToWindow(reference);
+        return new Xna.Vector2(at.x, at.y);
+    }
 }

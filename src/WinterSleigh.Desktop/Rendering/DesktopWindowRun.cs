@@ -62,6 +62,8 @@ public static class DesktopWindowRun
             devices = new WindowInputDevices(host!, log);
             runtime.Input.AddSource(new DesktopInputSource(runtime, devices, setup.Adverts));
             runtime.Input.AddSource(new PadInputSource(runtime, PadReader(setup, log), setup.Adverts));
+            // The first scene is created knowing the window it is shown in.
+            runtime.Input.Ui.SetScreen(host!.MeasureScreen());
             start();
         }
 
@@ -69,6 +71,8 @@ public static class DesktopWindowRun
         {
             bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             frameStart = Stopwatch.GetTimestamp();
+            // Measured by the host just before this hook: the frame's input, layout and drawing read it.
+            runtime.Input.Ui.SetScreen(host!.Screen);
             step(setup.FrameSeconds ?? (float)seconds);
             sound?.Update();
             if (setup.StopWhen?.Invoke() == true) host!.Stop();
@@ -128,8 +132,7 @@ public static class DesktopWindowRun
 
     private static void RequestArtFor(SpriteAtlas atlas, int width, int height, float viewHeight)
     {
-        var picture = Letterbox.Fit(width, height);
-        atlas.Request(ArtUnits.ArtPixelsPerWorldUnit(picture.Height, viewHeight));
+        atlas.Request(ScreenMetrics.ForWindow(width, height).ArtPixelsPerWorldUnit(viewHeight));
     }
 
     private static void RunWindow(GameWindowHost host)

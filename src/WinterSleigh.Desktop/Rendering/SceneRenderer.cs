@@ -48,7 +48,8 @@ public sealed class SceneRenderer : IDisposable
     /// renderer's batch.</summary>
     public int LastDrawCalls { get; private set; }
 
-    /// <summary>Draws the frame. <paramref name="picture"/> is the picture's rectangle in the window;
+    /// <summary>Draws the frame. <paramref name="picture"/> is the picture's rectangle in the window (the
+    /// play box of the frame's screen metrics);
     /// the device's viewport must already be set to it (as <see cref="GameWindowHost"/> does), so the
     /// batch draws in the picture's own pixels.</summary>
     public void Draw(SpriteBatch batch, Xna.Rectangle picture)
@@ -58,12 +59,13 @@ public sealed class SceneRenderer : IDisposable
         var device = batch.GraphicsDevice;
         _blank ??= MakeBlank(device);
 
+        // The frame's screen metrics were set before its input; the layout is brought up to date for a
+        // camera moved late in the frame.
         var ui = _runtime.Input.Ui;
-        ui.pictureScale = picture.Height / Camera.ReferenceHeight;
         ui.UpdateLayout();
         var view = ui.View;
         var map = new WorldToPicture(view, picture.Width, picture.Height);
-        RefreshArt(device, picture.Height, view);
+        RefreshArt(device, ui.screen, view);
         _list.Build();
 
         var items = _list.Items;
@@ -109,10 +111,10 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Asks for art at a new scale only when the scale changes (a resize, another camera) or a
     /// scene shows a sprite larger than before: the atlas's request allocates even when it has nothing to do.</summary>
-    private void RefreshArt(GraphicsDevice device, int pictureHeight, ViewFrame view)
+    private void RefreshArt(GraphicsDevice device, in ScreenMetrics screen, ViewFrame view)
     {
         if (_atlas is null) return;
-        float scale = ArtUnits.ArtPixelsPerWorldUnit(pictureHeight, view.worldHeight);
+        float scale = screen.ArtPixelsPerWorldUnit(view.worldHeight);
         if (scale != _artScale || Sprite.ShownScaleRises != _artRises)
         {
             _artScale = scale;

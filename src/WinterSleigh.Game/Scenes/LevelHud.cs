@@ -145,7 +145,9 @@ internal sealed class LevelHud
             hud.NextLevel = MenuButton(b, "NextLevel" + (level.number + 1), "button-next", board, 0f, row).Inactive();
         else
             hud.NextLevel = b.Object("No Next Level", board).Inactive();
-        board.With<CentredRow>(r =>
+        // One row centred on the board, whichever are shown: three on the pause board, two on the
+        // result board that become three when the next-level button appears.
+        board.With<RowLayout>(r =>
         {
             r.items = new[] { home, replay, hud.Resume, hud.NextLevel };
             r.spacing = 5f;

@@ -48,8 +48,9 @@ internal sealed class SkinMenu
         // Grown in a small picture, the hint crosses the moon: a dark band keeps it readable there.
         var hintMoves = Moving(150f, 166f);
         var band = SceneKit.UiImage(b, "Skin Menu Hint Band", canvas, "white", SceneKit.TopCentre, new Vector2(0f, -150f),
-            new Vector2(770f, 40f), raycastTarget: false).KeptOnScreen(MenuGrowth, hintMoves).With<ShownInSmallPictures>();
+            new Vector2(770f, 40f), raycastTarget: false).KeptOnScreen(MenuGrowth, hintMoves);
         band.GetComponent<Image>()!.colour = HintBand;
+        band.GetComponent<Image>()!.shownOnlyInSmallPictures = true;
         SceneKit.UiText(b, "Skin Menu Hint", canvas, "", SceneKit.TopCentre, new Vector2(0f, -150f), new Vector2(770f, 36f), 24,
             TextAnchor.MiddleCenter, new Colour(0.78f, 0.87f, 1f, 1f))
             .Translated("Drag the sleighs or use the arrow keys, then tap the one you like",

@@ -26,18 +26,18 @@ public sealed class GrownArtScaleTests : IDisposable
     [InlineData(1920, 800, 1, "Board")]
     public void No_grown_piece_is_drawn_larger_than_its_art(int windowWidth, int windowHeight, int scene, string board)
     {
-        var picture = Letterbox.Fit(windowWidth, windowHeight);
-        float pictureScale = picture.Height / Camera.ReferenceHeight;
+        var screen = ScreenMetrics.ForWindow(windowWidth, windowHeight);
+        float pictureScale = screen.pictureScale;
         var runtime = RealScene.Open(scene, frames: 120);
         runtime.Objects.All().First(o => o.name == board).SetActive(true);
         runtime.Tick(1f / 60f);
         var pieces = runtime.Objects.All().Where(o => o.activeInHierarchy && o.GetComponent<SpriteRenderer>() is not null).ToArray();
         var atReference = pieces.ToDictionary(o => o, o => MathF.Abs(o.transform.lossyScale.y));
 
-        runtime.Input.Ui.pictureScale = pictureScale;
+        runtime.Input.Ui.SetScreen(screen);
         runtime.Tick(1f / 60f);
-        float shown = ArtUnits.PixelsPerWorldUnit(picture.Height, ViewHeight);
-        float art = ArtUnits.ArtPixelsPerWorldUnit(picture.Height, ViewHeight);
+        float shown = screen.PixelsPerWorldUnit(ViewHeight);
+        float art = screen.ArtPixelsPerWorldUnit(ViewHeight);
         float mostGrowth = pieces.Max(o => MathF.Abs(o.transform.lossyScale.y) / atReference[o]);
 
         Assert.True(shown * mostGrowth <= art * 1.0001f,
@@ -55,9 +55,9 @@ public sealed class GrownArtScaleTests : IDisposable
     {
         SpriteSet sprites = SpriteSet.Load(Fixture.Path("content", "art"), new MemoryLog());
         var cache = new AtlasCache(Path.Combine(_temp, "cache"), keep: 4);
-        var picture = Letterbox.Fit(720, 1280);
-        float shown = ArtUnits.PixelsPerWorldUnit(picture.Height, ViewHeight);
-        float art = ArtUnits.ArtPixelsPerWorldUnit(picture.Height, ViewHeight);
+        var screen = ScreenMetrics.ForWindow(720, 1280);
+        float shown = screen.PixelsPerWorldUnit(ViewHeight);
+        float art = screen.ArtPixelsPerWorldUnit(ViewHeight);
         using var builder = new AtlasBuilder(sprites.Sources, 4096, cache);
 
         AtlasBuild small = builder.Build(shown);

@@ -62,7 +62,7 @@ public class BoardsOnSmallScreensTests
         var prefs = new MemoryPreferences();
         prefs.SetInt("Score", 5460);
         var runtime = RealScene.Open(0, frames: 2, preferences: prefs);
-        runtime.Input.Ui.pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         string screen = name.StartsWith("Level", StringComparison.Ordinal) ? "Level Table" : name.StartsWith("Skin", StringComparison.Ordinal) ? "Skin Menu" : "Title";
         runtime.Objects.All().First(o => o.name == screen).SetActive(true);
         runtime.Tick(1f / 60f);
@@ -101,7 +101,7 @@ public class BoardsOnSmallScreensTests
     {
         var runtime = OpenMenu();
         bool small = Letterbox.Fit(windowWidth, windowHeight).Height < Core.Camera.ReferenceHeight;
-        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         var title = Named(runtime, "Title");
         var dialog = Named(runtime, dialogName);
 
@@ -126,7 +126,7 @@ public class BoardsOnSmallScreensTests
     public void The_result_board_holds_its_title_inside(int windowWidth, int windowHeight)
     {
         var runtime = Open(1);
-        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         var board = Named(runtime, "Board");
         board.SetActive(true);
         Named(runtime, "Game Over").SetActive(true);
@@ -161,7 +161,7 @@ public class BoardsOnSmallScreensTests
     public void The_result_boards_sparkles_stay_off_its_texts(int windowWidth, int windowHeight)
     {
         var runtime = Open(1);
-        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         var board = Named(runtime, "Board");
         board.SetActive(true);
         Named(runtime, "Game Over").SetActive(true);
@@ -216,13 +216,8 @@ public class BoardsOnSmallScreensTests
             float perUnit = picture.Height / view.worldHeight;
             var sprite = board.GetComponent<SpriteRenderer>()!.sprite!;
             float boardBottom = (view.centre.y + view.worldHeight / 2f - (board.transform.position.y - sprite.pivot.y * sprite.height * board.transform.lossyScale.y)) * perUnit;
-            var corners = new Vector3[4];
-            line.rectTransform!.GetWorldCorners(corners);
-            float top = (view.centre.y + view.worldHeight / 2f - corners[1].y) * perUnit, bottom = (view.centre.y + view.worldHeight / 2f - corners[0].y) * perUnit;
-            float width = (corners[2].x - corners[0].x) * perUnit;
-            var anchor = new Xna.Vector2(picture.Width / 2f, picture.Height);
-            var (origin, size) = KeptTextSize.Grow(new Xna.Vector2(picture.Width / 2f - width / 2f, top), new Xna.Vector2(width, bottom - top),
-                line.rectTransform.pivot, anchor, KeptTextSize.Growth(pictureScale), picture.Width, picture.Height);
+            Assert.Equal(ShownText.ExpectedGrowth(pictureScale), line.shownGrowth, 3);
+            var (origin, size) = ShownText.Box(line, view, picture);
             foreach (var lang in new[] { "En", "Ru", "Uk", "Ger", "Kor" })
             {
                 string longest = ScorePrefixes.Score(lang, "") + "99990     " + ScorePrefixes.BestScore(lang, "") + "99990";
@@ -255,12 +250,13 @@ public class BoardsOnSmallScreensTests
         runtime.Input.Ui.UpdateLayout();
 
         var line = Named(runtime, "Loss Reason").GetComponent<Core.Text>()!;
-        float growth = KeptTextSize.Growth(pictureScale);
-        var rect = line.rectTransform!.rect;
+        float growth = line.shownGrowth;
+        Assert.Equal(ShownText.ExpectedGrowth(pictureScale), growth, 3);
         // Drawn at its reference size: its box in picture pixels, and the panel's width there.
-        float box = MathF.Min(rect.width * pictureScale * growth, picture.Width);
+        var (_, shown) = ShownText.Box(line, runtime.Input.Ui.View, picture);
+        float box = shown.X;
         float panel = 20f * board.transform.lossyScale.x * picture.Height / runtime.Input.Ui.View.worldHeight * 11f / 12f;
-        var height = rect.height * pictureScale * growth;
+        var height = shown.Y;
         foreach (var lang in new[] { "En", "Ru", "Uk", "Ger", "Kor" })
             foreach (var cause in new[] { LossCauses.Bird, LossCauses.Snowball, LossCauses.Rocket, LossCauses.ChildLeft, LossCauses.NoMagic })
             {
@@ -293,8 +289,11 @@ public class BoardsOnSmallScreensTests
         float boardTitle = (Named(runtime, "Pause Title").transform.position.y - view.centre.y) * perUnit;
         // A label of a canvas that keeps its text size is drawn its place's distance from its anchor, in reference
         // pixels, away from it: a reference pixel is a picture pixel there.
-        var lose = Named(runtime, "Lose Text").GetComponent<RectTransform>()!;
-        float loseTitle = lose.anchoredPosition.y * pictureScale * KeptTextSize.Growth(pictureScale);
+        var lose = Named(runtime, "Lose Text").GetComponent<Core.Text>()!;
+        var (origin, size) = ShownText.Box(lose, view, picture);
+        float pivotDown = origin.Y + size.Y * (1f - lose.rectTransform!.pivot.y);
+        float loseTitle = picture.Height / 2f - pivotDown;
+        Assert.Equal(lose.rectTransform.anchoredPosition.y * pictureScale * ShownText.ExpectedGrowth(pictureScale), loseTitle, 0.5f);
 
         Assert.Equal(boardTitle, loseTitle, 0.5f);
     }
@@ -321,7 +320,7 @@ public class BoardsOnSmallScreensTests
             var help = runtime.Objects.All().First(o => o.Path == Panel + "Help").GetComponent<Core.Text>()!;
             var plate = runtime.Objects.All().First(o => o.Path == Panel + "Rules Plate").GetComponent<RectTransform>()!;
             float reference = help.transform.lossyScale.y;
-            runtime.Input.Ui.pictureScale = pictureScale;
+            runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
             runtime.Tick(1f / 60f);
             runtime.Input.Ui.UpdateLayout();
 
@@ -366,7 +365,7 @@ public class BoardsOnSmallScreensTests
         var picture = Letterbox.Fit(windowWidth, windowHeight);
         float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
         var runtime = Open(scene);
-        runtime.Input.Ui.pictureScale = pictureScale;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         return (runtime, picture, pictureScale);
     }
 }

@@ -37,7 +37,7 @@ public class ButtonsOnSmallScreensTests
         var measured = buttons.Concat(gauges).Concat(boards).ToArray();
         var reference = Measure(runtime, measured);
 
-        runtime.Input.Ui.pictureScale = pictureScale;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         runtime.Tick(1f / 60f);
         runtime.Input.Ui.UpdateLayout();
         var view = runtime.Input.Ui.View;
@@ -82,7 +82,7 @@ public class ButtonsOnSmallScreensTests
     public void The_lesson_fingers_follow_the_grown_joystick_and_bar(int windowWidth, int windowHeight)
     {
         var runtime = Start(1);
-        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         runtime.Tick(1f / 60f);
         runtime.Input.Ui.UpdateLayout();
         var finger = runtime.Objects.All().First(o => o.name == "FingerJoystick");
@@ -116,23 +116,21 @@ public class ButtonsOnSmallScreensTests
         var runtime = Start(1);
         var lines = runtime.Objects.All().Where(o => o.GetComponent<ClearOfJoystick>() is not null).ToArray();
         foreach (var line in lines) line.SetActive(true);
-        runtime.Input.Ui.pictureScale = pictureScale;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         runtime.Tick(1f / 60f);
         runtime.Input.Ui.UpdateLayout();
         var view = runtime.Input.Ui.View;
         var joystick = InPicture(MeasureInWorld(runtime, new[] { "Joystick" })["Joystick"], view, pictureScale);
-        // The level's HUD canvas draws its labels at their reference pixel size.
-        float growth = KeptTextSize.Growth(pictureScale);
-        var centre = new Xna.Vector2(picture.Width / 2f, picture.Height / 2f);
+        float growth = ShownText.ExpectedGrowth(pictureScale);
 
         Assert.Equal(4, lines.Length); // the child, bonus and bird lessons and the line after them
         foreach (var line in lines)
         {
             var text = line.GetComponent<Core.Text>()!;
             var rect = line.GetComponent<RectTransform>()!;
-            var box = InPicture(MeasureInWorld(runtime, new[] { line.Path })[line.Path], view, pictureScale);
-            var (origin, size) = KeptTextSize.Grow(new Xna.Vector2(box.MinX, box.MinY), new Xna.Vector2(box.MaxX - box.MinX, box.MaxY - box.MinY),
-                rect.pivot, centre, growth, picture.Width, picture.Height);
+            // The level's HUD canvas shows its labels at their reference pixel size, in the box the layout grew.
+            Assert.Equal(growth, text.shownGrowth, 3);
+            var (origin, size) = ShownText.Box(text, view, picture);
             var t = line.GetComponent<TranslationInscription>()!;
             foreach (string content in new[] { t.inscriptionIn, t.inscriptionRu, t.inscriptionUk, t.inscriptionGer, t.inscriptionKor })
             {
@@ -171,7 +169,7 @@ public class ButtonsOnSmallScreensTests
         var prefs = new MemoryPreferences();
         prefs.SetString("Level2", "open");
         var runtime = OpenMenuScreen("Skin Menu", prefs);
-        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         Run(runtime, 2);
         var view = runtime.Input.Ui.View;
         float unitsPerPixel = view.worldHeight / Core.Camera.ReferenceHeight;

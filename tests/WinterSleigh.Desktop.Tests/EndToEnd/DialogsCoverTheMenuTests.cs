@@ -63,7 +63,7 @@ public sealed class DialogsCoverTheMenuTests
     private static GameRuntime Menu(int windowWidth, int windowHeight)
     {
         var runtime = RealScene.Open(0);
-        runtime.Input.Ui.pictureScale = Letterbox.Fit(windowWidth, windowHeight).Height / Core.Camera.ReferenceHeight;
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         // Past the curtain that opens the menu, which takes the taps while it fades.
         Frames(runtime, 90);
         return runtime;

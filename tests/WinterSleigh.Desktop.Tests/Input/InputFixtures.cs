@@ -20,7 +20,9 @@ internal sealed class FakeDevices : IDesktopInputDevices, IMouseEventSource, IKe
     public FakeDevices() => _polled = new PolledMouseEvents(() => (LeftButton, MousePosition));
 
     public bool HasFocus { get; set; } = true;
-    public Xna.Rectangle Picture { get; set; } = Letterbox.Fit(1280, 800);
+    /// <summary>The window the host measures before each frame.</summary>
+    public ScreenMetrics Screen { get; set; } = ScreenMetrics.ForWindow(1280, 800);
+    public Xna.Rectangle Picture => Letterbox.ToRectangle(Screen.playBox);
     public bool LeftButton;
     public Xna.Point MousePosition;
     public MouseEventQueue MouseEvents { get; } = new(64);
@@ -70,7 +72,12 @@ internal sealed class InputWorld
     public List<string> Journal { get; } = new();
     public InputSystem Input => Runtime.Input;
 
-    public void Frame() => Runtime.Tick(1f / 60f);
+    /// <summary>One frame, its screen measured first as the window's host does.</summary>
+    public void Frame()
+    {
+        Runtime.Input.Ui.SetScreen(Devices.Screen);
+        Runtime.Tick(1f / 60f);
+    }
 
     /// <summary>The window pixel over a reference position.</summary>
     public Xna.Point WindowPixel(Vector2 reference)

@@ -47,13 +47,14 @@ public sealed class JoyTests
     /// <summary>A base grown to keep its size in a small picture: the knob follows the finger on the
     /// screen (its offset in the base's units is the finger's over the growth) and its reach grows too.</summary>
     [Theory]
-    [InlineData(28f, 0f, 20f, 0.4f)]
+    // A 1024 × 576 window: the picture at 0.8 of the reference, so the base grows 1.25 times.
+    [InlineData(28f, 0f, 22.4f, 0.448f)]
     [InlineData(140f, 0f, 50f, 1f)]
     public void OnAGrownBaseTheKnobStaysUnderTheFinger(float dx, float dy, float knobX, float speed)
     {
         var (world, level) = Open();
         var joy = level.Joystick;
-        world.Runtime.Input.Ui.pictureScale = 1f / 1.4f;
+        world.Runtime.Input.Ui.SetScreen(ScreenMetrics.ForWindow(1024, 576));
         joy.transform.parent!.gameObject.AddComponent<KeepSizeOnScreen>();
         world.Tick();
 

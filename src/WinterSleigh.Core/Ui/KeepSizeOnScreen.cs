@@ -1,21 +1,23 @@
-using WinterSleigh.Core;
-
-namespace WinterSleigh.Game;
+namespace WinterSleigh.Core;
 
 /// <summary>
-/// Keeps a board, a button or a group at its 1280 × 720 size on the screen when the picture is drawn
-/// smaller (a portrait, narrow or small window), so its labels stay readable and its buttons easy to
-/// hit: it grows about its place by as much as the picture shrank, but never past the camera's view.
-/// Taps follow, since the colliders grow with it. A button of a row can move away from a point as it
-/// grows (<see cref="spread"/>), so the row keeps its spacing on the screen too and its buttons do not
-/// run into one another; one in a corner moves in from the corner.
+/// A layout rule: keep this board, button or group at its 1280 × 720 size on the screen when the
+/// picture is drawn smaller (a portrait, narrow or small window), so its labels stay readable and its
+/// buttons easy to hit. It grows about its place by as much as the picture shrank (the screen
+/// metrics' <see cref="ScreenMetrics.keepSizeGrowth"/>), at most <see cref="maxGrowth"/> times and
+/// never past the camera's view. The layout pass applies it (<see cref="UiSystem.UpdateLayout"/>,
+/// once a frame before input and again before drawing) and so does its activation, so what is drawn,
+/// what is hit and what other behaviours read of it agree. Taps follow, since colliders and
+/// rectangles grow with it. A button of a row can move away from a point as it grows
+/// (<see cref="spread"/>), so the row keeps its spacing on the screen too; one in a corner moves in
+/// from the corner.
 /// </summary>
-public class KeepSizeOnScreen : Behaviour
+public sealed class KeepSizeOnScreen : Behaviour
 {
     // Room kept between a grown board and the view's edges.
     private const float ViewShare = 0.97f;
 
-    /// <summary>When above 0, how much the board grows in any picture smaller than the reference view,
+    /// <summary>When above 0, how much it grows in any picture smaller than the reference view,
     /// instead of as much as the picture shrank: for a board whose place is fixed against a line drawn
     /// outside it (the result board frames the game-over line between its rim and its stars).</summary>
     public float fixedGrowth;
@@ -32,29 +34,29 @@ public class KeepSizeOnScreen : Behaviour
     public Vector2 spreadFrom;
 
     /// <summary>Fitted only when it is shown: for a thing that moves itself from where it was shown (a
-    /// hint finger swiping over the joystick), which a fit in every frame would put back.</summary>
+    /// hint finger swiping over the joystick), which a fit in every layout would put back.</summary>
     public bool fitsOnlyWhenShown;
 
     private Vector3 _authored;
     private Vector3 _authoredPlace;
     private Vector2 _authoredAnchored;
     private RectTransform? _rect;
-    // Looked up once: the level's HUD fits itself in every frame of play.
     private SpriteRenderer? _renderer;
     private bool _known;
 
     /// <summary>How much it grows now: 1 in a picture as large as the reference view or larger.</summary>
     public float CurrentGrowth { get; private set; } = 1f;
 
-    public override void OnActivate() => Fit();
-
-    // Frame handlers run while time stands still, and a board is mostly open then.
-    public override void OnFrame()
+    public override void OnActivate()
     {
-        if (!fitsOnlyWhenShown) Fit();
+        Fit();
+        if (!fitsOnlyWhenShown) Runtime.Input.Ui.KeptSizeActivated(this);
     }
 
-    private void Fit()
+    public override void OnDeactivate() => Runtime.Input.Ui.KeptSizeDeactivated(this);
+
+    /// <summary>Grows it for this frame's screen; the layout pass calls it.</summary>
+    internal void Fit()
     {
         if (!_known)
         {
