@@ -12,7 +12,7 @@ namespace WinterSleigh.Desktop;
 /// call: it moves the card's time on and delivers the answers to the calls made before it, the
 /// way a real service calls back later on the game thread (answers never come from inside the
 /// call that asked). While <see cref="IsShowing"/> the host keeps game input back and sends a
-/// click or Esc on the card to <see cref="RequestSkip"/>.</para>
+/// click, Esc, Enter or Space on the card to <see cref="RequestSkip"/>.</para>
 /// <para>Like any service: a show with nothing loaded fails with <see cref="AdsShowError.NotReady"/>,
 /// a shown advert must be loaded again, and loads and shows do not wait for initialisation.
 /// Every call is recorded with its frame for the state dump.</para>
@@ -106,7 +106,7 @@ public sealed class LocalAdvertisingProvider : IAdvertisingService
         _pending.Enqueue(() => listener?.OnShowStart(placementId));
     }
 
-    /// <summary>A click or Esc on the card: closes it once it can be skipped. Returns true when it
+    /// <summary>A click, Esc, Enter or Space on the card: closes it once it can be skipped. Returns true when it
     /// closed; the listener hears of it on the next <see cref="Update"/>.</summary>
     public bool RequestSkip()
     {

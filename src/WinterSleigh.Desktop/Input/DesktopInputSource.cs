@@ -11,7 +11,7 @@ namespace WinterSleigh.Desktop;
 /// <para>When the window loses focus, everything held is let go of (pointers up, keys up) and the
 /// loss is queued (<see cref="InputSystem.QueueFocus"/>), so a level can pause; nothing more is read
 /// until focus returns, which is queued too. While an advert card covers the game, game input is
-/// held back the same way, and a click or Esc asks the card to close.</para>
+/// held back the same way, and a click, Esc, Enter or Space asks the card to close.</para>
 /// </summary>
 public sealed class DesktopInputSource : IInputSource
 {
@@ -67,7 +67,7 @@ public sealed class DesktopInputSource : IInputSource
             if (!_heldBack) LetGo(input);
             _heldBack = true;
             _mouse.Skip(_mouseEvents.LeftDown);
-            // An Esc that closes the card stays up for the game until it is pressed again.
+            // A key that closes the card stays up for the game until it is pressed again.
             AnswerCard(_mouseEvents.LeftDown, _keyboard.Skip(_keyEvents));
             return;
         }
@@ -90,9 +90,9 @@ public sealed class DesktopInputSource : IInputSource
         _steering.Steer(input, _keyboard.Steering);
     }
 
-    private void AnswerCard(bool click, bool escape)
+    private void AnswerCard(bool click, bool key)
     {
-        if ((click && !_cardMouse) || escape) _adverts!.RequestSkip();
+        if ((click && !_cardMouse) || key) _adverts!.RequestSkip();
         _cardMouse = click;
     }
 

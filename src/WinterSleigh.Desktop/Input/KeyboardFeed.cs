@@ -48,14 +48,18 @@ public sealed class KeyboardFeed
     }
 
     /// <summary>Reads the frame's events without telling the game (it is not listening); true when
-    /// Esc was pressed among them.</summary>
+    /// a key that answers a card (Esc, Enter or Space) was pressed among them. Such a key stays up
+    /// for the game until it is pressed again, so one still held when the card closes does not
+    /// press the button in focus under it.</summary>
     public bool Skip(IReadOnlyList<KeyEvent> events)
     {
-        bool escape = false;
+        bool answer = false;
         for (int e = 0; e < events.Count; e++)
-            if (Note(events[e]) && events[e].Key == Keys.Escape) escape = true;
-        return escape;
+            if (Note(events[e]) && AnswersCard(events[e].Key)) answer = true;
+        return answer;
     }
+
+    private static bool AnswersCard(Keys key) => key is Keys.Escape or Keys.Enter or Keys.Space;
 
     /// <summary>Whether the game holds <paramref name="key"/>.</summary>
     public bool Holds(Keys key)

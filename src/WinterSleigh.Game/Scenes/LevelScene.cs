@@ -52,7 +52,7 @@ public static class LevelScene
         LessonsGiveWay? lessons = null;
         if (level.number == 1)
         {
-            lessons = LevelTutorial.BuildFirst(b, hud, flight, out var lessonChild);
+            lessons = LevelTutorial.BuildFirst(b, hud, flight, servable, out var lessonChild);
             servable = [.. servable, lessonChild];
         }
         else if (level.angryChildren > 0 && LevelSettings.All.First(l => l.angryChildren > 0) == level) lessons = LevelTutorial.BuildSnowballLesson(b, hud);

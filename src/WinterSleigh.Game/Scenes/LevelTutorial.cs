@@ -27,10 +27,15 @@ internal static class LevelTutorial
     private static readonly Vector2 HighLineSize = new(1000f, 60f);
     /// <summary>How long the line after the last lesson stays, in game seconds.</summary>
     private const float PlayLineSeconds = 6f;
+    /// <summary>How high over a child's feet its pointing hand stands: above the gift it waits for.</summary>
+    private const float ChildFingerHeight = 4.2f;
     private static readonly Vector2 LessonTextSize = new(1160f, 60f);
 
+    /// <param name="children">The level's children that carry gifts: the first of them to come in after
+    /// the lessons gets the lesson child's hand.</param>
     /// <param name="lessonChild">The child of the first lesson, which a throw without a pointer may serve.</param>
-    public static LessonsGiveWay BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight, out SceneObject lessonChild)
+    public static LessonsGiveWay BuildFirst(SceneBuilder b, LevelHud hud, LevelFlight flight, SceneObject[] children,
+        out SceneObject lessonChild)
     {
         var training = flight.Sleigh.AddComponent<Training>();
         training.TR = training;
@@ -61,17 +66,51 @@ internal static class LevelTutorial
                     "A 버튼(아래쪽 버튼)을 눌러 표시된 아이에게 선물을 던지세요!",
                 ]);
         training.magicText = LessonText(b, "MagicText", hud, SceneKit.Centre, LessonTextAt, LessonTextSize,
-            "Every gift costs magic. Fly into the star to fill the bar!",
-            "Каждый подарок тратит магию. Лети к звезде, чтобы пополнить шкалу!",
-            "Кожен подарунок витрачає магію. Лети до зірки, щоб поповнити шкалу!",
-            "Jedes Geschenk kostet Magie. Flieg zum Stern, um die Leiste zu füllen!",
-            "선물마다 마법이 들어요. 별로 날아가 마법을 채우세요!");
+            "Gifts cost magic. Drag the joystick into the star to fill the bar!",
+            "Подарки тратят магию. Веди джойстик к звезде, чтобы пополнить шкалу!",
+            "Подарунки витрачають магію. Веди джойстик до зірки, щоб поповнити шкалу!",
+            "Geschenke kosten Magie. Zieh den Joystick zum Stern, um die Leiste zu füllen!",
+            "선물마다 마법이 들어요. 조이스틱을 끌어 별로 날아가세요!")
+            .FollowsDevice(
+                keys:
+                [
+                    "Gifts cost magic. Use the arrow keys to fly into the star!",
+                    "Подарки тратят магию. Лети к звезде стрелками!",
+                    "Подарунки витрачають магію. Лети до зірки стрілками!",
+                    "Geschenke kosten Magie. Flieg mit den Pfeiltasten zum Stern!",
+                    "선물마다 마법이 들어요. 방향키로 별까지 날아가세요!",
+                ],
+                pad:
+                [
+                    "Gifts cost magic. Use the stick to fly into the star!",
+                    "Подарки тратят магию. Лети к звезде стиком!",
+                    "Подарунки витрачають магію. Лети до зірки стіком!",
+                    "Geschenke kosten Magie. Flieg mit dem Stick zum Stern!",
+                    "선물마다 마법이 들어요. 스틱으로 별까지 날아가세요!",
+                ]);
         training.textBird = LessonText(b, "BirdText", hud, SceneKit.TopCentre, HighLineFromTop, HighLineSize,
-            "Look out, a bird! Steer down and let it fly past.",
-            "Осторожно, птица! Спустись ниже и пропусти её.",
-            "Обережно, птах! Спустися нижче й пропусти його.",
-            "Vorsicht, ein Vogel! Lenk nach unten und lass ihn vorbeifliegen.",
-            "새가 와요! 아래로 피해서 지나가게 하세요.");
+            "A bird! Drag the joystick down and let it fly past.",
+            "Птица! Потяни джойстик вниз и пропусти её.",
+            "Птах! Потягни джойстик униз і пропусти його.",
+            "Ein Vogel! Zieh den Joystick nach unten, lass ihn vorbei.",
+            "새가 와요! 조이스틱을 아래로 끌어 피하세요.")
+            .FollowsDevice(
+                keys:
+                [
+                    "A bird! Hold the down arrow and let it fly past.",
+                    "Птица! Зажми стрелку вниз и пропусти её.",
+                    "Птах! Затисни стрілку вниз і пропусти його.",
+                    "Ein Vogel! Halt die Pfeiltaste nach unten, lass ihn vorbei.",
+                    "새가 와요! 아래 방향키를 눌러 피하세요.",
+                ],
+                pad:
+                [
+                    "A bird! Push the stick down and let it fly past.",
+                    "Птица! Наклони стик вниз и пропусти её.",
+                    "Птах! Нахили стік униз і пропусти його.",
+                    "Ein Vogel! Drück den Stick nach unten, lass ihn vorbei.",
+                    "새가 와요! 스틱을 아래로 밀어 피하세요.",
+                ]);
         training.textPlay = LessonText(b, "PlayText", hud, SceneKit.TopCentre, HighLineFromTop, HighLineSize,
             "Now play! A child who walks off without a gift ends the run.",
             "Теперь играй! Если ребёнок уйдёт без подарка, игра окончена.",
@@ -104,9 +143,12 @@ internal static class LevelTutorial
         birdFinger.With<MarkerRotate>(m => { m.rotate = false; m.blinkSlow = true; m.fingerJoyBird = true; });
         training.fingerJoysticBird = birdFinger;
         bird.fingerJoysticBird = birdFinger;
+        var pointer = FirstChildPointer(b, children, out var firstChildFinger);
+        training.firstChildPointer = pointer;
         lessonChild = child;
         return GiveWayToBoards(b, hud, training.textCildren, training.magicText, training.textBird, training.textPlay,
-            child.Children.First(c => c.name == "FingerChild"), training.magicCursor, training.fingerJoystic, birdFinger);
+            child.Children.First(c => c.name == "FingerChild"), training.magicCursor, training.fingerJoystic, birdFinger,
+            firstChildFinger);
     }
 
     /// <summary>The lessons' lines and fingers step aside while a board of the level is open: the
@@ -181,7 +223,7 @@ internal static class LevelTutorial
         child.With<BoxCollider2D>(c => { c.size = new Vector2(2.4f, 3.4f); c.isTrigger = true; });
         // The gift the child is waiting for, over its head.
         var gift = SceneKit.Picture(b, "Lesson Gift", "gift-icon", 0f, 2.6f, LevelLayers.Gifts, 20, child);
-        Finger(b, "FingerChild", child, 0f, 4.2f, 180f).With<MarkerRotate>(m => { m.rotate = false; m.blink = true; });
+        Finger(b, "FingerChild", child, 0f, ChildFingerHeight, 180f).With<MarkerRotate>(m => { m.rotate = false; m.blink = true; });
         child.With<childTrening>(t =>
         {
             t.speed = 3f;
@@ -193,6 +235,21 @@ internal static class LevelTutorial
         });
         LessonThrow(b, child, gift, flight);
         return child;
+    }
+
+    /// <summary>The lesson child's hand, with its blink, for the first real child after the lessons.</summary>
+    private static SceneObject FirstChildPointer(SceneBuilder b, SceneObject[] children, out SceneObject finger)
+    {
+        var pointer = b.Object("First Child Pointer").Inactive();
+        finger = Finger(b, "FingerFirstChild", pointer, 40f, 20f, 180f).With<MarkerRotate>(m => { m.rotate = false; m.blink = true; });
+        var hand = finger;
+        pointer.With<FirstChildPointer>(p =>
+        {
+            p.children = children;
+            p.finger = hand;
+            p.offset = new Vector2(0f, ChildFingerHeight);
+        });
+        return pointer;
     }
 
     /// <summary>The tap's answer, as a real child's: a gift that flies from the sack to the hands,

@@ -31,6 +31,8 @@ public class Training : Behaviour
     public bool angryChild;
     /// <summary>The line that follows the last lesson: now play, and an unserved child ends the run.</summary>
     public SceneObject? textPlay;
+    /// <summary>Points at the first real child after the lessons; switched on only as they end.</summary>
+    public SceneObject? firstChildPointer;
 
     public const string FirstTutorialKey = "Treaning";
     public const string SnowballLessonKey = "TreaningAngryChild";
@@ -98,6 +100,7 @@ public class Training : Behaviour
         RestoreLevel();
         // The lessons are over, but nothing has told the player yet that the level is now for real.
         textPlay?.SetActive(true);
+        firstChildPointer?.SetActive(true);
         TR.enabled = false;
     }
 

@@ -93,6 +93,47 @@ public sealed class KeyEventTests
         Assert.True(world.Input.GetKeyDown("escape"));   // a fresh press is the game's again
     }
 
+    [Theory]
+    [InlineData(Keys.Enter, "enter")]
+    [InlineData(Keys.Space, "space")]
+    public void Enter_and_Space_skip_the_advert_card_once_it_may_be_skipped_and_a_held_one_stays_away_from_the_game(Keys key, string name)
+    {
+        var adverts = new LocalAdvertisingProvider(() => 0, new MemoryLog());
+        var world = new InputWorld(adverts);
+        var listener = new QuietListener();
+        adverts.Load("video", listener);
+        adverts.Update(0.0);
+        adverts.Show("video", listener);
+
+        // Too early: the card stays, and the press is spent.
+        Tap(world.Devices, key);
+        world.Frame();
+        bool stayedEarly = adverts.IsShowing;
+        adverts.Update(2.1);
+        world.Devices.KeyEvents.Enqueue(new KeyEvent(key, Down: true));
+        world.Frame();
+        bool closedByPress = !adverts.IsShowing;
+        // Still held, repeating, over the menu the card uncovers: never a press of its focused button.
+        var heard = new List<bool>();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            world.Devices.KeyEvents.Enqueue(new KeyEvent(key, Down: true));
+            world.Frame();
+            heard.Add(world.Input.GetKeyDown(name) || world.Input.GetKey(name));
+        }
+        world.Devices.KeyEvents.Enqueue(new KeyEvent(key, Down: false));
+        world.Frame();
+        bool heardRelease = world.Input.GetKeyUp(name);
+        Tap(world.Devices, key);
+        world.Frame();
+
+        Assert.True(stayedEarly);
+        Assert.True(closedByPress);
+        Assert.Equal([false, false, false], heard);
+        Assert.False(heardRelease);
+        Assert.True(world.Input.GetKeyDown(name));   // a fresh press is the game's again
+    }
+
     private sealed class QuietListener : IAdsLoadListener, IAdsShowListener
     {
         public void OnAdLoaded(string placementId) { }
