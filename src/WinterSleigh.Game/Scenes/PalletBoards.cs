@@ -130,58 +130,41 @@ internal sealed class PalletBoards
         SceneKit.UiText(b, name, canvas, "", SceneKit.Centre, new Vector2(0f, 150f), new Vector2(640f, 70f), 40,
             TextAnchor.MiddleCenter, Gold);
 
+    /// <summary>The rules in En, Ru, Uk, Ger, Kor as a pointer or keyboard player reads them.</summary>
+    private static readonly string[] PointerHelp =
+    [
+            "Steer with the arrow keys or A / D while nothing touches you.\n" +
+            "Space or the drop button: a push, one drop.\n" +
+            "Red flasks give drops; your last drop breaks the pallet.\n" +
+            "Spikes, saws and beetles break it too.",
+            "Рули стрелками или A / D, пока ничего не касаешься.\n" +
+            "Пробел или кнопка: рывок за каплю.\n" +
+            "Красные фляги дают капли; последняя ломает поддон.\n" +
+            "Шипы, пилы и жуки тоже ломают его.",
+            "Керуй стрілками або A / D, поки нічого не торкаєшся.\n" +
+            "Пробіл або кнопка: ривок за краплю.\n" +
+            "Червоні фляги дають краплі; остання ламає піддон.\n" +
+            "Шипи, пилки й жуки теж ламають його.",
+            "Lenke mit Pfeiltasten oder A / D, solange nichts dich berührt.\n" +
+            "Leertaste/Knopf: Schub für 1 Tropfen.\n" +
+            "Rote Flaschen geben Tropfen; der letzte zerbricht die Palette.\n" +
+            "Auch Stacheln, Sägen und Käfer.",
+            "아무것에도 닿지 않을 때 화살표 키나 A / D로 조종하세요.\n" +
+            "스페이스나 물방울 버튼: 방울 하나로 밀어요.\n" +
+            "빨간 병은 방울을 줘요. 마지막 방울을 쓰면 팔레트가 부서져요.\n" +
+            "가시, 톱, 딱정벌레에 닿아도 부서져요.",
+    ];
+
     /// <summary>How to play, one rule a line, on <paramref name="canvas"/>; the last drop's cost is
     /// among them, since it is what catches a new player out.</summary>
     public static SceneObject Help(SceneBuilder b, SceneObject canvas, float y = 20f, int fontSize = HelpSize, float width = 640f,
         float height = 130f) =>
         SceneKit.UiText(b, "Help", canvas, "", SceneKit.Centre, new Vector2(0f, y), new Vector2(width, height), fontSize,
                 TextAnchor.MiddleCenter, Cream)
-            .Translated(
-                "Steer with the arrow keys or A / D while nothing touches you.\n" +
-                "Space or the drop button: a push, one drop.\n" +
-                "Red flasks give drops; your last drop breaks the pallet.\n" +
-                "Spikes, saws and beetles break it too.",
-                "Рули стрелками или A / D, пока ничего не касаешься.\n" +
-                "Пробел или кнопка: рывок за каплю.\n" +
-                "Красные фляги дают капли; последняя ломает поддон.\n" +
-                "Шипы, пилы и жуки тоже ломают его.",
-                "Керуй стрілками або A / D, поки нічого не торкаєшся.\n" +
-                "Пробіл або кнопка: ривок за краплю.\n" +
-                "Червоні фляги дають краплі; остання ламає піддон.\n" +
-                "Шипи, пилки й жуки теж ламають його.",
-                "Lenke mit Pfeiltasten oder A / D, solange nichts dich berührt.\n" +
-                "Leertaste/Knopf: Schub für 1 Tropfen.\n" +
-                "Rote Flaschen geben Tropfen; der letzte zerbricht die Palette.\n" +
-                "Auch Stacheln, Sägen und Käfer.",
-                "아무것에도 닿지 않을 때 화살표 키나 A / D로 조종하세요.\n" +
-                "스페이스나 물방울 버튼: 방울 하나로 밀어요.\n" +
-                "빨간 병은 방울을 줘요. 마지막 방울을 쓰면 팔레트가 부서져요.\n" +
-                "가시, 톱, 딱정벌레에 닿아도 부서져요.")
+            .Translated(PointerHelp[0], PointerHelp[1], PointerHelp[2], PointerHelp[3], PointerHelp[4])
             // The keyboard's words are the pointer's: both name the keys and the drop button.
             .FollowsDevice(
-                keys:
-                [
-                    "Steer with the arrow keys or A / D while nothing touches you.\n" +
-                    "Space or the drop button: a push, one drop.\n" +
-                    "Red flasks give drops; your last drop breaks the pallet.\n" +
-                    "Spikes, saws and beetles break it too.",
-                    "Рули стрелками или A / D, пока ничего не касаешься.\n" +
-                    "Пробел или кнопка: рывок за каплю.\n" +
-                    "Красные фляги дают капли; последняя ломает поддон.\n" +
-                    "Шипы, пилы и жуки тоже ломают его.",
-                    "Керуй стрілками або A / D, поки нічого не торкаєшся.\n" +
-                    "Пробіл або кнопка: ривок за краплю.\n" +
-                    "Червоні фляги дають краплі; остання ламає піддон.\n" +
-                    "Шипи, пилки й жуки теж ламають його.",
-                    "Lenke mit Pfeiltasten oder A / D, solange nichts dich berührt.\n" +
-                    "Leertaste/Knopf: Schub für 1 Tropfen.\n" +
-                    "Rote Flaschen geben Tropfen; der letzte zerbricht die Palette.\n" +
-                    "Auch Stacheln, Sägen und Käfer.",
-                    "아무것에도 닿지 않을 때 화살표 키나 A / D로 조종하세요.\n" +
-                    "스페이스나 물방울 버튼: 방울 하나로 밀어요.\n" +
-                    "빨간 병은 방울을 줘요. 마지막 방울을 쓰면 팔레트가 부서져요.\n" +
-                    "가시, 톱, 딱정벌레에 닿아도 부서져요.",
-                ],
+                keys: PointerHelp,
                 pad:
                 [
                     "Steer with the left stick or the D-pad while nothing touches you.\n" +
