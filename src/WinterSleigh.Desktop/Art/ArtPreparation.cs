@@ -5,7 +5,8 @@ namespace WinterSleigh.Desktop;
 /// <summary>
 /// Draws the art once, when the game is built for playing (<c>--prepare-art</c>, which <c>./play</c>
 /// and <c>./release</c> run after publishing), at the scales of the default window and of a
-/// full-HD screen, into <c>art-cache/</c> beside the program (in a macOS bundle, among its
+/// full-HD screen, for every camera the scenes use (the pallet descent looks closer than the levels,
+/// so its sprites are shown larger), into <c>art-cache/</c> beside the program (in a macOS bundle, among its
 /// resources). A first start on a machine then finds its sprites there instead of drawing every SVG
 /// before its first frame. The prepared build is checked like any cached one (its key covers every
 /// file's bytes and the renderer's version), so art changed since is simply drawn again; another
@@ -23,6 +24,14 @@ public static class ArtPreparation
     public static readonly IReadOnlyList<(int Width, int Height)> WindowSizes =
         [(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight), (1920, 1080)];
 
+    /// <summary>World units shown top to bottom by each camera of the game's scenes: every one gets
+    /// its art prepared, so that no scene draws any at its first start.</summary>
+    public static readonly IReadOnlyList<float> ViewHeights =
+        [WinterSleigh.Game.GameScenes.CameraViewHeight, WinterSleigh.Game.GameScenes.PalletViewHeight];
+
+    /// <summary>How many builds are prepared: one for each window size and camera.</summary>
+    public static int BuildCount => WindowSizes.Count * ViewHeights.Count;
+
     /// <summary>What reading the program's own art files told when the build was prepared
     /// (<see cref="ArtIndex"/>), so that a first start need not read them either.</summary>
     public static string IndexFile => Path.Combine(Folder, "art-index.bin");
@@ -36,19 +45,22 @@ public static class ArtPreparation
     /// <summary>The scale of a window of the default size.</summary>
     public static float DefaultScale(float viewHeight) => Scale(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight, viewHeight);
 
-    /// <summary>Draws the build for each of <see cref="WindowSizes"/> into <see cref="Folder"/> and
-    /// keeps the sprites' <see cref="ArtIndex"/> beside it. Returns false, with the reason logged,
-    /// when a sprite could not be drawn or a file not written.</summary>
-    public static bool PrepareBesideProgram(SpriteSet sprites, float viewHeight, ILogSink log)
+    /// <summary>Draws the build for each of <see cref="WindowSizes"/> and <see cref="ViewHeights"/>
+    /// into <see cref="Folder"/> and keeps the sprites' <see cref="ArtIndex"/> beside it. Returns
+    /// false, with the reason logged, when a sprite could not be drawn or a file not written.</summary>
+    public static bool PrepareBesideProgram(SpriteSet sprites, ILogSink log)
     {
         ArgumentNullException.ThrowIfNull(sprites);
         ArgumentNullException.ThrowIfNull(log);
         // A fault of one file shows in every size's build: it is told once.
         var once = new OnceLog(log);
-        foreach (var (width, height) in WindowSizes)
+        foreach (float viewHeight in ViewHeights)
         {
-            if (!Prepare(sprites, Folder, Scale(width, height, viewHeight), once, keep: WindowSizes.Count))
-                return false;
+            foreach (var (width, height) in WindowSizes)
+            {
+                if (!Prepare(sprites, Folder, Scale(width, height, viewHeight), once, keep: BuildCount))
+                    return false;
+            }
         }
         if (sprites.Index.Save(IndexFile) is not { } note)
             return true;
@@ -65,7 +77,7 @@ public static class ArtPreparation
     {
         ArgumentNullException.ThrowIfNull(sprites);
         ArgumentNullException.ThrowIfNull(log);
-        using var builder = new AtlasBuilder(sprites.Sources, AtlasBuilder.HiDefMaxTextureSize, new AtlasCache(folder, keep));
+        using var builder = new AtlasBuilder(sprites.Sources, AtlasBuilder.HiDefMaxTextureSize, new AtlasCache(folder, keep, packing: System.IO.Compression.CompressionLevel.SmallestSize));
         AtlasBuild build = builder.Build(pixelsPerWorldUnit);
         foreach (string note in build.Notes)
             log.Line(note);

@@ -1,3 +1,5 @@
+using System.IO.Compression;
+
 namespace WinterSleigh.Desktop;
 
 /// <summary>
@@ -14,7 +16,7 @@ namespace WinterSleigh.Desktop;
 public sealed class AtlasCache
 {
     private const int Magic = 0x54415357; // "WSAT"
-    private const int FormatVersion = 3;
+    private const int FormatVersion = 4;
 
     /// <summary>The folder's record of the builds in use.</summary>
     public const string RecordName = "atlas-builds.txt";
@@ -24,19 +26,24 @@ public sealed class AtlasCache
     /// <param name="readOnly">Only read builds, never write the folder, not even its record: the
     /// prepared build beside the program, which may lie in a read-only folder and is never the game's
     /// to change.</param>
-    public AtlasCache(string folder, int keep = 2, bool readOnly = false)
+    /// <param name="packing">How hard the pages are packed as they are saved. Unpacking takes the
+    /// same time whatever the level; the smallest costs about eight times as long to save, worth it
+    /// only for the build made once and shipped with the program.</param>
+    public AtlasCache(string folder, int keep = 2, bool readOnly = false, CompressionLevel packing = CompressionLevel.Optimal)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentOutOfRangeException.ThrowIfLessThan(keep, 1);
         Folder = folder;
         Keep = keep;
         ReadOnly = readOnly;
+        Packing = packing;
         _record = new UseRecord(Path.Combine(folder, RecordName), keep);
     }
 
     public string Folder { get; }
     public int Keep { get; }
     public bool ReadOnly { get; }
+    public CompressionLevel Packing { get; }
 
     internal string PathOf(string key) => Path.Combine(Folder, $"atlas-{key}.bin");
 
@@ -67,15 +74,14 @@ public sealed class AtlasCache
             if (WinterSleigh.Core.FileKinds.Of(path) != WinterSleigh.Core.FileKind.Regular)
                 return null;
             stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 12);
-            var checksums = ReadHeader(stream, layout);
-            if (checksums is null)
+            if (ReadHeader(stream, layout) is not var (checksums, packedLengths))
             {
                 stream.Dispose();
                 return null;
             }
 
             if (!ReadOnly) _record.MarkUsed(Path.GetFileName(path));
-            return new StoredAtlas(path, stream, layout.Pages, checksums);
+            return new StoredAtlas(path, stream, layout.Pages, checksums, packedLengths);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -84,30 +90,36 @@ public sealed class AtlasCache
         }
     }
 
-    /// <summary>The pages' checksums, or null when the header is not this layout's or the file's
-    /// length is not what it promises.</summary>
-    private static ulong[]? ReadHeader(FileStream stream, AtlasLayout layout)
+    /// <summary>The pages' checksums and packed lengths, or null when the header is not this
+    /// layout's or the file's length is not what it promises.</summary>
+    private static (ulong[] Checksums, int[] PackedLengths)? ReadHeader(FileStream stream, AtlasLayout layout)
     {
         // The header is read whole from a small buffer: a file shorter than it is simply a miss.
-        int headerBytes = 12 + 16 * layout.Pages.Count;
+        int headerBytes = 12 + 20 * layout.Pages.Count;
         var header = new byte[headerBytes];
         if (stream.ReadAtLeast(header, headerBytes, throwOnEndOfStream: false) < headerBytes)
             return null;
         var fields = new BinaryReader(new MemoryStream(header));
         if (fields.ReadInt32() != Magic || fields.ReadInt32() != FormatVersion || fields.ReadInt32() != layout.Pages.Count)
             return null;
-        long pixels = 0;
         foreach (AtlasPageSize size in layout.Pages)
         {
             if (fields.ReadInt32() != size.Width || fields.ReadInt32() != size.Height)
                 return null;
-            pixels += 4L * size.Width * size.Height;
         }
 
         var checksums = new ulong[layout.Pages.Count];
         for (int i = 0; i < checksums.Length; i++)
             checksums[i] = fields.ReadUInt64();
-        return stream.Length == headerBytes + pixels ? checksums : null;
+        var packedLengths = new int[layout.Pages.Count];
+        long packed = 0;
+        for (int i = 0; i < packedLengths.Length; i++)
+        {
+            packedLengths[i] = fields.ReadInt32();
+            if (packedLengths[i] < 0) return null;
+            packed += packedLengths[i];
+        }
+        return stream.Length == headerBytes + packed ? (checksums, packedLengths) : null;
     }
 
     /// <summary>Stores the pages and drops all but the newest <see cref="Keep"/> builds. Returns a
@@ -135,8 +147,11 @@ public sealed class AtlasCache
                 foreach (AtlasPage page in pages)
                     writer.Write(Hash64.Of(page.Pixels));
 
-                foreach (AtlasPage page in pages)
-                    writer.Write(page.Pixels);
+                byte[][] packed = pages.AsParallel().AsOrdered().Select(page => Pack(page.Pixels, Packing)).ToArray();
+                foreach (byte[] page in packed)
+                    writer.Write(page.Length);
+                foreach (byte[] page in packed)
+                    writer.Write(page);
             }
 
             // A killed process leaves at most a .tmp file behind, never a half-written build; the
@@ -150,6 +165,14 @@ public sealed class AtlasCache
             TryDelete(temporary);
             return $"cannot keep the sprite pixels in {Folder}: {error.Message}";
         }
+    }
+
+    private static byte[] Pack(byte[] pixels, CompressionLevel level)
+    {
+        var packed = new MemoryStream();
+        using (var deflate = new DeflateStream(packed, level, leaveOpen: true))
+            deflate.Write(pixels);
+        return packed.ToArray();
     }
 
     /// <summary>Deletes every build but the <paramref name="current"/> ones.</summary>

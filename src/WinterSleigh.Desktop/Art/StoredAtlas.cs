@@ -1,8 +1,12 @@
+using System.IO.Compression;
+
 namespace WinterSleigh.Desktop;
 
 /// <summary>
-/// An atlas build kept on disk whose header has been checked but whose pixels are still on disk:
-/// <see cref="ReadPages"/> hands them over a band of rows at a time, so that a page can go
+/// An atlas build kept on disk whose header has been checked but whose pixels are still on disk,
+/// each page packed on its own with Deflate (art is mostly clear or flat colour, so a page packs to a
+/// few percent of its size and unpacks faster than its raw bytes would be read from a disk):
+/// <see cref="ReadPages"/> unpacks them and hands them over a band of rows at a time, so that a page can go
 /// straight into its texture and never sits whole in memory beside it. <see cref="Verify"/> reads
 /// the file once through, off the game thread, and checks each page's checksum; the pixels are
 /// then read again from the same open file, which a replaced cache file (a new one renamed over
@@ -16,15 +20,18 @@ internal sealed class StoredAtlas : IDisposable
     private readonly FileStream _stream;
     private readonly long _pixelsStart;
     private readonly ulong[] _checksums;
+    private readonly int[] _packedLengths;
 
     /// <param name="stream">The file, at the first byte of the first page.</param>
-    public StoredAtlas(string path, FileStream stream, IReadOnlyList<AtlasPageSize> pages, ulong[] checksums)
+    /// <param name="packedLengths">How many bytes each page takes in the file, packed.</param>
+    public StoredAtlas(string path, FileStream stream, IReadOnlyList<AtlasPageSize> pages, ulong[] checksums, int[] packedLengths)
     {
         Path = path;
         _stream = stream;
         _pixelsStart = stream.Position;
         Pages = pages;
         _checksums = checksums;
+        _packedLengths = packedLengths;
     }
 
     public string Path { get; }
@@ -53,21 +60,36 @@ internal sealed class StoredAtlas : IDisposable
         ArgumentNullException.ThrowIfNull(take);
         _stream.Position = _pixelsStart;
         var checksum = new Hash64();
+        byte[] packed = new byte[_packedLengths.Length == 0 ? 0 : _packedLengths.Max()];
         for (int page = 0; page < Pages.Count; page++)
         {
             int rowBytes = Pages[page].Width * 4;
             int bandRows = band.Length / rowBytes;
             if (bandRows < 1)
                 throw new ArgumentException("The band is narrower than a row of the page.", nameof(band));
+            if (_stream.ReadAtLeast(packed.AsSpan(0, _packedLengths[page]), _packedLengths[page], throwOnEndOfStream: false) < _packedLengths[page])
+                return false;
             checksum.Reset();
-            for (int y = 0; y < Pages[page].Height; y += bandRows)
+            try
             {
-                int rows = Math.Min(bandRows, Pages[page].Height - y);
-                int count = rows * rowBytes;
-                if (_stream.ReadAtLeast(band.AsSpan(0, count), count, throwOnEndOfStream: false) < count)
+                using var pixels = new DeflateStream(new MemoryStream(packed, 0, _packedLengths[page], writable: false), CompressionMode.Decompress);
+                for (int y = 0; y < Pages[page].Height; y += bandRows)
+                {
+                    int rows = Math.Min(bandRows, Pages[page].Height - y);
+                    int count = rows * rowBytes;
+                    if (pixels.ReadAtLeast(band.AsSpan(0, count), count, throwOnEndOfStream: false) < count)
+                        return false;
+                    if (check) checksum.Append(band.AsSpan(0, count));
+                    take(page, y, rows, band, count);
+                }
+
+                // A page that unpacks to more than its size is not the page its header speaks of.
+                if (pixels.ReadByte() != -1)
                     return false;
-                if (check) checksum.Append(band.AsSpan(0, count));
-                take(page, y, rows, band, count);
+            }
+            catch (InvalidDataException)
+            {
+                return false;
             }
 
             if (check && checksum.Value != _checksums[page])

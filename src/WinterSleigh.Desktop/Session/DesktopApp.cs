@@ -39,7 +39,7 @@ public static class DesktopApp
             {
                 // Drawn as large as the scenes show each sprite, so a start finds the very build it asks for.
                 ShownScales.Learn(catalogue, art, bootLog);
-                return ArtPreparation.PrepareBesideProgram(art.Sprites, WinterSleigh.Game.GameScenes.CameraViewHeight, bootLog) ? 0 : 1;
+                return ArtPreparation.PrepareBesideProgram(art.Sprites, bootLog) ? 0 : 1;
             }
             // The window's fonts load while the session is set up.
             if (!options.Headless) fonts = new FontLoading(ContentRoot);

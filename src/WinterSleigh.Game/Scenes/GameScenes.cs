@@ -10,6 +10,9 @@ public static class GameScenes
     /// descent, which looks closer (<see cref="PalletLayers.CameraHalfHeight"/>).</summary>
     public const float CameraViewHeight = 2f * SceneKit.CameraHalfHeight;
 
+    /// <summary>World units the pallet descent's closer camera shows top to bottom.</summary>
+    public const float PalletViewHeight = 2f * PalletLayers.CameraHalfHeight;
+
     /// <summary>Where the second play mode sits in the catalogue.</summary>
     public const int PalletDescentIndex = 9;
 

@@ -150,6 +150,25 @@ public sealed class AtlasBuilderTests : IDisposable
         Assert.Empty(build.Notes);
     }
 
+    [Theory]
+    [InlineData(System.IO.Compression.CompressionLevel.Fastest)]
+    [InlineData(System.IO.Compression.CompressionLevel.Optimal)]
+    [InlineData(System.IO.Compression.CompressionLevel.SmallestSize)]
+    public void AKeptBuildTakesAFractionOfItsPixelsOnDiskAndGivesThemBackAsTheyWere(System.IO.Compression.CompressionLevel packing)
+    {
+        string art = Fixture.Path("content", "art");
+        var cache = new AtlasCache(Path.Combine(_temp, "cache"), packing: packing);
+        AtlasBuild drawn = Build(art, cache, 60f);
+
+        AtlasBuild kept = Build(art, cache, 60f);
+
+        // Art is mostly clear: a download carrying its builds raw would be many times larger.
+        long pixels = drawn.Pages.Sum(p => (long)p.Pixels.Length);
+        Assert.InRange(new FileInfo(Assert.Single(Builds(cache.Folder))).Length, 1, pixels / 10);
+        Assert.True(kept.FromCache);
+        Assert.Equal(drawn.Pages.Select(p => p.Pixels), kept.Pages.Select(p => p.Pixels));
+    }
+
     [Fact]
     public void ACacheFileWithScrambledPixelsOfTheSameSizeIsDrawnAgainAndReplaced()
     {

@@ -40,7 +40,7 @@ public class PlayLauncherTests
             Assert.Contains("usage: winter-sleigh", first.Out);
             // The art for the default window and a full-HD screen is drawn with the build, so a first
             // start only reads it.
-            Assert.Equal(ArtPreparation.WindowSizes.Count, Directory.GetFiles(Path.Combine(folder, "app", "art-cache"), "atlas-*.bin").Length);
+            Assert.Equal(ArtPreparation.BuildCount, Directory.GetFiles(Path.Combine(folder, "app", "art-cache"), "atlas-*.bin").Length);
 
             var second = Play(folder, "--help");
             Assert.Equal(0, second.Code);

@@ -46,6 +46,8 @@ public sealed class LinuxDownloadTests(ReleaseBuild release, TestDisplay display
         // Nothing a player's machine never loads: no symbols, no debugger helpers.
         Assert.Empty(Directory.GetFiles(top, "*.pdb", SearchOption.AllDirectories));
         Assert.Empty(Directory.GetFiles(top, "*mscordaccore*"));
+        foreach (string unused in new[] { "libHarfBuzzSharp.so", "libclrgc.so", "libclrgcexp.so", "libcoreclrtraceptprovider.so" })
+            Assert.False(File.Exists(Path.Combine(top, unused)), $"{unused} is never loaded, yet shipped");
 
         string desktop = Path.Combine(top, "winter-sleigh.desktop");
         var validate = ToolRun.Run(Tool("desktop-file-validate", "desktop-file-utils"), [desktop]);
@@ -100,6 +102,17 @@ public sealed class LinuxDownloadTests(ReleaseBuild release, TestDisplay display
         // The art came drawn with the download: the first start drew none of its own.
         string cache = Path.Combine(home, ".cache", "winter-sleigh");
         Assert.Empty(Directory.Exists(cache) ? Directory.GetFiles(cache, "atlas-*.bin") : []);
+
+        // Nor does the pallet descent, whose closer camera shows its sprites larger, in the default
+        // window or full HD.
+        foreach (string size in new[] { "1280x720", "1920x1080" })
+        {
+            string pallet = Path.Combine(home, $"pallet-{size}.png");
+            var descent = ToolRun.Run(program, ["--scene", "9", "--size", size, "--frames", "30", "--screenshot", pallet], environment, home, cleanEnvironment: true);
+            Assert.True(descent.Code == 0, descent.Describe());
+            Assert.True(File.Exists(pallet), $"no picture of the pallet descent at {size}");
+            Assert.Empty(Directory.Exists(cache) ? Directory.GetFiles(cache, "atlas-*.bin") : []);
+        }
 
         // Nothing was written beside the program (checked by content, since a test run as root may write anywhere).
         Assert.Equal(before, Snapshot(top));

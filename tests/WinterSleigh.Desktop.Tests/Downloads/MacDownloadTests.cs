@@ -50,7 +50,10 @@ public sealed class MacDownloadTests(ReleaseBuild release)
         var stated = Version.Parse(plist["LSMinimumSystemVersion"]);
         var minimum = new Version(stated.Major, stated.Minor, Math.Max(0, stated.Build));
         string[] natives = ["winter-sleigh", "libcoreclr.dylib", "libclrjit.dylib", "libhostfxr.dylib", "libSystem.Native.dylib",
-            "libSDL2-2.0.0.dylib", "libopenal.dylib", "libSkiaSharp.dylib", "libHarfBuzzSharp.dylib"];
+            "libSDL2-2.0.0.dylib", "libopenal.dylib", "libSkiaSharp.dylib"];
+        // Text shaping, which no picture of the game needs, and the stand-by garbage collectors stay out.
+        foreach (string unused in new[] { "libHarfBuzzSharp.dylib", "libclrgc.dylib", "libclrgcexp.dylib" })
+            Assert.DoesNotContain(Contents + "MacOS/" + unused, entries.Keys);
         foreach (string native in natives)
         {
             byte[] code = Read(entries[Contents + "MacOS/" + native]);

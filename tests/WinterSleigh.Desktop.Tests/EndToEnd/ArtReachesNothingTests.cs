@@ -40,6 +40,6 @@ public sealed class ArtReachesNothingTests : IDisposable
         Assert.Contains($"<image href=\"http://127.0.0.1:{_server.Port}/a.png\">", note);
         Assert.Contains($"<use href=\"http://127.0.0.1:{_server.Port}/b.svg#x\">", note);
         Assert.Contains("<image href=\"file:///", note);
-        Assert.Equal(ArtPreparation.WindowSizes.Count, Directory.GetFiles(_copy.PreparedArt, "atlas-*.bin").Length);
+        Assert.Equal(ArtPreparation.BuildCount, Directory.GetFiles(_copy.PreparedArt, "atlas-*.bin").Length);
     }
 }
