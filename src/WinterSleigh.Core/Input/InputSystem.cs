@@ -59,6 +59,15 @@ public sealed class InputSystem
         if (!_sources.Contains(source)) _sources.Add(source);
     }
 
+    /// <summary>Adds a source polled before all the others: one that works the devices the others
+    /// read (a pad's stick, say), so what it does this frame is read this frame, as a person's hand
+    /// on the device would be, not one frame late.</summary>
+    public void AddSourceAhead(IInputSource source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (!_sources.Contains(source)) _sources.Insert(0, source);
+    }
+
     public void RemoveSource(IInputSource source) => _sources.Remove(source);
 
     /// <summary>Queues a pointer event for the next delivery.</summary>

@@ -53,7 +53,8 @@ internal static class AutoplayRunner
         AutoplayInput device)
     {
         var runtime = session.Runtime;
-        runtime.Input.AddSource(new AutoPlayer(runtime, seed, skill: skill, device: device, pad: session.Pad.State));
+        // Ahead of the pad's reader, so the stick it tilts is read in the same frame, as a thumb's is.
+        runtime.Input.AddSourceAhead(new AutoPlayer(runtime, seed, skill: skill, device: device, pad: session.Pad.State));
         var watcher = new RunWatcher(runtime);
         session.Start();
         for (int frame = 0; frame < frameCap && !watcher.Over; frame++)

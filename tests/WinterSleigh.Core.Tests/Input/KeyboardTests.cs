@@ -96,6 +96,27 @@ public class KeyboardTests
         }
     }
 
+    /// <summary>Notes its name in a shared list when polled.</summary>
+    private sealed class NamedSource(string name, List<string> polled) : IInputSource
+    {
+        public void Poll(InputSystem input) => polled.Add(name);
+    }
+
+    [Fact]
+    public void A_source_added_ahead_is_polled_before_those_added_earlier()
+    {
+        var world = EmptyWorld();
+        var polled = new List<string>();
+        var ahead = new NamedSource("hand", polled);
+        world.Runtime.Input.AddSource(new NamedSource("pad", polled));
+        world.Runtime.Input.AddSourceAhead(ahead);
+        world.Runtime.Input.AddSourceAhead(ahead);
+
+        world.Tick();
+
+        Assert.Equal(new[] { "hand", "pad" }, polled);
+    }
+
     [Fact]
     public void A_source_is_polled_every_frame_and_what_it_queues_arrives_in_that_frame()
     {
