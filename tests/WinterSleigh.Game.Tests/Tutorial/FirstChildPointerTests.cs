@@ -10,52 +10,27 @@ namespace WinterSleigh.Game.Tests.Tutorial;
 [Collection("Game statics")]
 public sealed class FirstChildPointerTests
 {
-    private const string Lessons = """
-        60 tap-object "Lesson Child"
-        560 down-object "UI/Joystick/Knob" 3
-        561 move-by 60 -4 3
-        640 up 3
-        700 down-object "UI/Joystick/Knob" 3
-        701 move-by -20 60 3
-        730 up 3
-        """;
-
-    private const float Frame = 1f / 60f;
     private const int Limit = 4000;
 
+    /// <summary>The first run, with the hand it may show.</summary>
     private sealed class Run
     {
-        public readonly GameRuntime Runtime;
-        public readonly SceneObject Sleigh;
+        private readonly FirstRunOfLevelOne _run;
         public readonly SceneObject Finger;
-        private readonly List<Collider> _colliders = new();
 
         public Run(int seed, bool tutorialPassed)
         {
-            FlightLevel.ResetStatics();
-            var catalogue = new SceneCatalogue().Add("Level1", b => LevelScene.Build(b, LevelSettings.All[0]));
-            var prefs = new MemoryPreferences();
-            if (tutorialPassed) prefs.SetString(Training.FirstTutorialKey, Training.Passed);
-            Runtime = new GameRuntime(catalogue, new RuntimeServices { Preferences = prefs, Random = new RandomSource(seed) });
-            if (!tutorialPassed) Runtime.Input.AddSource(new ScriptPlayer(InputScriptParser.Parse(Lessons), Runtime));
-            Runtime.Start(0);
-            Sleigh = Runtime.Objects.All().Single(o => o.GetComponent<PlayerControl>() is not null);
+            _run = new FirstRunOfLevelOne(seed, tutorialPassed);
             Finger = Runtime.Objects.All().Single(o => o.name == "FingerFirstChild");
         }
 
-        public bool Passed => Runtime.Preferences.GetString(Training.FirstTutorialKey) == Training.Passed;
+        public GameRuntime Runtime => _run.Runtime;
 
-        /// <summary>A frame; after the lessons only a child may end the run: birds pass through the idle sleigh.</summary>
-        public void Tick()
-        {
-            Runtime.Tick(Frame);
-            if (!Passed) return;
-            Sleigh.GetComponents(_colliders);
-            foreach (var c in _colliders) c.enabled = false;
-        }
+        public bool Passed => _run.Passed;
 
-        public SceneObject? FirstChildInPicture() => Runtime.Objects.All().FirstOrDefault(o =>
-            o.activeInHierarchy && o.GetComponent<SeenInPicture>() is { seen: true } && o.GetComponent<ChildrenAngry>() is null);
+        public void Tick() => _run.Tick();
+
+        public SceneObject? FirstChildInPicture() => _run.FirstChildInPicture();
 
         public bool FingerDrawn => Finger.activeInHierarchy && Finger.GetComponent<SpriteRenderer>()!.enabled;
 
