@@ -1,5 +1,4 @@
 using WinterSleigh.Core;
-using WinterSleigh.Game.Tests.Flight;
 
 namespace WinterSleigh.Game.Tests.Tutorial;
 
