@@ -26,7 +26,21 @@ public sealed class DesktopSystemServices : ISystemServices
     public static DesktopSystemServices ForThisProcess(string? languageArgument, ILogSink log, Func<int>? lastWords = null) =>
         new(SystemLanguageDetector.DetectForThisProcess(languageArgument),
             new LinkOpener(DesktopPlatforms.Current, new SystemProcessLauncher(), log),
-            () => Environment.Exit(lastWords?.Invoke() ?? 0));
+            () => Environment.Exit(ExitCodeAfter(lastWords)));
+
+    // The player asked to leave: the program ends whatever its last words do.
+    private static int ExitCodeAfter(Func<int>? lastWords)
+    {
+        try
+        {
+            return lastWords?.Invoke() ?? 0;
+        }
+        catch (Exception error)
+        {
+            Console.Error.WriteLine($"winter-sleigh: {error.Message}");
+            return 1;
+        }
+    }
 
     public SystemLanguage Language { get; }
 
