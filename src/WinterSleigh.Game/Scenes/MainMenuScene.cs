@@ -57,9 +57,11 @@ public static class MainMenuScene
 
         var switches = b.Object("Switches");
         var musicButton = Switch(b, "Music", "music-on", "music-off", -3f, switches, music);
-        Switch(b, "Sound", "sound-on", "sound-off", 0f, switches, null);
-        var about = MenuButtons.Make(b, "About", "info", 3f, -5.2f, switches).KeptOnScreen(spread: SceneKit.AlongRow);
+        var sound = Switch(b, "Sound", "sound-on", "sound-off", 0f, switches, null);
+        var about = MenuButtons.Make(b, "About", "info", 3f, -5.2f, switches);
         var extras = MainMenuExtras.Build(b, switches, title);
+        // The switch row keeps its size on the screen in a small picture, its buttons as far apart.
+        KeptRow(switches, SwitchSpacing, extras.LinkButton, musicButton, sound, about, extras.FaqButton);
         var settingsBoard = SettingsBoard.Build(b, title);
         MenuButtons.Make(b, "Settings", "settings", 22f, 11.5f, switches).KeptInCorner(topRight: true)
             .With<OpenBoard>(o => { o.board = settingsBoard; o.text = settingsBoard; });
@@ -69,7 +71,9 @@ public static class MainMenuScene
         string[] names = { "langIN", "langRu", "langUk", "langGer", "langKor" };
         string[] flags = { "flag-en", "flag-ru", "flag-uk", "flag-de", "flag-ko" };
         string[] codes = { "En", "Ru", "Uk", "Ger", "Kor" };
-        for (int i = 0; i < names.Length; i++) LanguageButton(b, names[i], flags[i], codes[i], -8f + i * 4f, languages);
+        var flagButtons = new SceneObject[names.Length];
+        for (int i = 0; i < names.Length; i++) flagButtons[i] = LanguageButton(b, names[i], flags[i], codes[i], -8f + i * 4f, languages);
+        KeptRow(languages, FlagSpacing, flagButtons);
         extras.WireLanguages(languages);
 
         var table = LevelTable.Build(b, fadeIn);
@@ -118,6 +122,19 @@ public static class MainMenuScene
 
     private static readonly Vector2 Downwards = new(0f, 1f);
 
+    // Between the middles of neighbouring buttons of the switch row and of the flags, in world units.
+    private const float SwitchSpacing = 3f;
+    private const float FlagSpacing = 4f;
+
+    /// <summary>A row of the menu's buttons, centred, that keeps its size on the screen as one.</summary>
+    private static void KeptRow(SceneObject group, float spacing, params SceneObject[] buttons) =>
+        group.With<RowLayout>(r =>
+        {
+            r.items = buttons;
+            r.spacing = spacing;
+            r.keepsSizeOnScreen = true;
+        });
+
     internal static void SetOthers(SetLevel s, SceneObject[] others)
     {
         s.OtherObj1 = others[0];
@@ -143,21 +160,22 @@ public static class MainMenuScene
     }
 
     /// <summary>A language button: its flag, and a frame around it while its language is the chosen one.</summary>
-    private static void LanguageButton(SceneBuilder b, string name, string flag, string code, float x, SceneObject parent)
+    private static SceneObject LanguageButton(SceneBuilder b, string name, string flag, string code, float x, SceneObject parent)
     {
-        var button = MenuButtons.Make(b, name, flag, x, -10.5f, parent).KeptOnScreen(spread: SceneKit.AlongRow);
+        var button = MenuButtons.Make(b, name, flag, x, -10.5f, parent);
         var marker = SceneKit.Picture(b, name + " Chosen", "flag-chosen", 0f, 0f, MenuLayers.Buttons, 1, button).Inactive();
         button.With<LanguageFlag>(f =>
         {
             f.code = code;
             f.chosenMarker = marker;
         });
+        return button;
     }
 
     /// <summary>A switch button with its "off" marker drawn over it while the switch is off.</summary>
     private static SceneObject Switch(SceneBuilder b, string name, string on, string off, float x, SceneObject parent, SceneObject? music)
     {
-        var button = MenuButtons.Make(b, name, on, x, -5.2f, parent).KeptOnScreen(spread: SceneKit.AlongRow);
+        var button = MenuButtons.Make(b, name, on, x, -5.2f, parent);
         var marker = SceneKit.Picture(b, name + " Off", off, 0f, 0f, MenuLayers.Buttons, 5, button).Inactive();
         var buttons = button.GetComponent<Buttons>()!;
         buttons.plugShutdown = marker;
