@@ -14,7 +14,7 @@ internal static class AboutBoard
         // Its veil takes the taps around it without closing it: a tap that just misses an action must
         // not throw the board away.
         var board = Boards.Make(b, "TableAbout", "board", 0f, 0f, MenuLayers.Board, modal: true);
-        board.With<HideWhileOpen>(h => h.hidden = title);
+        board.Hides(title);
         var labels = SceneKit.ChildCanvas(b, "About Labels", board, MenuLayers.BoardCanvas);
         var light = new Colour(0.92f, 0.95f, 1f, 1f);
         SceneKit.UiText(b, "About Title", labels, "", SceneKit.Centre, new Vector2(0f, 116f), new Vector2(460f, 60f), 40,
