@@ -63,15 +63,18 @@ public sealed class RowLayout : Behaviour
     public override void OnDeactivate() => Runtime.Input.Ui.RowDeactivated(this);
 
     /// <summary>Where item <paramref name="index"/> of <paramref name="shown"/> shown items stands, in
-    /// the parent's units (its height only where the rows are placed, else <paramref name="y"/>), for a
-    /// row grown <paramref name="growth"/> times.</summary>
-    public Vector2 PlaceOf(int index, int shown, float y, float growth = 1f)
+    /// the parent's units (its height only where the rows are placed, else <paramref name="y"/>), with
+    /// the distances taken <paramref name="scale"/> times (a grown row's, a label's units).</summary>
+    public Vector2 PlaceOf(int index, int shown, float y, float scale = 1f)
     {
         int perRow = columns > 0 ? columns : Math.Max(1, shown);
         int row = index / perRow, column = index % perRow;
         int inRow = Math.Min(perRow, shown - row * perRow);
-        float x = (-0.5f * (inRow - 1) * spacing + column * spacing) * growth;
-        return new Vector2(x, columns > 0 ? (firstRowY - row * rowSpacing) * growth : y);
+        // Each distance is scaled before they are added, so a place given in other units is that
+        // place to the last bit, as one authored in those units would be.
+        float step = spacing * scale;
+        float x = -0.5f * (inRow - 1) * step + column * step;
+        return new Vector2(x, columns > 0 ? firstRowY * scale - row * (rowSpacing * scale) : y);
     }
 
     /// <summary>Moves <paramref name="item"/> (an item or a label of this row) <paramref name="offset"/>
@@ -128,7 +131,7 @@ public sealed class RowLayout : Behaviour
             }
             if (_labelRects[i] is { } rect && !rect.IsDestroyed)
             {
-                var anchored = cell * labelScale + labelOffset + _labelOffsets[i];
+                var anchored = PlaceOf(index - 1, shown, cell.y * labelScale, labelScale * growth) + labelOffset + _labelOffsets[i];
                 if (rect.anchoredPosition != anchored) rect.anchoredPosition = anchored;
             }
         }

@@ -87,7 +87,7 @@ internal static class AboutBoard
         var at = column.PlaceOf(row, 3, 0f);
         var button = WideButton.ShapeStacked(MenuButtons.Make(b, name, WideButton.Sprite, at.x, at.y, board, MenuLayers.Board, 2f));
         button.GetComponent<BoxCollider2D>()!.size = new Vector2(8f, 2.2f);
-        var label = SceneKit.UiText(b, name + " Label", labels, "", SceneKit.Centre, at * column.labelScale + column.labelOffset,
+        var label = SceneKit.UiText(b, name + " Label", labels, "", SceneKit.Centre, column.PlaceOf(row, 3, 0f, column.labelScale) + column.labelOffset,
             WideButton.StackedLabelBox, WideButton.LabelFontSize, TextAnchor.MiddleCenter, new Colour(1f, 1f, 1f, 1f))
             .Translated(en, ru, uk, ger, kor);
         return (button, label);

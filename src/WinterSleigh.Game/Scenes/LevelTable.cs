@@ -94,7 +94,7 @@ internal sealed class LevelTable
             buttons.fadeIn = fadeIn;
             buttons.levelNumber = number;
             var label = SceneKit.UiText(b, "Level Number " + number, numbers, number.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                SceneKit.Centre, at * layout.labelScale + layout.labelOffset, new Vector2(90f, 70f), 48,
+                SceneKit.Centre, layout.PlaceOf(i, 8, 0f, layout.labelScale) + layout.labelOffset, new Vector2(90f, 70f), 48,
                 TextAnchor.MiddleCenter,
                 NumberOpen).With<LockedLabel>(l =>
                 {
