@@ -21,6 +21,10 @@ public static class MainMenuScene
     // The title's middle, in reference pixels below the top of the view: the banner and the best score
     // keep their distances from it on the screen as they grow.
     private const float TitleMiddle = 127f;
+    // The best score's middle, in reference pixels below the top of the view.
+    private const float BestScoreAt = 200f;
+    // The banner's middle, in world units above the view's middle.
+    private const float BannerY = 9.2f;
 
     public static void Build(SceneBuilder b)
     {
@@ -30,19 +34,17 @@ public static class MainMenuScene
         b.Object("Settings At Start").With<SettingsAtStart>();
 
         var title = b.Object("Title");
-        // The title's texts live on a canvas of the title, so they hide with it behind the level table.
-        var canvas = SceneKit.ChildCanvas(b, "Menu UI", title, MenuLayers.Canvas);
+        // The banner, the title and the best score under it keep their size on the screen as one group,
+        // about the title's middle. Their texts live on a canvas of the group, so they hide with the
+        // title behind the level table.
         float middle = SceneKit.CameraHalfHeight - TitleMiddle / SceneKit.CanvasUnitsPerWorldUnit;
-        SceneKit.Picture(b, "Title Banner", "title-banner", 0f, 9.2f, MenuLayers.Buttons, 0, title)
-            .KeptOnScreen(TitleGrowth, Downwards, new Vector2(0f, middle));
-        SceneKit.UiText(b, "Title Text", canvas, "", SceneKit.TopCentre, new Vector2(0f, -TitleMiddle), new Vector2(560f, 70f), 48,
-            TextAnchor.MiddleCenter, Cream).Translated("Winter Sleigh", "Зимние сани", "Зимові сани", "Winterschlitten", "겨울 썰매")
-            .KeptOnScreen(TitleGrowth);
-        const float bestAt = 200f;
-        // A rectangle moves away from its anchor, the top of the view: this share of that keeps it as far
-        // under the title as it grows.
-        var best = SceneKit.UiText(b, "Best Score", canvas, "", SceneKit.TopCentre, new Vector2(0f, -bestAt), new Vector2(700f, 44f), 28,
-            TextAnchor.MiddleCenter, Frost).KeptOnScreen(TitleGrowth, new Vector2(0f, (bestAt - TitleMiddle) / bestAt));
+        var group = b.Object("Title Group", title).At(0f, middle).KeptOnScreen(TitleGrowth);
+        var canvas = SceneKit.ChildCanvas(b, "Menu UI", group, MenuLayers.Canvas);
+        SceneKit.Picture(b, "Title Banner", "title-banner", 0f, BannerY - middle, MenuLayers.Buttons, 0, group);
+        SceneKit.UiText(b, "Title Text", canvas, "", SceneKit.Centre, Vector2.zero, new Vector2(560f, 70f), 48,
+            TextAnchor.MiddleCenter, Cream).Translated("Winter Sleigh", "Зимние сани", "Зимові сани", "Winterschlitten", "겨울 썰매");
+        var best = SceneKit.UiText(b, "Best Score", canvas, "", SceneKit.Centre, new Vector2(0f, TitleMiddle - BestScoreAt),
+            new Vector2(700f, 44f), 28, TextAnchor.MiddleCenter, Frost);
         best.With<Timescale1InMenu>(t => t.ScoreMax = best);
 
         var music = MenuMusic(b);
@@ -119,8 +121,6 @@ public static class MainMenuScene
         b.Object("Ads").With<Ads4>().With<InterestitialAd>();
         Curtains.FadeOut(b);
     }
-
-    private static readonly Vector2 Downwards = new(0f, 1f);
 
     // Between the middles of neighbouring buttons of the switch row and of the flags, in world units.
     private const float SwitchSpacing = 3f;
