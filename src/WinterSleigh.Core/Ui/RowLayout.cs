@@ -120,7 +120,8 @@ public sealed class RowLayout : Behaviour
             if (item is null || item.IsDestroyed || !item.activeInHierarchy) continue;
             var at = item.transform.localPosition;
             var offset = _offsets[i];
-            var cell = PlaceOf(index++, shown, at.y - offset.y, growth);
+            int reading = index++;
+            var cell = PlaceOf(reading, shown, at.y - offset.y, growth);
             var place = cell + offset;
             if (at.x != place.x || at.y != place.y) item.transform.localPosition = new Vector3(place.x, place.y, at.z);
             if (keepsSizeOnScreen)
@@ -131,13 +132,14 @@ public sealed class RowLayout : Behaviour
             }
             if (_labelRects[i] is { } rect && !rect.IsDestroyed)
             {
-                var anchored = PlaceOf(index - 1, shown, cell.y * labelScale, labelScale * growth) + labelOffset + _labelOffsets[i];
+                var anchored = PlaceOf(reading, shown, cell.y * labelScale, labelScale * growth) + labelOffset + _labelOffsets[i];
                 if (rect.anchoredPosition != anchored) rect.anchoredPosition = anchored;
             }
         }
     }
 
-    // What the items are made of is read once: the layout pass runs every frame.
+    // What the items are made of (their authored sizes, their labels' rectangles) is read the first
+    // time it is needed: the layout pass runs every frame.
     private void Prepare()
     {
         if (_offsets.Length == items.Length) return;
