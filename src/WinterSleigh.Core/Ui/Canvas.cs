@@ -3,8 +3,10 @@ namespace WinterSleigh.Core;
 /// <summary>
 /// The root of a user-interface tree, drawn by the game camera. A canvas that is a root object stands
 /// in front of the main camera (<see cref="planeDistance"/> further along z) and is scaled so that its
-/// 1280 × 720 reference rectangle fills the camera's view; one canvas unit is one reference pixel, the
-/// canvas origin is the centre of the view, and every element has a real world position. The layout
+/// 1280 × 720 reference rectangle fills the camera's view of the play box; one canvas unit is one
+/// reference pixel, the canvas origin is the centre of the view, and every element has a real world
+/// position. Its own rectangle (<see cref="rect"/>) is the whole picture in the window, which may
+/// reach past the reference rectangle, so what is anchored to its edges sits at the window's edges. The layout
 /// pass of <see cref="UiSystem"/> re-places it each frame, so it follows a moving camera. A canvas
 /// below another object is left where its parent puts it.
 /// Canvases with a higher <see cref="sortingOrder"/> are drawn over (and hit before) lower ones; among
@@ -17,6 +19,11 @@ public sealed class Canvas : Behaviour
     public static readonly Rect ReferenceRect = new(-Camera.ReferenceWidth * 0.5f, -Camera.ReferenceHeight * 0.5f, Camera.ReferenceWidth, Camera.ReferenceHeight);
 
     public int sortingOrder;
+
+    /// <summary>The canvas's rectangle in canvas units this frame: the window's picture around the
+    /// reference rectangle (see <see cref="ScreenMetrics.visibleArea"/>), the reference rectangle itself
+    /// in a 16:9 window. Its children are laid out against it.</summary>
+    public Rect rect { get; private set; } = ReferenceRect;
 
     /// <summary>Where the canvas sits among the world's sorting layers: drawn after world sprites of
     /// lower layers and before those of higher ones, so a world-space board can cover the HUD.</summary>
@@ -45,9 +52,19 @@ public sealed class Canvas : Behaviour
 
     public override void OnDeactivate() => Runtime.Input.Ui.CanvasDeactivated(this);
 
-    /// <summary>Stands the canvas in front of the view and scales it to fill it.</summary>
-    internal void Place(ViewFrame view)
+    /// <summary>The canvas rectangle of a window's picture: its visible area, with the origin moved to
+    /// the reference view's centre.</summary>
+    public static Rect RectFor(in ScreenMetrics screen)
     {
+        var area = screen.visibleArea;
+        return new Rect(area.xMin + ReferenceRect.xMin, area.yMin + ReferenceRect.yMin, area.width, area.height);
+    }
+
+    /// <summary>Stands the canvas in front of the view and scales it to fill it, its rectangle the
+    /// window's picture.</summary>
+    internal void Place(ViewFrame view, in ScreenMetrics screen)
+    {
+        rect = RectFor(screen);
         var t = transform;
         if (t.parent is not null) return;
         var centre = view.centre;

@@ -5,7 +5,8 @@ using Xna = Microsoft.Xna.Framework;
 namespace WinterSleigh.Desktop;
 
 /// <summary>
-/// Draws a runtime's frame into the letterboxed picture, after the frame has run: the main camera's
+/// Draws a runtime's frame into the picture across the window (the play box and the world around it to
+/// the window's edges, see <see cref="ScreenMetrics.visibleBox"/>), after the frame has run: the main camera's
 /// background (left out when the first sprite hides it, see <see cref="PictureCover"/>; that sprite is
 /// then drawn without blending), then the drawing list (<see cref="DrawList"/>: sprites, particles and canvases by
 /// sorting layer and order), then the advert card while one shows. Everything goes through one
@@ -49,7 +50,7 @@ public sealed class SceneRenderer : IDisposable
     public int LastDrawCalls { get; private set; }
 
     /// <summary>Draws the frame. <paramref name="picture"/> is the picture's rectangle in the window (the
-    /// play box of the frame's screen metrics);
+    /// visible box of the frame's screen metrics, the whole window from 9:16 to 32:9);
     /// the device's viewport must already be set to it (as <see cref="GameWindowHost"/> does), so the
     /// batch draws in the picture's own pixels.</summary>
     public void Draw(SpriteBatch batch, Xna.Rectangle picture)
@@ -64,8 +65,12 @@ public sealed class SceneRenderer : IDisposable
         var ui = _runtime.Input.Ui;
         ui.UpdateLayout();
         var view = ui.View;
-        var map = new WorldToPicture(view, picture.Width, picture.Height);
-        RefreshArt(device, ui.screen, view);
+        var screen = ui.screen;
+        // The host measured the window again since the frame's input (a resize): the picture it gives is the truth.
+        if (screen.visibleBox.width != picture.Width || screen.visibleBox.height != picture.Height)
+            screen = ScreenMetrics.ForWindow(picture.Width, picture.Height);
+        var map = new WorldToPicture(view, screen);
+        RefreshArt(device, screen, view);
         _list.Build();
 
         var items = _list.Items;
