@@ -20,9 +20,12 @@ public sealed class Canvas : Behaviour
 
     public int sortingOrder;
 
-    /// <summary>The canvas's rectangle in canvas units this frame: the window's picture around the
-    /// reference rectangle (see <see cref="ScreenMetrics.visibleArea"/>), the reference rectangle itself
-    /// in a 16:9 window. Its children are laid out against it.</summary>
+    /// <summary>The canvas's rectangle in canvas units this frame, which its children are laid out
+    /// against. A root canvas (the heads-up display, a screen's menu) spans the window's picture
+    /// around the reference rectangle (see <see cref="ScreenMetrics.visibleArea"/>), so what is
+    /// anchored to its edges sits at the window's edges; in a 16:9 window that is the reference
+    /// rectangle itself. A canvas below another object belongs to what it is on (a board, a banner in
+    /// the play box) and keeps the reference rectangle, so its labels stay with their pictures.</summary>
     public Rect rect { get; private set; } = ReferenceRect;
 
     /// <summary>Where the canvas sits among the world's sorting layers: drawn after world sprites of
@@ -64,8 +67,8 @@ public sealed class Canvas : Behaviour
     /// window's picture.</summary>
     internal void Place(ViewFrame view, in ScreenMetrics screen)
     {
-        rect = RectFor(screen);
         var t = transform;
+        rect = t.parent is null ? RectFor(screen) : ReferenceRect;
         if (t.parent is not null) return;
         var centre = view.centre;
         float scale = view.unitsPerPixel;

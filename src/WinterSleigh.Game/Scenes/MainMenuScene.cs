@@ -22,6 +22,8 @@ public static class MainMenuScene
     // keep their distances from it on the screen as they grow.
     private const float TitleMiddle = 127f;
 
+    private static readonly Vector2 BottomMiddle = new(0f, -SceneKit.CameraHalfHeight);
+
     public static void Build(SceneBuilder b)
     {
         SceneKit.Camera(b);
@@ -145,7 +147,8 @@ public static class MainMenuScene
     /// <summary>A language button: its flag, and a frame around it while its language is the chosen one.</summary>
     private static void LanguageButton(SceneBuilder b, string name, string flag, string code, float x, SceneObject parent)
     {
-        var button = MenuButtons.Make(b, name, flag, x, -10.5f, parent).KeptOnScreen(spread: SceneKit.AlongRow);
+        // The flags' row keeps to the window's bottom edge, below the town, however tall the window.
+        var button = MenuButtons.Make(b, name, flag, x, -10.5f, parent).AtWindowEdge(BottomMiddle, spread: SceneKit.AlongRow);
         var marker = SceneKit.Picture(b, name + " Chosen", "flag-chosen", 0f, 0f, MenuLayers.Buttons, 1, button).Inactive();
         button.With<LanguageFlag>(f =>
         {
@@ -198,11 +201,11 @@ internal static class MenuButtons
     private static readonly Vector2 IntoCorner = new(-0.25f, -0.25f);
     private static readonly Vector2 TopRightCorner = new(SceneKit.CameraHalfHeight * 16f / 9f, SceneKit.CameraHalfHeight);
 
-    /// <summary>A button in a top corner of a menu (exit and back on the left, settings on the right):
-    /// it keeps its size in a small picture and moves a little into the corner as it grows, clear of
+    /// <summary>A button in a top corner of a menu (exit and back on the left, settings on the right),
+    /// the window's corner however wide or tall the window: it keeps its size in a small picture and moves a little into the corner as it grows, clear of
     /// the grown boards beside it.</summary>
     public static SceneObject KeptInCorner(this SceneObject button, bool topRight = false) =>
         topRight
-            ? button.KeptOnScreen(spread: IntoCorner, spreadFrom: TopRightCorner)
-            : button.KeptOnScreen(spread: IntoCorner, spreadFrom: TopLeftCorner);
+            ? button.AtWindowEdge(TopRightCorner, spread: IntoCorner)
+            : button.AtWindowEdge(TopLeftCorner, spread: IntoCorner);
 }

@@ -73,6 +73,18 @@ internal static class SceneKit
             k.spreadFrom = spreadFrom;
         });
 
+    /// <summary>As <see cref="KeptOnScreen"/>, and placed from the window's point that
+    /// <paramref name="edgePoint"/> (a corner or the middle of a side of the view) stands for: a piece of
+    /// the heads-up display or a menu's corner button keeps to the window's edge, not the play box's.</summary>
+    public static SceneObject AtWindowEdge(this SceneObject obj, Vector2 edgePoint, float maxGrowth = 0f, Vector2 spread = default) =>
+        obj.With<KeepSizeOnScreen>(k =>
+        {
+            k.maxGrowth = maxGrowth;
+            k.spread = spread;
+            k.spreadFrom = edgePoint;
+            k.anchoredToWindow = true;
+        });
+
     /// <summary>Along a row: a button keeps its distance from the row's middle on the screen as it grows.</summary>
     public static readonly Vector2 AlongRow = new(1f, 0f);
     /// <summary>Both ways: away from a corner or a point on the view's edge.</summary>
