@@ -106,8 +106,11 @@ public sealed class KeepSizeOnScreen : Behaviour
         var world = parent is null ? new Vector3(onView.x, onView.y, 0f) : parent.TransformPoint(new Vector3(onView.x, onView.y, 0f));
         float left = view.centre.x - view.worldWidth * 0.5f, bottom = view.centre.y - view.orthographicSize;
         float across = (world.x - left) / view.worldWidth, up = (world.y - bottom) / view.worldHeight;
-        var shown = screen.VisibleWorld(view);
-        var moved = new Vector3(shown.xMin + across * shown.width, shown.yMin + up * shown.height, world.z);
+        // The window's edges as the canvases have them, so a piece here and one on a canvas keep together.
+        var edges = Canvas.RectFor(screen);
+        float u = view.unitsPerPixel;
+        var moved = new Vector3(view.centre.x + (edges.xMin + across * edges.width) * u,
+            view.centre.y + (edges.yMin + up * edges.height) * u, world.z);
         var local = parent is null ? moved : parent.InverseTransformPoint(moved);
         return new Vector2(local.x, local.y);
     }

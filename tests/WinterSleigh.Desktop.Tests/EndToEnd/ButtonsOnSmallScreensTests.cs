@@ -46,12 +46,14 @@ public class ButtonsOnSmallScreensTests
         foreach (var name in measured)
         {
             float share = grown[name].Height / reference[name].Height * pictureScale;
+            // A picture as large as the reference view grows nothing; what keeps to the window's edges
+            // may move with them.
             if (pictureScale >= 1f)
-                Assert.True(Same(reference[name], grown[name]), $"{name} moved or grew in a picture of {picture.Width} × {picture.Height}");
+                Assert.True(SameSize(reference[name], grown[name]), $"{name} grew in a picture of {picture.Width} × {picture.Height}");
             else
                 Assert.True(share >= LeastShare,
                     $"{name} keeps {share:0.##} of its size on the screen at {windowWidth} × {windowHeight}");
-            Assert.True(Inside(grown[name], view), $"{name} leaves the view at {windowWidth} × {windowHeight}");
+            Assert.True(Inside(grown[name], runtime.Input.Ui.screen, view), $"{name} leaves the window at {windowWidth} × {windowHeight}");
         }
 
         var all = buttons.Concat(gauges).ToArray();
@@ -218,13 +220,17 @@ public class ButtonsOnSmallScreensTests
         public float MiddleY => (MinY + MaxY) / 2f;
     }
 
-    private static bool Same(Box a, Box b) =>
-        MathF.Abs(a.MinX - b.MinX) < 1e-4f && MathF.Abs(a.MinY - b.MinY) < 1e-4f &&
-        MathF.Abs(a.MaxX - b.MaxX) < 1e-4f && MathF.Abs(a.MaxY - b.MaxY) < 1e-4f;
+    private static bool SameSize(Box a, Box b) =>
+        MathF.Abs((a.MaxX - a.MinX) - (b.MaxX - b.MinX)) < 1e-4f && MathF.Abs(a.Height - b.Height) < 1e-4f;
 
-    private static bool Inside(Box b, ViewFrame view) =>
-        b.MinX >= -view.worldWidth / 2f && b.MaxX <= view.worldWidth / 2f &&
-        b.MinY >= -view.worldHeight / 2f && b.MaxY <= view.worldHeight / 2f;
+    /// <summary>Inside what the window shows (the play box and the world around it), from the view's centre.</summary>
+    private static bool Inside(Box b, in Core.ScreenMetrics screen, ViewFrame view)
+    {
+        var shown = screen.VisibleWorld(view);
+        float left = shown.xMin - view.centre.x, right = shown.xMax - view.centre.x;
+        float bottom = shown.yMin - view.centre.y, top = shown.yMax - view.centre.y;
+        return b.MinX >= left && b.MaxX <= right && b.MinY >= bottom && b.MaxY <= top;
+    }
 
     private static bool Overlap(Box a, Box b) => a.MinX < b.MaxX && b.MinX < a.MaxX && a.MinY < b.MaxY && b.MinY < a.MaxY;
 
