@@ -104,13 +104,14 @@ public class ButtonsOnSmallScreensTests
     }
 
     /// <summary>The lesson lines keep their text size in a small picture, so they are as wide on the
-    /// screen as at 1280 × 720: in every language each stands clear of the grown joystick and inside
-    /// the picture, the longest shrunk a little.</summary>
+    /// screen as at 1280 × 720: in every language each stands clear of the grown joystick (or centred,
+    /// where the joystick stands below it) and inside the play box, the longest shrunk a little.</summary>
     [Theory]
     [InlineData(720, 1280)]
     [InlineData(800, 600)]
     [InlineData(1024, 640)]
     [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
     public void The_lesson_lines_stand_clear_of_the_grown_joystick(int windowWidth, int windowHeight)
     {
         var picture = Letterbox.Fit(windowWidth, windowHeight);
@@ -141,9 +142,13 @@ public class ButtonsOnSmallScreensTests
                 string where = $"\"{content}\" at {windowWidth} × {windowHeight}";
                 Assert.True(fitted.Fits && fitted.PixelSize >= 0.85f * text.fontSize * MathF.Min(1f, pictureScale * growth),
                     $"{where} is drawn at {fitted.PixelSize} px");
-                // At 1280 × 720 and larger the lines stand as they always have.
-                if (pictureScale < 1f)
+                // At 1280 × 720 and larger the lines stand as they always have; a joystick below the
+                // line (a portrait window's, at the window's bottom) leaves it centred.
+                bool besideJoystick = origin.Y < joystick.MaxY && origin.Y + size.Y > joystick.MinY;
+                if (pictureScale < 1f && besideJoystick)
                     Assert.True(left >= joystick.MaxX, $"{where} starts at {left:0} px, under the joystick reaching {joystick.MaxX:0} px");
+                else
+                    Assert.Equal(picture.Width / 2f, origin.X + size.X / 2f, 1f);
                 Assert.True(left >= 0f && right <= picture.Width, $"{where} spans {left:0} to {right:0} px of {picture.Width}");
             }
         }
