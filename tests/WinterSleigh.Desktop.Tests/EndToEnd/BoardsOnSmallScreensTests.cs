@@ -249,6 +249,9 @@ public class BoardsOnSmallScreensTests
             }
             Assert.True(origin.Y >= boardBottom && origin.Y + size.Y <= window.Height,
                 $"the line at {origin.Y:0} to {origin.Y + size.Y:0} px is not between the board's bottom at {boardBottom:0} px and the window's");
+            // The road's dashes run along its middle: the line stays below them.
+            float dashes = (shown.yMax - Named(runtime, "Road").transform.position.y) * perUnit;
+            Assert.True(origin.Y > dashes + 2f, $"the line at {origin.Y:0} px runs over the road's dashes at {dashes:0} px");
         }
 
         board.SetActive(false);
