@@ -24,6 +24,10 @@ public sealed class InputSystem
         _pointers = new PointerRouter(runtime, Ui);
     }
 
+    /// <summary>Whether a pointer is pressed on, or dragging, an object within <paramref name="root"/>'s
+    /// hierarchy.</summary>
+    internal bool HoldsAnyOf(SceneObject root) => _pointers.HoldsAnyOf(root);
+
     /// <summary>Cameras, canvases, the user-interface layout and its hit test.</summary>
     public UiSystem Ui { get; }
 

@@ -35,6 +35,20 @@ internal sealed class PointerRouter
 
     public PointerState? Find(int id) => _pointers.GetValueOrDefault(id);
 
+    internal bool HoldsAnyOf(SceneObject root)
+    {
+        foreach (var p in _pointers.Values)
+            if (IsWithin(p.PressTarget, root) || IsWithin(p.DragTarget, root)) return true;
+        return false;
+    }
+
+    private static bool IsWithin(SceneObject? obj, SceneObject root)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o == root) return true;
+        return false;
+    }
+
     public void Apply(in PointerAction action)
     {
         var p = State(action.pointerId);

@@ -94,7 +94,7 @@ internal static class LevelChildren
     /// <summary>The ring a throw leaves at the child's hands; it grows, fades and removes itself.</summary>
     public static SceneObject ClickMarker(SceneBuilder b, string name)
     {
-        var marker = b.Template(name);
+        var marker = b.Template(name).ReusingClones();
         marker.With<SpriteRenderer>(r =>
         {
             r.sprite = b.Art("click-circle");
@@ -107,7 +107,7 @@ internal static class LevelChildren
     /// <summary>The number that flies from a gain up to the score label.</summary>
     public static SceneObject FlyingScoreTemplate(SceneBuilder b)
     {
-        var template = b.Template("Flying Score");
+        var template = b.Template("Flying Score").ReusingClones();
         template.With<RectTransform>(r => r.sizeDelta = new Vector2(220f, 56f));
         var label = template.AddComponent<Text>();
         label.fontSize = 34;
