@@ -277,10 +277,9 @@ internal static class ObjectCloner
     private static void Refill(IList from, IList to, Dictionary<object, object> map)
     {
         var type = from.GetType();
-        if (type.GetGenericArguments()[0].IsValueType)
+        if (!ValueRefills.TryGetValue(type, out var refill)) refill = ValueRefills.GetOrAdd(type, MakeValueRefill);
+        if (refill is not null)
         {
-            // Through the list's own type: the untyped path would box every item.
-            if (!ValueRefills.TryGetValue(type, out var refill)) refill = ValueRefills.GetOrAdd(type, MakeValueRefill);
             refill(from, to);
             return;
         }
@@ -292,12 +291,18 @@ internal static class ObjectCloner
         }
     }
 
-    private static readonly ConcurrentDictionary<Type, Action<object, object>> ValueRefills = new();
+    // By list type: a refill through the list's own item type for lists of values, where the untyped
+    // path would box every item; none for lists of references.
+    private static readonly ConcurrentDictionary<Type, Action<object, object>?> ValueRefills = new();
 
-    private static Action<object, object> MakeValueRefill(Type listType) =>
-        (Action<object, object>)typeof(ObjectCloner).GetMethod(nameof(RefillValues), BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(listType.GetGenericArguments()[0])
+    private static Action<object, object>? MakeValueRefill(Type listType)
+    {
+        var item = listType.GetGenericArguments()[0];
+        if (!item.IsValueType) return null;
+        return (Action<object, object>)typeof(ObjectCloner).GetMethod(nameof(RefillValues), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(item)
             .CreateDelegate(typeof(Action<object, object>));
+    }
 
     private static void RefillValues<T>(object from, object to)
     {
