@@ -131,6 +131,7 @@ internal static class ObjectCloner
         copy.OwnerScene = scene;
         copy.IsDestroyed = false;
         copy.DestroyQueued = false;
+        copy.Incarnation++;
         copy.SetActiveQuiet(source.activeSelf);
         copy.transform.localPosition = source.transform.localPosition;
         copy.transform.localRotation = source.transform.localRotation;

@@ -11,7 +11,7 @@ public sealed class ObjectManager
     private readonly List<Component> _componentQueue = new(4);
     private readonly Dictionary<object, object> _copyMap = ObjectCloner.NewCopyMap();
     // A level clones the same few templates again and again; their clones share one name string.
-    private readonly Dictionary<string, string> _cloneNames = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _cloneNames = new(32, StringComparer.Ordinal);
     // Templates made since the last stocking, whose clones' parts are put by when their scene has loaded.
     private readonly List<SceneObject> _unstockedTemplates = new();
     private readonly ClonePool _pool;
@@ -66,14 +66,16 @@ public sealed class ObjectManager
     }
 
     /// <summary>Once a scene has loaded: the templates made since the last time put by the engine
-    /// parts and particle arrays their clones will take, and those that reuse their clones have that
-    /// many made ahead, waiting as destroyed ones do, so play takes them instead of building new ones.</summary>
+    /// parts and particle arrays their clones will take and the name their clones carry, and those that
+    /// reuse their clones have that many made ahead, waiting as destroyed ones do, so play takes them
+    /// instead of building new ones.</summary>
     internal void StockForClones()
     {
         for (int i = 0; i < _unstockedTemplates.Count; i++)
         {
             var template = _unstockedTemplates[i];
             Stock(template);
+            CloneName(template.name);
             if (template.ReusesClones && FieldCopier.Available)
                 for (int n = 0; n < ClonesStocked; n++)
                     _pool.Stock(template, ObjectCloner.CloneTree(_runtime, template, null, _copyMap, keep: true));

@@ -45,6 +45,11 @@ public sealed class SceneObject
     /// a destroyed clone comes back as a live one.</summary>
     public bool ReusesClones { get; set; }
 
+    /// <summary>How many times this object has come back as a fresh clone (see <see cref="ReusesClones"/>);
+    /// 0 for one never reused. A reference kept beside the incarnation it was taken in tells the clone it
+    /// meant from a later life of the same object.</summary>
+    public int Incarnation { get; internal set; }
+
     /// <summary>The template object this object is the copy of, in a clone of a template that reuses
     /// its clones; null otherwise.</summary>
     internal SceneObject? CopyOf;

@@ -104,7 +104,8 @@ internal static class LevelAngryChildren
     private static SceneObject SnowballTemplate(SceneBuilder b, float speed)
     {
         // Squeezed a little in the hand; the release makes it round (its y scale takes the x scale).
-        var ball = b.Template("Snowball").Tagged("bird").Scaled(1.3f, 1.12f);
+        // Its clones come back once gone: the thrower tells its own ball by the ball's incarnation.
+        var ball = b.Template("Snowball").Tagged("bird").Scaled(1.3f, 1.12f).ReusingClones();
         ball.With<SpriteRenderer>(r =>
         {
             r.sprite = b.Art("snowball");
