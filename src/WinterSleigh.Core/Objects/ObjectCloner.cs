@@ -147,6 +147,7 @@ internal static class ObjectCloner
             var c = components[i];
             if (c.IsDestroyed) continue;
             var dup = copied[k++];
+            KeepOwnedRoutines(dup);
             var kept = dup.KeptCopies;
             FieldCopier.CopyInto(c, dup);
             dup.gameObject = copy;
@@ -157,6 +158,18 @@ internal static class ObjectCloner
 
         var children = source.ChildList;
         for (int i = 0; i < children.Count; i++) RecopyNode(children[i], copy.ChildList[i], scene, map);
+    }
+
+    /// <summary>The routines a reused copy made for itself in its last life stay its own: its template
+    /// has none to give it, and a fresh copy would make them again.</summary>
+    private static void KeepOwnedRoutines(Component dup)
+    {
+        var kept = dup.KeptCopies;
+        if (kept is null) return;
+        var fields = FieldsOf(dup.GetType());
+        for (int i = 0; i < fields.Length; i++)
+            if (typeof(IOwnedRoutine).IsAssignableFrom(fields[i].FieldType) && fields[i].GetValue(dup) is IOwnedRoutine own && own.Owner == dup)
+                kept[i] = own;
     }
 
     /// <summary>A copy starts as a part that has never been in play.</summary>
@@ -181,6 +194,11 @@ internal static class ObjectCloner
         {
             var field = fields[i];
             var value = field.GetValue(target);
+            if (kept is not null && kept[i] is IOwnedRoutine own && own.Owner == target)
+            {
+                if (!ReferenceEquals(value, own)) field.SetValue(target, own);
+                continue;
+            }
             if (value is null) continue;
             var replaced = kept is null ? Translate(value, map) : TranslateInto(value, map, ref kept[i]);
             if (!ReferenceEquals(replaced, value)) field.SetValue(target, replaced);
@@ -197,6 +215,8 @@ internal static class ObjectCloner
                 return Retarget(d, map);
             case EventTriggerEntry entry:
                 return entry with { callback = (Action<PointerEvent>)Retarget(entry.callback, map) };
+            case IOwnedRoutine routine when map.TryGetValue(routine.Owner, out var owner):
+                return routine.CopyFor((Behaviour)owner, d => Retarget(d, map));
             // An empty array has nothing to share.
             case Array { Length: 0 } empty:
                 return empty;
@@ -333,7 +353,8 @@ internal static class ObjectCloner
         return d;
     }
 
-    /// <summary>Fields worth looking at: references to objects and components, arrays and lists.
+    /// <summary>Fields worth looking at: references to objects and components, arrays, lists, delegates
+    /// and the routines a behaviour keeps for itself.
     /// Runtime-owned fields of the base classes are left out.</summary>
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {
@@ -346,7 +367,7 @@ internal static class ObjectCloner
                 if (f.IsDefined(typeof(CompilerGeneratedAttribute)) && !f.Name.Contains("BackingField")) continue;
                 var ft = f.FieldType;
                 if (typeof(SceneObject).IsAssignableFrom(ft) || typeof(Component).IsAssignableFrom(ft) || ft.IsArray
-                    || typeof(Delegate).IsAssignableFrom(ft)
+                    || typeof(Delegate).IsAssignableFrom(ft) || typeof(IOwnedRoutine).IsAssignableFrom(ft)
                     || (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>)) || ft == typeof(object))
                     result.Add(f);
             }

@@ -46,6 +46,9 @@ public class ChildrenAngry : Behaviour
         attackAnimator?.SetBool(ThrowParameter, false);
     }
 
+    // Made with the behaviour, at load, not on the child's first walk.
+    public ChildrenAngry() => _pause = new DelayedAction(this, Attack);
+
     private DelayedAction? _pause;
     private DelayedAction Pause => _pause is { } p && p.Owner == this ? p : _pause = new DelayedAction(this, Attack);
 
