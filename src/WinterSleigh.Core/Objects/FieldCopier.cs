@@ -17,6 +17,13 @@ internal static class FieldCopier
     /// always made afresh.</summary>
     public static bool Available => RuntimeFeature.IsDynamicCodeSupported && RuntimeFeature.IsDynamicCodeCompiled;
 
+    /// <summary>Compiles the copy of <paramref name="type"/> now, while a scene loads, not at its
+    /// first use in play.</summary>
+    public static void Prepare(Type type)
+    {
+        if (!Copies.ContainsKey(type)) Copies.GetOrAdd(type, Compile);
+    }
+
     /// <summary>Every instance field of <paramref name="source"/>'s type, base classes included, is set
     /// on <paramref name="target"/> to the source's value.</summary>
     public static void CopyInto(object source, object target)

@@ -60,6 +60,23 @@ internal static class ObjectCloner
         }
     }
 
+    /// <summary>Makes, while a scene loads, what copying <paramref name="source"/>'s parts again in place
+    /// will use: each type's field copy and the refill of each list of values.</summary>
+    public static void PrepareRecopy(SceneObject source)
+    {
+        var components = source.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var type = components[i].GetType();
+            FieldCopier.Prepare(type);
+            foreach (var field in FieldsOf(type))
+                if (IsList(field.FieldType) && !ValueRefills.ContainsKey(field.FieldType))
+                    ValueRefills.GetOrAdd(field.FieldType, MakeValueRefill);
+        }
+        var children = source.ChildList;
+        for (int i = 0; i < children.Count; i++) PrepareRecopy(children[i]);
+    }
+
     /// <summary>Whether <paramref name="copy"/> still has the shape its template has now: the same
     /// objects (each a copy of the template's one at its place) with components of the same types in the
     /// same order. Anything added, moved in or out, or destroyed on its own since breaks the match.</summary>

@@ -77,8 +77,11 @@ public sealed class ObjectManager
             Stock(template);
             CloneName(template.name);
             if (template.ReusesClones && FieldCopier.Available)
+            {
+                ObjectCloner.PrepareRecopy(template);
                 for (int n = 0; n < ClonesStocked; n++)
                     _pool.Stock(template, ObjectCloner.CloneTree(_runtime, template, null, _copyMap, keep: true));
+            }
         }
         _unstockedTemplates.Clear();
     }
