@@ -36,6 +36,14 @@ public static class SceneObjectAuthoring
         return obj;
     }
 
+    /// <summary>Gives an object that takes children in play (a hand that holds a gift, a ball, a tap
+    /// marker) room for them now, so the first it takes in play does not grow its list.</summary>
+    public static SceneObject RoomForChildren(this SceneObject obj, int children)
+    {
+        obj.ChildList.EnsureCapacity(children);
+        return obj;
+    }
+
     /// <summary>Makes a template reuse its destroyed clones (see <see cref="SceneObject.ReusesClones"/>).</summary>
     public static SceneObject ReusingClones(this SceneObject template)
     {

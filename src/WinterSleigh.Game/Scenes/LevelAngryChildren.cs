@@ -59,7 +59,8 @@ internal static class LevelAngryChildren
         });
         legs.With<Animator>(a => a.controller = kit.Controller);
         legs.With<AudioSource>().With<SoundCue>(s => s.clips = new[] { b.Sound("snowball-throw"), b.Sound("snowball-fly") });
-        var hand = b.Object("Hand", legs).At(HandBack.x, HandBack.y);
+        // It holds each ball until the release.
+        var hand = b.Object("Hand", legs).At(HandBack.x, HandBack.y).RoomForChildren(1);
 
         child.With<ChildrenAngry>(c =>
         {

@@ -35,7 +35,8 @@ internal static class LevelChildren
             }).Flipbook(b, look, 4, 8f);
             child.With<BoxCollider2D>(c => { c.size = new Vector2(1.8f, 2.9f); c.isTrigger = true; });
             child.With<AudioSource>();
-            var hands = b.Object("Hands", child).At(-0.66f, 0.45f, 0f);
+            // They take the gift and the tap markers of quick taps in play.
+            var hands = b.Object("Hands", child).At(-0.66f, 0.45f, 0f).RoomForChildren(4);
 
             var gift = SceneKit.Picture(b, "Gift " + (i + 1), Gifts[i % Gifts.Length], 40f, 20f, LevelLayers.Gifts, i);
             var trail = Effects.GiftTrail(b, "Trail", gift, LevelLayers.Gifts);
