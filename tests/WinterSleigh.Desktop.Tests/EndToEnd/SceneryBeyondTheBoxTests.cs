@@ -46,6 +46,29 @@ public class SceneryBeyondTheBoxTests
         Assert.True(bare.Count == 0, string.Join("\n", bare.Take(12)));
     }
 
+    /// <summary>The curtain that lifts as a scene opens (and the one that falls as a level is chosen)
+    /// hides the whole window, not only the play box.</summary>
+    [Theory]
+    [InlineData(0, 3200, 900)]
+    [InlineData(0, 900, 1600)]
+    [InlineData(9, 3200, 900)]
+    [InlineData(9, 900, 1600)]
+    public void The_curtains_cover_the_whole_window(int scene, int windowWidth, int windowHeight)
+    {
+        var runtime = RealScene.Open(scene);
+        var screen = ScreenMetrics.ForWindow(windowWidth, windowHeight);
+        runtime.Input.Ui.SetScreen(screen);
+        runtime.Input.Ui.UpdateLayout();
+        var shown = screen.VisibleWorld(runtime.Input.Ui.View);
+        foreach (string name in scene == 0 ? new[] { "FadeOut", "FadeIn" } : new[] { "FadeOut" })
+        {
+            var curtain = runtime.Objects.All().First(o => o.name == name).GetComponent<RectTransform>()!;
+            foreach (var corner in new[] { new Vector2(shown.xMin, shown.yMin), new Vector2(shown.xMax, shown.yMax),
+                         new Vector2(shown.xMin, shown.yMax), new Vector2(shown.xMax, shown.yMin) })
+                Assert.True(curtain.ContainsWorldPoint(corner), $"{name} leaves the window's corner {corner} of scene {scene} bare");
+        }
+    }
+
     /// <summary>The points of the 32:9 and 9:16 views around the camera's 16:9 one that no opaque
     /// sprite covers, each named with its scene and window.</summary>
     private static List<string> Bare(GameRuntime runtime, string scene)
