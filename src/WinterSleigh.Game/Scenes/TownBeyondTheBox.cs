@@ -50,7 +50,8 @@ internal static class TownBeyondTheBox
         ViewReach.Tile(b, "Snow Below", "snowfield", new Vector2(0f, -13.75f - road.height * 0.5f + Overlap), new Vector2(0f, -1f),
             -reachY, Overlap, LevelLayers.Road, -1, backdrop, flipAcross: true);
 
-        // The street walks on through its pattern both ways, from just past the box's edges.
+        // The street walks on through its pattern both ways, from just past the box's edges. Each picture
+        // takes the drawing order of the box's picture of its kind, so like pictures are drawn together.
         int n = street.Length;
         float x = MathF.Max(rightEdge, box + StreetMargin);
         for (int step = first + placed, i = 0; x < reachX; step++, i++)
@@ -58,7 +59,7 @@ internal static class TownBeyondTheBox
             string sprite = street[step % n];
             var art = b.Art(sprite);
             SceneKit.Picture(b, "Street Right " + (i + 1), sprite, x + art.width / 2f, baseline + art.height / 2f, LevelLayers.Houses,
-                step % n, backdrop);
+                (step - first) % n, backdrop);
             x += art.width + gap;
         }
         x = MathF.Min(leftEdge - gap, -box - StreetMargin);
@@ -67,7 +68,7 @@ internal static class TownBeyondTheBox
             string sprite = street[step % n];
             var art = b.Art(sprite);
             SceneKit.Picture(b, "Street Left " + (i + 1), sprite, x - art.width / 2f, baseline + art.height / 2f, LevelLayers.Houses,
-                step % n, backdrop);
+                (step - first) % n, backdrop);
             x -= art.width + gap;
         }
     }
