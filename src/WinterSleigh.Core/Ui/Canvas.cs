@@ -55,12 +55,17 @@ public sealed class Canvas : Behaviour
 
     public override void OnDeactivate() => Runtime.Input.Ui.CanvasDeactivated(this);
 
-    /// <summary>The canvas rectangle of a window's picture: its visible area, with the origin moved to
-    /// the reference view's centre.</summary>
+    /// <summary>The canvas rectangle of a window's picture: its visible area with the origin moved to
+    /// the reference view's centre, kept centred on it. The play box is centred in the window to the
+    /// nearest pixel, so one side may be a pixel wider: the rectangle reaches as far as the narrower
+    /// side on both, so what is centred on the canvas stays exactly over the play box's middle, and
+    /// what is anchored to an edge stays inside the window.</summary>
     public static Rect RectFor(in ScreenMetrics screen)
     {
         var area = screen.visibleArea;
-        return new Rect(area.xMin + ReferenceRect.xMin, area.yMin + ReferenceRect.yMin, area.width, area.height);
+        float halfWidth = MathF.Min(-area.xMin, area.xMax - Camera.ReferenceWidth) + ReferenceRect.width * 0.5f;
+        float halfHeight = MathF.Min(-area.yMin, area.yMax - Camera.ReferenceHeight) + ReferenceRect.height * 0.5f;
+        return new Rect(-halfWidth, -halfHeight, 2f * halfWidth, 2f * halfHeight);
     }
 
     /// <summary>Stands the canvas in front of the view and scales it to fill it, its rectangle the

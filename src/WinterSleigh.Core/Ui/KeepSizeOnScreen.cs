@@ -106,10 +106,24 @@ public sealed class KeepSizeOnScreen : Behaviour
         var world = parent is null ? new Vector3(onView.x, onView.y, 0f) : parent.TransformPoint(new Vector3(onView.x, onView.y, 0f));
         float left = view.centre.x - view.worldWidth * 0.5f, bottom = view.centre.y - view.orthographicSize;
         float across = (world.x - left) / view.worldWidth, up = (world.y - bottom) / view.worldHeight;
-        var shown = screen.VisibleWorld(view);
-        var moved = new Vector3(shown.xMin + across * shown.width, shown.yMin + up * shown.height, world.z);
+        // The window's edges as the canvases have them, so a piece here and one on a canvas keep together.
+        var edges = Canvas.RectFor(screen);
+        float u = view.unitsPerPixel;
+        var moved = new Vector3(view.centre.x + (edges.xMin + across * edges.width) * u,
+            view.centre.y + (edges.yMin + up * edges.height) * u, world.z);
         var local = parent is null ? moved : parent.InverseTransformPoint(moved);
         return new Vector2(local.x, local.y);
+    }
+
+    /// <summary>How much a thing that keeps its size grows in a picture drawn <paramref name="pictureScale"/>
+    /// times the reference view: as much as the picture shrank, at most <paramref name="maxGrowth"/>
+    /// times (0: no limit), never less than 1.</summary>
+    public static float GrowthFor(float pictureScale, float maxGrowth)
+    {
+        if (pictureScale >= 1f || pictureScale <= 0f) return 1f;
+        float growth = 1f / pictureScale;
+        if (maxGrowth > 0f) growth = MathF.Min(growth, maxGrowth);
+        return MathF.Max(1f, growth);
     }
 
     private float Growth()
@@ -117,8 +131,8 @@ public sealed class KeepSizeOnScreen : Behaviour
         var ui = Runtime.Input.Ui;
         float scale = ui.pictureScale;
         if (scale >= 1f) return 1f;
-        float growth = fixedGrowth > 0f ? fixedGrowth : 1f / scale;
-        if (maxGrowth > 0f) growth = MathF.Min(growth, maxGrowth);
+        float growth = GrowthFor(scale, maxGrowth);
+        if (fixedGrowth > 0f) growth = maxGrowth > 0f ? MathF.Min(fixedGrowth, maxGrowth) : fixedGrowth;
         if (_renderer?.sprite is { } sprite)
         {
             var view = ui.View;

@@ -136,22 +136,22 @@ public readonly struct ScreenMetrics : IEquatable<ScreenMetrics>
     }
 
     /// <summary>The whole window, unless it is wider than 32:9 or narrower than 9:16: then that
-    /// picture, centred. Compared as whole numbers, as the play box is.</summary>
+    /// picture, centred. A window that misses the range by a rounding (a 9:16 window shrunk to a display,
+    /// 607 × 1080) gets no bar of a pixel or two: its picture reaches the window's edges.</summary>
     private static PixelBox FitVisibleBox(int windowWidth, int windowHeight)
     {
         if (windowWidth <= 0 || windowHeight <= 0) return default;
-        if ((long)windowWidth * 9 > (long)windowHeight * 32)
-        {
-            int width = Math.Max(1, (int)Math.Round(windowHeight * 32.0 / 9.0));
-            return new PixelBox((windowWidth - width) / 2, 0, width, windowHeight);
-        }
-        if ((long)windowWidth * 16 < (long)windowHeight * 9)
-        {
-            int height = Math.Max(1, (int)Math.Round(windowWidth * 16.0 / 9.0));
-            return new PixelBox(0, (windowHeight - height) / 2, windowWidth, height);
-        }
+        int widest = (int)Math.Round(windowHeight * 32.0 / 9.0);
+        if (windowWidth - widest > RoundingSlack)
+            return new PixelBox((windowWidth - widest) / 2, 0, widest, windowHeight);
+        int tallest = (int)Math.Round(windowWidth * 16.0 / 9.0);
+        if (windowHeight - tallest > RoundingSlack)
+            return new PixelBox(0, (windowHeight - tallest) / 2, windowWidth, tallest);
         return new PixelBox(0, 0, windowWidth, windowHeight);
     }
+
+    /// <summary>Pixels past 32:9 or 9:16 that are shown rather than barred.</summary>
+    private const int RoundingSlack = 2;
 
     public bool Equals(ScreenMetrics other) =>
         windowWidth == other.windowWidth && windowHeight == other.windowHeight && playBox.Equals(other.playBox);

@@ -90,11 +90,42 @@ public sealed class SceneRenderer : IDisposable
             background.a = 1f;
             batch.Draw(_blank, new Xna.Rectangle(0, 0, picture.Width, picture.Height), QuadPainter.Premultiplied(background));
         }
-        for (int i = first; i < items.Count; i++) DrawItem(batch, items[i], map);
+        var camera = ui.mainCamera;
+        bool clips = camera is not null && screen.showsBeyondPlayBox;
+        bool clipping = false;
+        for (int i = first; i < items.Count; i++)
+        {
+            var item = items[i];
+            bool inBox = clips && item.Kind != DrawKind.Canvas && camera!.DrawsInPlayBoxOnly(item.Layer);
+            if (inBox != clipping)
+            {
+                batch.End();
+                if (inBox) device.ScissorRectangle = PlayBoxOnTarget(device, map);
+                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+                    inBox ? ClipToPlayBox : RasterizerState.CullNone);
+                clipping = inBox;
+            }
+            DrawItem(batch, item, map);
+        }
+        if (clipping)
+        {
+            batch.End();
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        }
 
         if (_adverts?.ActiveCard is { } card) _card.Draw(batch, card, _blank, picture);
         batch.End();
         LastDrawCalls = (int)device.Metrics.DrawCount;
+    }
+
+    private static readonly RasterizerState ClipToPlayBox = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    /// <summary>The play box in the render target's pixels: the scissor rectangle is not moved with the viewport.</summary>
+    private static Xna.Rectangle PlayBoxOnTarget(GraphicsDevice device, in WorldToPicture map)
+    {
+        var box = map.PlayBox;
+        var viewport = device.Viewport;
+        return new Xna.Rectangle(viewport.X + box.X, viewport.Y + box.Y, box.Width, box.Height);
     }
 
     private void DrawItem(SpriteBatch batch, DrawItem item, in WorldToPicture map)

@@ -45,11 +45,11 @@ internal static class Curtains
     private static SceneObject Curtain(SceneBuilder b, string name)
     {
         var canvas = SceneKit.Canvas(b, name + " Canvas", 90);
-        // Stretched over the canvas, which spans the whole window, and a little past its edges.
+        // Stretched over the whole window, a little past its edges.
         var curtain = SceneKit.UiRect(b, name, canvas, SceneKit.Centre, Vector2.zero, new Vector2(20f, 20f));
-        var rect = curtain.GetComponent<RectTransform>()!;
-        rect.anchorMin = Vector2.zero;
-        rect.anchorMax = new Vector2(1f, 1f);
+        var stretched = curtain.GetComponent<RectTransform>()!;
+        stretched.anchorMin = Vector2.zero;
+        stretched.anchorMax = Vector2.one;
         curtain.With<Image>(i =>
         {
             i.sprite = b.Art("white");
