@@ -3,7 +3,8 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Game;
 
 /// <summary>The night town behind the play: sky, moon, hills, a street of houses and firs, the snowy
-/// ground, the road, and snow falling in front of it all.</summary>
+/// ground, the road, and snow falling in front of it all; past the play box the town goes on
+/// (<see cref="TownBeyondTheBox"/>).</summary>
 internal static class LevelBackdrop
 {
     public static void Build(SceneBuilder b, int levelNumber)
@@ -16,20 +17,24 @@ internal static class LevelBackdrop
 
         // A street that differs a little from level to level, so the eight levels do not look alike.
         string[] street = { "house-1", "tree-1", "house-2", "lamp", "house-3", "tree-2", "house-4", "lamp", "tree-1" };
-        float x = -24f;
+        const float left = -24f, baseline = -9.2f, gap = 0.8f;
+        float x = left;
+        int placed = 0;
         for (int i = 0; i < street.Length; i++)
         {
             string sprite = street[(i + levelNumber) % street.Length];
             var art = b.Art(sprite);
             float width = art.width;
-            SceneKit.Picture(b, "Street " + (i + 1), sprite, x + width / 2f, -9.2f + art.height / 2f, LevelLayers.Houses, i, backdrop);
-            x += width + 0.8f;
+            SceneKit.Picture(b, "Street " + (i + 1), sprite, x + width / 2f, baseline + art.height / 2f, LevelLayers.Houses, i, backdrop);
+            x += width + gap;
+            placed++;
             if (x > 26f) break;
         }
 
         SceneKit.Picture(b, "Ground", "ground", 0f, -10.5f, LevelLayers.Ground, parent: backdrop);
         SceneKit.Picture(b, "Road", "road", 0f, -13.75f, LevelLayers.Road, parent: backdrop);
         Effects.Snowfall(b, backdrop, 60f, 16f, LevelLayers.Snow, 14f);
+        TownBeyondTheBox.Build(b, backdrop, street, levelNumber % street.Length, placed, left, x, baseline, gap);
     }
 
     /// <summary>The moon wanders from level to level, right and left of the middle by turns and a

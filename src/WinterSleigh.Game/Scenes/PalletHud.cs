@@ -7,7 +7,8 @@ namespace WinterSleigh.Game;
 /// the rest of them below it), the pause button and the blood button in the right one.</summary>
 internal sealed class PalletHud
 {
-    private const float SideX = 12.5f;
+    /// <summary>The side columns' distance from the camera's centre.</summary>
+    public const float SideX = 12.5f;
     private const float Slot = 0.85f;
     private const float BloodButtonY = -5f;
     private const float BloodButtonGrowth = 1.5f;

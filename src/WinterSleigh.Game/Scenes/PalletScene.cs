@@ -32,6 +32,7 @@ public static class PalletScene
 
         var course = PalletCourse.Build(b);
         var hud = PalletHud.Build(b, camera);
+        ShaftBeyondTheBox.Build(b, camera, PalletHud.SideX);
         var boards = PalletBoards.Build(b, camera);
         var player = PalletPlayer.Build(b);
 

@@ -36,20 +36,22 @@ public class EveryScreenLayoutTests
         public override string ToString() => Name;
     }
 
-    // The levels' HUD pictures' sorting layer and the pallet gauge's: below them lie scenery and play.
-    private const int LevelHud = 20, PalletHud = 19;
+    // The levels' HUD pictures' sorting layer, the pallet gauge's and the menu's buttons': below them lie
+    // scenery and play (the menu's town among them, which reaches past the window as far as the widest
+    // and the tallest windows show).
+    private const int LevelHud = 20, PalletHud = 19, MenuButtons = 20;
 
     private static readonly Screen[] Screens =
     [
-        new("title", 0, 0),
-        new("information", 0, 0, "TableAbout"),
-        new("questions", 0, 0, "TableFaq"),
-        new("settings", 0, 0, "TableSettings"),
-        new("reset", 0, 0, "TableAbout", "Reset Dialog"),
-        new("link", 0, 0, "Link Board"),
-        new("exit", 0, 0, "Exit Dialog"),
-        new("level table", 0, 0, "Level Table"),
-        new("skins", 0, 0, "Skin Menu"),
+        new("title", 0, MenuButtons),
+        new("information", 0, MenuButtons, "TableAbout"),
+        new("questions", 0, MenuButtons, "TableFaq"),
+        new("settings", 0, MenuButtons, "TableSettings"),
+        new("reset", 0, MenuButtons, "TableAbout", "Reset Dialog"),
+        new("link", 0, MenuButtons, "Link Board"),
+        new("exit", 0, MenuButtons, "Exit Dialog"),
+        new("level table", 0, MenuButtons, "Level Table"),
+        new("skins", 0, MenuButtons, "Skin Menu"),
         new("level", 1, LevelHud),
         new("level paused", 1, LevelHud, "Board", "Pause Content"),
         new("level result", 1, LevelHud, "Board", "Game Over"),
