@@ -33,8 +33,12 @@ public sealed class Sprite
     /// changes nothing.</summary>
     public void ShownAtLeast(float scale)
     {
-        if (!float.IsFinite(scale) || scale <= shownScale) return;
-        shownScale = MathF.Min(scale, MaxShownScale);
+        if (!float.IsFinite(scale)) return;
+        // Held to the cap before it is compared, so a scene that shows a sprite beyond it again is no
+        // rise: a rise has the host draw the art again.
+        float capped = MathF.Min(scale, MaxShownScale);
+        if (capped <= shownScale) return;
+        shownScale = capped;
         ShownScaleRises++;
     }
 

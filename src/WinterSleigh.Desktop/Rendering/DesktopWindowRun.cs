@@ -38,15 +38,13 @@ public static class DesktopWindowRun
         Task<MonoGameSoundDevice?> opening = setup.Sound ? Task.Run(() => OpenSound(setup, soundLines)) : Task.FromResult<MonoGameSoundDevice?>(null);
         MonoGameSoundDevice? sound = null;
 
-        // Every scene says how large it shows its sprites before any art is drawn, so the art drawn while
-        // the window opens is the art the scenes show.
-        ShownScales.Learn(runtime.Scenes.Catalogue, setup.Art, log);
-        var atlas = new SpriteAtlas(setup.Art.Sprites, setup.ArtCache, prepared: setup.PreparedArt);
-        // The art for the window asked for is drawn while the window opens. A window larger than
-        // any common screen may be shrunk to fit the display, which is known only once the window
-        // exists: its art waits for that, as a build once started runs to its end.
-        if (setup.ExpectedViewHeight is float viewHeight && FitsCommonScreens(setup.Window))
-            RequestArtFor(atlas, setup.Window.Width, setup.Window.Height, viewHeight);
+        // Learning how large the scenes show their sprites builds every scene once, and opening the kept
+        // art reads it through: neither needs the window, so both run while SDL and OpenGL start. The
+        // game thread touches no scene until the window has loaded and this is done; its lines are
+        // written on the game thread then.
+        var artLines = new MemoryLog();
+        Task<SpriteAtlas> preparing = Task.Run(() => PrepareArt(setup, artLines));
+        SpriteAtlas? atlas = null;
         SceneRenderer? renderer = null;
         GameWindowHost? host = null;
         WindowInputDevices? devices = null;
@@ -54,6 +52,11 @@ public static class DesktopWindowRun
 
         void OnLoad(GraphicsDevice device)
         {
+            atlas = preparing.GetAwaiter().GetResult();
+            foreach (string line in artLines.Lines) log.Line(line);
+            // The window may have been shrunk to fit the display; the art follows its real size.
+            if (setup.ExpectedViewHeight is float shownHeight)
+                RequestArtFor(atlas, host!.WindowedSize.Width, host.WindowedSize.Height, shownHeight);
             sound = opening.GetAwaiter().GetResult();
             foreach (string line in soundLines.Lines) log.Line(line);
             // Recorded as well as played, so a run with a window still lists its sounds.
@@ -91,8 +94,6 @@ public static class DesktopWindowRun
         try
         {
             host = new GameWindowHost(setup.Window, OnUpdate, OnDraw, OnLoad);
-            if (setup.ExpectedViewHeight is float shownHeight)
-                RequestArtFor(atlas, host.WindowedSize.Width, host.WindowedSize.Height, shownHeight);
             DisplayCheck.ThrowIfSdlCannotShow();
             RunWindow(host);
             return new WindowRunReport(host.PresentedFrames, drawCalls, frameTimes, drawTimes, frameBytes, sound is not null)
@@ -104,10 +105,11 @@ public static class DesktopWindowRun
         {
             renderer?.Dispose();
             devices?.Dispose();
-            atlas.Dispose();
+            // A window that never loaded leaves the art to be let go here.
+            (atlas ?? FinishedOrNull(preparing))?.Dispose();
             host?.Dispose();
             // A window that never loaded leaves the device to be let go here.
-            (sound ?? OpenedOrNull(opening))?.Dispose();
+            (sound ?? FinishedOrNull(opening))?.Dispose();
         }
     }
 
@@ -147,17 +149,31 @@ public static class DesktopWindowRun
         }
     }
 
-    private static MonoGameSoundDevice? OpenedOrNull(Task<MonoGameSoundDevice?> opening)
+    private static T? FinishedOrNull<T>(Task<T> task) where T : class?
     {
         try
         {
-            return opening.GetAwaiter().GetResult();
+            return task.GetAwaiter().GetResult();
         }
         catch (Exception)
         {
             // Nothing was opened, so nothing is left to let go; the run has its own error already.
             return null;
         }
+    }
+
+    /// <summary>Every scene says how large it shows its sprites before any art is drawn, so the art drawn
+    /// while the window opens is the art the scenes show. The art for the window asked for is drawn
+    /// (or read from the cache) meanwhile. A window larger than any common screen may be shrunk to fit
+    /// the display, which is known only once the window exists: its art waits for that, as a build once
+    /// started runs to its end.</summary>
+    private static SpriteAtlas PrepareArt(WindowRunSetup setup, ILogSink log)
+    {
+        ShownScales.Learn(setup.Runtime.Scenes.Catalogue, setup.Art, log);
+        var atlas = new SpriteAtlas(setup.Art.Sprites, setup.ArtCache, prepared: setup.PreparedArt);
+        if (setup.ExpectedViewHeight is float viewHeight && FitsCommonScreens(setup.Window))
+            RequestArtFor(atlas, setup.Window.Width, setup.Window.Height, viewHeight);
+        return atlas;
     }
 
     private static MonoGameSoundDevice? OpenSound(WindowRunSetup setup, ILogSink log)

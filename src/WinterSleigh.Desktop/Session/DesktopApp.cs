@@ -20,32 +20,40 @@ public static class DesktopApp
         GameSession? session = null;
         FontLoading? fonts = null;
         bool started = false;
-        try
+        var bootLog = new ConsoleLog();
+        // The caches are swept and the art read while the session is set up: neither needs the other.
+        var loading = new LoadingArt(() =>
         {
-            var bootLog = new ConsoleLog();
             // A save killed half-way left its temp file behind, which no later save takes up.
             StrayTempFiles.RemoveFrom(DataFolders.ForThisProcess().Cache());
             StrayTempFiles.RemoveFrom(ArtPreparation.Folder);
-            var art = ArtLibrary.LoadAll(contentRoot, bootLog, ArtIndexFiles.ForThisProcess(contentRoot));
+            return ArtLibrary.LoadAll(contentRoot, bootLog, ArtIndexFiles.ForThisProcess(contentRoot));
+        });
+        try
+        {
             if (options.Autoplay && options.Headless)
             {
+                var library = loading.Library;
                 if (options.StateFile is not null) RegularFileWriter.Check("--state", options.StateFile);
                 started = true;
-                AutoplayRunner.Run(options, catalogue, gameAssembly, art, Console.Out);
+                AutoplayRunner.Run(options, catalogue, gameAssembly, library, Console.Out);
                 return 0;
             }
             if (options.Autoplay) options = AutoplayRunner.DemoOptions(options, catalogue);
             if (options.PrepareArt)
             {
                 // Drawn as large as the scenes show each sprite, so a start finds the very build it asks for.
-                ShownScales.Learn(catalogue, art, bootLog);
-                return ArtPreparation.PrepareBesideProgram(art.Sprites, bootLog) ? 0 : 1;
+                var library = loading.Library;
+                ShownScales.Learn(catalogue, library, bootLog);
+                return ArtPreparation.PrepareBesideProgram(library.Sprites, bootLog) ? 0 : 1;
             }
             // The window's fonts load while the session is set up.
             if (!options.Headless) fonts = new FontLoading(ContentRoot);
             // The files named on the command line and the preferences folder are checked first:
             // a wrong path or a copy already running is the answer the user needs even without a display.
-            session = GameSession.Create(options, catalogue, gameAssembly, art, options.Headless);
+            session = GameSession.Create(options, catalogue, gameAssembly, loading, options.Headless);
+            // Missing content is told before the display is looked for, as a wrong path is.
+            var art = loading.Library;
             if (!options.Headless) DisplayCheck.ThrowIfNoDisplay();
             started = true;
             if (options.Headless) HeadlessRunner.Run(session);
@@ -86,6 +94,7 @@ public static class DesktopApp
         }
         finally
         {
+            loading.Settle();
             fonts?.Dispose();
             session?.Dispose();
         }
