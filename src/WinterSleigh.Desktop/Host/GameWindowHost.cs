@@ -31,6 +31,8 @@ public sealed class GameWindowHost : Xna.Game
     private bool _lastFrame;
     private bool _leaving;
     private string? _screenshotFile;
+    // The frame (counted in presented frames) whose window size was last asked of the window system.
+    private int _sizeAskedInFrame = -1;
     // The place last told to PlaceChanged, and when (real seconds of the process).
     private int _toldWidth, _toldHeight, _toldX = int.MinValue, _toldY = int.MinValue;
     private bool _toldFullScreen;
@@ -98,6 +100,7 @@ public sealed class GameWindowHost : Xna.Game
     {
         var back = GraphicsDevice.PresentationParameters;
         FollowRealWindowSize(back);
+        _sizeAskedInFrame = PresentedFrames;
         Screen = ScreenMetrics.ForWindow(back.BackBufferWidth, back.BackBufferHeight);
         PictureArea = Letterbox.ToRectangle(Screen.playBox);
         return Screen;
@@ -314,7 +317,9 @@ public sealed class GameWindowHost : Xna.Game
     {
         GraphicsDevice device = GraphicsDevice;
         PresentationParameters back = device.PresentationParameters;
-        FollowRealWindowSize(back);
+        // Asked once a frame: a round trip to the X server each time. A size that changes between the
+        // update and the drawing is met by the next frame, as one that changes just after drawing is.
+        if (_sizeAskedInFrame != PresentedFrames) FollowRealWindowSize(back);
         var whole = new Viewport(0, 0, back.BackBufferWidth, back.BackBufferHeight);
         device.Viewport = whole;
         // The picture measured before this frame's update, unless the window changed since: the

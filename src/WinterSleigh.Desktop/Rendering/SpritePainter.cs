@@ -8,36 +8,32 @@ namespace WinterSleigh.Desktop;
 /// placed rectangle. A sprite whose texture is not up yet is skipped.</summary>
 public static class SpritePainter
 {
-    /// <summary>The texture and region of a sprite, when the atlas has them.</summary>
-    public static bool TryGetTexture(Sprite sprite, out Texture2D texture, out Xna.Rectangle source)
-    {
-        if (sprite.HostData is SpriteTexture { Texture: { } t } region)
-        {
-            texture = t;
-            source = region.Source;
-            return true;
-        }
-        texture = null!;
-        source = default;
-        return false;
-    }
-
     /// <summary>The sprite's world size at scale 1, its pivot on the object's position; a flip mirrors
-    /// the picture about the pivot.</summary>
+    /// the picture about the pivot. Only the part of the sprite that can colour a pixel is drawn
+    /// (<see cref="SpriteTexture.Drawn"/>).</summary>
     public static void Draw(SpriteBatch batch, SpriteRenderer renderer, in WorldToPicture map)
     {
         var sprite = renderer.sprite;
-        if (sprite is null || !TryGetTexture(sprite, out var texture, out var source)) return;
-        QuadPainter.Draw(batch, texture, source, QuadPainter.Premultiplied(renderer.colour), QuadOf(renderer, sprite, map));
+        if (sprite?.HostData is not SpriteTexture { Texture: { } texture } region) return;
+        var (left, bottom, right, top) = LocalRectangle(renderer, sprite);
+        QuadPainter.Draw(batch, texture, region.Source, region.Drawn, QuadPainter.Premultiplied(renderer.colour),
+            new WorldPlacement(renderer.transform), left, bottom, right, top, map);
     }
 
-    /// <summary>Where the renderer's sprite lands in the picture.</summary>
+    /// <summary>Where the renderer's whole sprite lands in the picture.</summary>
     public static PlacedQuad QuadOf(SpriteRenderer renderer, Sprite sprite, in WorldToPicture map)
+    {
+        var (left, bottom, right, top) = LocalRectangle(renderer, sprite);
+        return PlacedQuad.Of(new WorldPlacement(renderer.transform), left, bottom, right, top, map);
+    }
+
+    /// <summary>The sprite's rectangle in its object's units, swapped where flipped.</summary>
+    private static (float Left, float Bottom, float Right, float Top) LocalRectangle(SpriteRenderer renderer, Sprite sprite)
     {
         float left = -sprite.pivot.x * sprite.width, right = left + sprite.width;
         float bottom = -sprite.pivot.y * sprite.height, top = bottom + sprite.height;
         if (renderer.flipX) (left, right) = (-left, -right);
         if (renderer.flipY) (bottom, top) = (-bottom, -top);
-        return PlacedQuad.Of(new WorldPlacement(renderer.transform), left, bottom, right, top, map);
+        return (left, bottom, right, top);
     }
 }
