@@ -24,4 +24,8 @@ public sealed class SpriteTexture
     /// texel round them that linear filtering still reaches from outside (see <see cref="SpriteRegion"/>).
     /// Empty for a sprite with no colour at all.</summary>
     public Xna.Rectangle Drawn { get; internal set; }
+
+    /// <summary>The longest run of rows of <see cref="Source"/> that are fully opaque across its whole
+    /// width; empty when there is none.</summary>
+    public Xna.Rectangle OpaqueRows { get; internal set; }
 }

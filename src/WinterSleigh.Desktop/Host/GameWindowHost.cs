@@ -108,6 +108,9 @@ public sealed class GameWindowHost : Xna.Game
 
     public int PresentedFrames { get; private set; }
 
+    /// <summary>How many times the window system has been asked the window's real size.</summary>
+    public int WindowSizeAsks { get; private set; }
+
     /// <summary>Time from the process's start to the first presented frame; null before it.</summary>
     public TimeSpan? FirstFramePresentedAfter { get; private set; }
 
@@ -307,6 +310,7 @@ public sealed class GameWindowHost : Xna.Game
     /// </summary>
     private void FollowRealWindowSize(PresentationParameters back)
     {
+        WindowSizeAsks++;
         if (RealWindowSize.Of(Window.Handle) is not var (width, height)) return;
         if (width == back.BackBufferWidth && height == back.BackBufferHeight) return;
         back.BackBufferWidth = width;

@@ -72,9 +72,10 @@ public sealed class SceneRenderer : IDisposable
         int first = 0;
         if (items.Count > 0 && PictureCover.Hides(items[0], map, picture.Width, picture.Height))
         {
-            // An opaque sky over the whole picture: nothing under it to draw or to blend with.
+            // An opaque sky over the whole picture: nothing under it to draw or to blend with, and
+            // nothing of it drawn where opaque ground drawn later hides it.
             batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-            DrawItem(batch, items[0], map);
+            DrawItem(batch, items[0], map, OpaqueFloor.TopRow(items, 1, map));
             batch.End();
             first = 1;
         }
@@ -92,12 +93,16 @@ public sealed class SceneRenderer : IDisposable
         LastDrawCalls = (int)device.Metrics.DrawCount;
     }
 
-    private void DrawItem(SpriteBatch batch, DrawItem item, in WorldToPicture map)
+    /// <param name="hiddenFromRow">For a sprite: the pixel row from which down it is painted over later.</param>
+    private void DrawItem(SpriteBatch batch, DrawItem item, in WorldToPicture map, int hiddenFromRow = int.MaxValue)
     {
         try
         {
             switch (item.Kind)
             {
+                case DrawKind.Sprite when hiddenFromRow < map.PictureHeight:
+                    SpritePainter.DrawAbove(batch, (SpriteRenderer)item.Part, map, hiddenFromRow);
+                    break;
                 case DrawKind.Sprite: SpritePainter.Draw(batch, (SpriteRenderer)item.Part, map); break;
                 case DrawKind.Particles: ParticlePainter.Draw(batch, (ParticleEmitter)item.Part, map); break;
                 case DrawKind.Canvas: _canvases.Draw(batch, (Canvas)item.Part, _blank!, map); break;

@@ -20,6 +20,29 @@ public static class SpritePainter
             new WorldPlacement(renderer.transform), left, bottom, right, top, map);
     }
 
+    /// <summary>Draws the renderer's sprite only as far down as pixel row <paramref name="hiddenFromRow"/>,
+    /// below which everything is painted over later (<see cref="OpaqueFloor"/>): the rows of the sprite
+    /// that the pixels above still sample, and one more. Only an upright sprite is cut so.</summary>
+    public static void DrawAbove(SpriteBatch batch, SpriteRenderer renderer, in WorldToPicture map, int hiddenFromRow)
+    {
+        var sprite = renderer.sprite;
+        if (sprite?.HostData is not SpriteTexture { Texture: { } texture } region) return;
+        var source = region.Source;
+        var drawn = region.Drawn;
+        var whole = QuadOf(renderer, sprite, map);
+        float down = whole.BottomLeft.Y - whole.TopLeft.Y;
+        if (hiddenFromRow < map.PictureHeight && down > 0f && whole.TopLeft.X == whole.BottomLeft.X && source.Height > 0)
+        {
+            if (hiddenFromRow <= 0) return;
+            float texel = source.Top + (hiddenFromRow - whole.TopLeft.Y) / down * source.Height;
+            int bottom = Math.Clamp((int)MathF.Ceiling(texel) + 1, source.Top, source.Bottom);
+            drawn = Xna.Rectangle.Intersect(drawn, new Xna.Rectangle(source.X, source.Y, source.Width, bottom - source.Top));
+        }
+        var (left, bottomY, right, top) = LocalRectangle(renderer, sprite);
+        QuadPainter.Draw(batch, texture, source, drawn, QuadPainter.Premultiplied(renderer.colour),
+            new WorldPlacement(renderer.transform), left, bottomY, right, top, map);
+    }
+
     /// <summary>Where the renderer's whole sprite lands in the picture.</summary>
     public static PlacedQuad QuadOf(SpriteRenderer renderer, Sprite sprite, in WorldToPicture map)
     {
