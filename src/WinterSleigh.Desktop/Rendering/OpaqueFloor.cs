@@ -20,19 +20,30 @@ public static class OpaqueFloor
     /// <paramref name="items"/> from <paramref name="from"/> on; the picture's height when none is.</summary>
     public static int TopRow(IReadOnlyList<DrawItem> items, int from, in WorldToPicture map)
     {
-        int top = map.PictureHeight;
-        // Bands may stack in any order of drawing: go over them until none reaches higher.
+        const int MostBands = 64;
+        Span<(int First, int Last)> bands = stackalloc (int, int)[MostBands];
+        int count = 0;
+        for (int i = from; i < items.Count && count < MostBands; i++)
+        {
+            if (Band(items[i], map, out int first, out int last)) bands[count++] = (first, last);
+        }
+        return TopRow(bands[..count], map.PictureHeight);
+    }
+
+    /// <summary>The first row of a picture <paramref name="height"/> rows high from which down every
+    /// row lies in one of <paramref name="bands"/> (first and last row each); the height when the
+    /// bottom row lies in none. The bands may come in any order.</summary>
+    public static int TopRow(ReadOnlySpan<(int First, int Last)> bands, int height)
+    {
+        int top = height;
         for (bool grew = true; grew && top > 0;)
         {
             grew = false;
-            for (int i = from; i < items.Count; i++)
+            foreach (var (first, last) in bands)
             {
-                if (!Band(items[i], map, out int first, out int last)) continue;
-                if (first < top && last >= top - 1)
-                {
-                    top = Math.Max(0, first);
-                    grew = true;
-                }
+                if (first >= top || last < top - 1) continue;
+                top = Math.Max(0, first);
+                grew = true;
             }
         }
         return top;
