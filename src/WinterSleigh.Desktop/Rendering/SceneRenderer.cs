@@ -7,7 +7,7 @@ namespace WinterSleigh.Desktop;
 /// <summary>
 /// Draws a runtime's frame into the letterboxed picture, after the frame has run: the main camera's
 /// background (left out when the first sprite hides it, see <see cref="PictureCover"/>; that sprite is
-/// then drawn without blending), then the drawing list (<see cref="DrawList"/>: sprites, particles and canvases by
+/// then drawn without blending, and only down to the opaque bands drawn over it later, see <see cref="OpaqueFloor"/>), then the drawing list (<see cref="DrawList"/>: sprites, particles and canvases by
 /// sorting layer and order), then the advert card while one shows. Everything goes through one
 /// sprite batch between one Begin and End (two, with an opaque sky first), so the draw calls of a
 /// frame are the texture switches (atlas pages, the glyph texture, the blank texture for fills) plus one.
