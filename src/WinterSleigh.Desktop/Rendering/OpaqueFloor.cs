@@ -17,14 +17,17 @@ public static class OpaqueFloor
     private const float Slack = 1e-3f;
 
     /// <summary>The first pixel row from which down every row is painted opaque by the sprites of
-    /// <paramref name="items"/> from <paramref name="from"/> on; the picture's height when none is.</summary>
-    public static int TopRow(IReadOnlyList<DrawItem> items, int from, in WorldToPicture map)
+    /// <paramref name="items"/> from <paramref name="from"/> on; the picture's height when none is.
+    /// Sprites of the layers that <paramref name="clippedBy"/> draws inside the play box only do not
+    /// reach across a picture wider than it, and do not count.</summary>
+    public static int TopRow(IReadOnlyList<DrawItem> items, int from, in WorldToPicture map, Camera? clippedBy = null)
     {
         const int MostBands = 64;
         Span<(int First, int Last)> bands = stackalloc (int, int)[MostBands];
         int count = 0;
         for (int i = from; i < items.Count && count < MostBands; i++)
         {
+            if (clippedBy?.DrawsInPlayBoxOnly(items[i].Layer) == true) continue;
             if (Band(items[i], map, out int first, out int last)) bands[count++] = (first, last);
         }
         return TopRow(bands[..count], map.PictureHeight);

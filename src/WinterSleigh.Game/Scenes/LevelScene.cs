@@ -27,7 +27,7 @@ public static class LevelScene
 
     public static void Build(SceneBuilder b, LevelSettings level)
     {
-        SceneKit.Camera(b);
+        SceneKit.Camera(b, level: true);
         // First in the scene, so a level started straight away on a first run picks the language
         // before its labels read it.
         b.Object("Language").With<Language>();

@@ -21,6 +21,9 @@ public static class PalletScene
             {
                 c.orthographicSize = PalletLayers.CameraHalfHeight;
                 c.backgroundColour = new Colour(0.04f, 0.08f, 0.22f);
+                // The course's packs, hazards, walls and beetles, the pallet and its splash.
+                c.playLayersFrom = PalletLayers.Packs;
+                c.playLayersTo = PalletLayers.Splash;
             });
         SceneKit.Picture(b, "Cave", "pallet-cave", 0f, 0f, PalletLayers.Cave, 0, camera);
         var snow = Effects.Snowfall(b, camera, 32f, 9.5f, PalletLayers.Snow, 10f);
