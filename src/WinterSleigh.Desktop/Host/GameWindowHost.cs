@@ -236,13 +236,18 @@ public sealed class GameWindowHost : Xna.Game
         base.OnExiting(sender, args);
     }
 
-    /// <summary>Puts the window where it was last time, when that is still on a screen.</summary>
+    /// <summary>Puts the window where it was last time, when that is still on a screen, moved wholly
+    /// onto the screen where part of it would hang off.</summary>
     private void PlaceRemembered()
     {
         if (_options.X is not int x || _options.Y is not int y || !DisplayCheck.SdlCanShow) return;
         var screens = SdlLibrary.DisplayBounds();
-        if (WindowPlacement.IsOnSomeScreen(new ScreenRect(x, y, _windowedWidth, _windowedHeight), screens))
-            Window.Position = new Xna.Point(x, y);
+        var window = new ScreenRect(x, y, _windowedWidth, _windowedHeight);
+        if (WindowPlacement.IsOnSomeScreen(window, screens))
+        {
+            var (atX, atY) = WindowPlacement.WhollyShown(window, SdlLibrary.UsableDisplayBounds());
+            Window.Position = new Xna.Point(atX, atY);
+        }
         else
             _options.Notice?.Invoke($"the window's last place ({x}, {y}) is on no screen now; it opens on the primary screen");
     }
