@@ -130,17 +130,25 @@ public sealed class SpriteAtlas : IDisposable
         if (build.Stored is not { } stored)
         {
             var opacity = new SlotOpacity(build.Layout.Slots);
+            var ink = new SlotInk(build.Layout.Slots);
+            var opaqueRows = new SlotOpaqueRows(build.Layout.Slots);
             for (int page = 0; page < build.Pages.Count; page++)
+            {
                 opacity.See(page, build.Pages[page].Width, 0, build.Pages[page].Pixels);
-            Show(build, Upload(device, build.Pages), opacity);
+                ink.See(page, build.Pages[page].Width, 0, build.Pages[page].Pixels);
+                opaqueRows.See(page, build.Pages[page].Width, 0, build.Pages[page].Pixels);
+            }
+            Show(build, Upload(device, build.Pages), opacity, ink, opaqueRows);
             return true;
         }
 
         var seen = new SlotOpacity(build.Layout.Slots);
-        Texture2D[]? textures = Upload(device, stored, log, seen);
+        var inked = new SlotInk(build.Layout.Slots);
+        var rows = new SlotOpaqueRows(build.Layout.Slots);
+        Texture2D[]? textures = Upload(device, stored, log, seen, inked, rows);
         if (textures is not null)
         {
-            Show(build, textures, seen);
+            Show(build, textures, seen, inked, rows);
             return false;
         }
 
@@ -171,7 +179,8 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>The stored build's textures, or null (after a log line) when its file did not hold
     /// what its header promised; those textures were never shown.</summary>
-    private static Texture2D[]? Upload(GraphicsDevice device, StoredAtlas stored, ILogSink log, SlotOpacity opacity)
+    private static Texture2D[]? Upload(GraphicsDevice device, StoredAtlas stored, ILogSink log, SlotOpacity opacity, SlotInk ink,
+        SlotOpaqueRows opaqueRows)
     {
         var textures = new Texture2D[stored.Pages.Count];
         bool whole = false;
@@ -184,6 +193,8 @@ public sealed class SpriteAtlas : IDisposable
             {
                 textures[page].SetData(0, new Xna.Rectangle(0, y, stored.Pages[page].Width, rows), band, 0, count);
                 opacity.See(page, stored.Pages[page].Width, y, band.AsSpan(0, count));
+                ink.See(page, stored.Pages[page].Width, y, band.AsSpan(0, count));
+                opaqueRows.See(page, stored.Pages[page].Width, y, band.AsSpan(0, count));
             }, check: false);
             if (!whole)
                 log.Line($"the kept art {stored.Path} is damaged; drawing it again");
@@ -204,14 +215,17 @@ public sealed class SpriteAtlas : IDisposable
         return whole ? textures : null;
     }
 
-    private void Show(AtlasBuild build, Texture2D[] textures, SlotOpacity opacity)
+    private void Show(AtlasBuild build, Texture2D[] textures, SlotOpacity opacity, SlotInk ink, SlotOpaqueRows opaqueRows)
     {
         for (int i = 0; i < _targets.Length; i++)
         {
             AtlasSlot slot = build.Layout.Slots[i];
+            var source = new Xna.Rectangle(slot.X, slot.Y, slot.Width, slot.Height);
             _targets[i].Texture = textures[slot.Page];
-            _targets[i].Source = new Xna.Rectangle(slot.X, slot.Y, slot.Width, slot.Height);
+            _targets[i].Source = source;
             _targets[i].Opaque = opacity.IsOpaque(i);
+            _targets[i].Drawn = SpriteRegion.Reached(ink.InkOf(i), source);
+            _targets[i].OpaqueRows = opaqueRows.RowsOf(i);
         }
 
         DisposeTextures();

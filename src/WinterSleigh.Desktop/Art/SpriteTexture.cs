@@ -19,4 +19,13 @@ public sealed class SpriteTexture
     /// <summary>True when every pixel of <see cref="Source"/> is fully opaque: the sprite hides what
     /// lies under it.</summary>
     public bool Opaque { get; internal set; }
+
+    /// <summary>The part of <see cref="Source"/> worth drawing: its pixels that hold colour and the
+    /// texel round them that linear filtering still reaches from outside (see <see cref="SpriteRegion"/>).
+    /// Empty for a sprite with no colour at all.</summary>
+    public Xna.Rectangle Drawn { get; internal set; }
+
+    /// <summary>The longest run of rows of <see cref="Source"/> that are fully opaque across its whole
+    /// width; empty when there is none.</summary>
+    public Xna.Rectangle OpaqueRows { get; internal set; }
 }

@@ -32,6 +32,8 @@ public sealed class GameWindowHost : Xna.Game
     private bool _lastFrame;
     private bool _leaving;
     private string? _screenshotFile;
+    // The frame (counted in presented frames) whose window size was last asked of the window system.
+    private int _sizeAskedInFrame = -1;
     // The place last told to PlaceChanged, and when (real seconds of the process).
     private int _toldWidth, _toldHeight, _toldX = int.MinValue, _toldY = int.MinValue;
     private bool _toldFullScreen;
@@ -100,12 +102,16 @@ public sealed class GameWindowHost : Xna.Game
     {
         var back = GraphicsDevice.PresentationParameters;
         FollowRealWindowSize(back);
+        _sizeAskedInFrame = PresentedFrames;
         Screen = ScreenMetrics.ForWindow(back.BackBufferWidth, back.BackBufferHeight);
         PictureArea = Letterbox.ToRectangle(Screen.visibleBox);
         return Screen;
     }
 
     public int PresentedFrames { get; private set; }
+
+    /// <summary>How many times the window system has been asked the window's real size.</summary>
+    public int WindowSizeAsks { get; private set; }
 
     /// <summary>Time from the process's start to the first presented frame; null before it.</summary>
     public TimeSpan? FirstFramePresentedAfter { get; private set; }
@@ -311,6 +317,7 @@ public sealed class GameWindowHost : Xna.Game
     /// </summary>
     private void FollowRealWindowSize(PresentationParameters back)
     {
+        WindowSizeAsks++;
         if (RealWindowSize.Of(Window.Handle) is not var (width, height)) return;
         if (width == back.BackBufferWidth && height == back.BackBufferHeight) return;
         back.BackBufferWidth = width;
@@ -321,7 +328,9 @@ public sealed class GameWindowHost : Xna.Game
     {
         GraphicsDevice device = GraphicsDevice;
         PresentationParameters back = device.PresentationParameters;
-        FollowRealWindowSize(back);
+        // Asked once a frame: a round trip to the X server each time. A size that changes between the
+        // update and the drawing is met by the next frame, as one that changes just after drawing is.
+        if (_sizeAskedInFrame != PresentedFrames) FollowRealWindowSize(back);
         var whole = new Viewport(0, 0, back.BackBufferWidth, back.BackBufferHeight);
         device.Viewport = whole;
         // The picture measured before this frame's update, unless the window changed since: the

@@ -53,11 +53,15 @@ internal sealed class CanvasPainter
     {
         if (image.rectTransform is not { } rectTransform) return;
         Texture2D texture = blank;
-        Xna.Rectangle source = blank.Bounds;
-        if (image.sprite is { } sprite && !SpritePainter.TryGetTexture(sprite, out texture, out source)) return;
+        Xna.Rectangle source = blank.Bounds, drawn = source;
+        if (image.sprite is { } sprite)
+        {
+            if (sprite.HostData is not SpriteTexture { Texture: { } t } region) return;
+            (texture, source, drawn) = (t, region.Source, region.Drawn);
+        }
         var r = rectTransform.rect;
-        var quad = PlacedQuad.Of(new WorldPlacement(image.transform), r.xMin, r.yMin, r.xMax, r.yMax, map);
-        QuadPainter.Draw(batch, texture, source, QuadPainter.Premultiplied(_tints.ColourOf(image)), quad);
+        QuadPainter.Draw(batch, texture, source, drawn, QuadPainter.Premultiplied(_tints.ColourOf(image)),
+            new WorldPlacement(image.transform), r.xMin, r.yMin, r.xMax, r.yMax, map);
     }
 
     /// <summary>A label in the box and at the size the layout shows it at (<see cref="Text.shownRect"/>,

@@ -49,6 +49,8 @@ public static class DesktopWindowRun
         GameWindowHost? host = null;
         WindowInputDevices? devices = null;
         long frameStart = 0, bytesAtStart = 0;
+        var sizeAsks = new List<int>(capacity);
+        int sizeAsksBefore = 0;
 
         void OnLoad(GraphicsDevice device)
         {
@@ -89,6 +91,8 @@ public static class DesktopWindowRun
             frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
             frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytesAtStart);
             drawCalls.Add(renderer.LastDrawCalls);
+            sizeAsks.Add(host!.WindowSizeAsks - sizeAsksBefore);
+            sizeAsksBefore = host.WindowSizeAsks;
         }
 
         try
@@ -99,6 +103,7 @@ public static class DesktopWindowRun
             return new WindowRunReport(host.PresentedFrames, drawCalls, frameTimes, drawTimes, frameBytes, sound is not null)
             {
                 FirstFrameSeconds = host.FirstFramePresentedAfter?.TotalSeconds,
+                WindowSizeAsks = sizeAsks,
             };
         }
         finally

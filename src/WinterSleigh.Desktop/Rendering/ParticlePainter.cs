@@ -12,7 +12,7 @@ public static class ParticlePainter
     public static void Draw(SpriteBatch batch, ParticleEmitter emitter, in WorldToPicture map)
     {
         var sprite = emitter.sprite;
-        if (sprite is null || !(sprite.width > 0f) || !SpritePainter.TryGetTexture(sprite, out var texture, out var source)) return;
+        if (sprite is null || !(sprite.width > 0f) || sprite.HostData is not SpriteTexture { Texture: { } texture } region) return;
         float aspect = sprite.height / sprite.width;
         float scale = 1f, turn = 0f;
         if (emitter.simulationSpace == ParticleSpace.Local)
@@ -29,8 +29,8 @@ public static class ParticlePainter
             var centre = emitter.WorldPosition(p);
             var placement = new WorldPlacement(new Vector3(centre.x, centre.y), p.rotation + turn, new Vector3(width, width * aspect, 1f));
             float left = -sprite.pivot.x, bottom = -sprite.pivot.y;
-            var quad = PlacedQuad.Of(placement, left, bottom, left + 1f, bottom + 1f, map);
-            QuadPainter.Draw(batch, texture, source, QuadPainter.Premultiplied(p.colour), quad);
+            QuadPainter.Draw(batch, texture, region.Source, region.Drawn, QuadPainter.Premultiplied(p.colour),
+                placement, left, bottom, left + 1f, bottom + 1f, map);
         }
     }
 }

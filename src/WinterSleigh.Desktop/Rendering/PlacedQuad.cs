@@ -33,6 +33,14 @@ public readonly record struct PlacedQuad(Xna.Vector2 TopLeft, Xna.Vector2 TopRig
         float maxY = MathF.Max(MathF.Max(TopLeft.Y, TopRight.Y), MathF.Max(BottomLeft.Y, bottomRight.Y));
         return (new Xna.Vector2(minX, minY), new Xna.Vector2(maxX - minX, maxY - minY));
     }
+
+    /// <summary>False when the quad lies wholly outside a picture of <paramref name="width"/> ×
+    /// <paramref name="height"/> pixels (its box touches no pixel of it), so drawing it would colour nothing.</summary>
+    public bool Meets(int width, int height)
+    {
+        var (origin, size) = Bounds();
+        return origin.X < width && origin.Y < height && origin.X + size.X > 0f && origin.Y + size.Y > 0f;
+    }
 }
 
 /// <summary>An object's world position, rotation and lossy scale, read from its transform once so

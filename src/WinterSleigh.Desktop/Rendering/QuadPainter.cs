@@ -14,8 +14,32 @@ public static class QuadPainter
     /// batch's positive sizes. A quad with no area draws nothing.</summary>
     public static void Draw(SpriteBatch batch, Texture2D texture, Xna.Rectangle source, Xna.Color colour, in PlacedQuad quad)
     {
-        if (!TryPlan(quad, source, out var plan)) return;
+        // A clear tint adds nothing to the premultiplied blend.
+        if (colour.PackedValue == 0 || !TryPlan(quad, source, out var plan)) return;
         batch.Draw(texture, plan.Position, source, colour, plan.Rotation, Xna.Vector2.Zero, plan.Scale, plan.Effects, 0f);
+    }
+
+    /// <summary>Draws the part <paramref name="drawn"/> of <paramref name="source"/> where it lies when the
+    /// whole region is shown over the local rectangle from (<paramref name="left"/>, <paramref name="bottom"/>)
+    /// to (<paramref name="right"/>, <paramref name="top"/>) at <paramref name="placement"/> (see
+    /// <see cref="SpriteRegion"/>), unless it lies wholly outside the picture.</summary>
+    public static void Draw(SpriteBatch batch, Texture2D texture, Xna.Rectangle source, Xna.Rectangle drawn, Xna.Color colour,
+        in WorldPlacement placement, float left, float bottom, float right, float top, in WorldToPicture map)
+    {
+        if (TryPlace(source, drawn, colour, placement, left, bottom, right, top, map, out var quad))
+            Draw(batch, texture, drawn, colour, quad);
+    }
+
+    /// <summary>Where the part <paramref name="drawn"/> lands (see <see cref="Draw(SpriteBatch, Texture2D, Xna.Rectangle, Xna.Rectangle, Xna.Color, in WorldPlacement, float, float, float, float, in WorldToPicture)"/>);
+    /// false when drawing it would colour nothing: a clear tint, an empty part, a place wholly outside the picture.</summary>
+    public static bool TryPlace(Xna.Rectangle source, Xna.Rectangle drawn, Xna.Color colour, in WorldPlacement placement,
+        float left, float bottom, float right, float top, in WorldToPicture map, out PlacedQuad quad)
+    {
+        quad = default;
+        if (colour.PackedValue == 0 || drawn.Width <= 0 || drawn.Height <= 0) return false;
+        SpriteRegion.Cut(source, drawn, ref left, ref bottom, ref right, ref top);
+        quad = PlacedQuad.Of(placement, left, bottom, right, top, map);
+        return quad.Meets(map.PictureWidth, map.PictureHeight);
     }
 
     /// <summary>The sprite-batch arguments that put <paramref name="source"/> on the quad; false for a

@@ -8,7 +8,7 @@ namespace WinterSleigh.Desktop;
 /// Draws a runtime's frame into the picture across the window (the play box and the world around it to
 /// the window's edges, see <see cref="ScreenMetrics.visibleBox"/>), after the frame has run: the main camera's
 /// background (left out when the first sprite hides it, see <see cref="PictureCover"/>; that sprite is
-/// then drawn without blending), then the drawing list (<see cref="DrawList"/>: sprites, particles and canvases by
+/// then drawn without blending, and only down to the opaque bands drawn over it later, see <see cref="OpaqueFloor"/>), then the drawing list (<see cref="DrawList"/>: sprites, particles and canvases by
 /// sorting layer and order), then the advert card while one shows. Everything goes through one
 /// sprite batch between one Begin and End (two, with an opaque sky first), so the draw calls of a
 /// frame are the texture switches (atlas pages, the glyph texture, the blank texture for fills) plus one.
@@ -74,12 +74,15 @@ public sealed class SceneRenderer : IDisposable
         _list.Build();
 
         var items = _list.Items;
+        var camera = ui.mainCamera;
+        bool clips = camera is not null && screen.showsBeyondPlayBox;
         int first = 0;
         if (items.Count > 0 && PictureCover.Hides(items[0], map, picture.Width, picture.Height))
         {
-            // An opaque sky over the whole picture: nothing under it to draw or to blend with.
+            // An opaque sky over the whole picture: nothing under it to draw or to blend with, and
+            // nothing of it drawn where opaque ground drawn later hides it.
             batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-            DrawItem(batch, items[0], map);
+            DrawItem(batch, items[0], map, OpaqueFloor.TopRow(items, 1, map, clips ? camera : null));
             batch.End();
             first = 1;
         }
@@ -90,8 +93,6 @@ public sealed class SceneRenderer : IDisposable
             background.a = 1f;
             batch.Draw(_blank, new Xna.Rectangle(0, 0, picture.Width, picture.Height), QuadPainter.Premultiplied(background));
         }
-        var camera = ui.mainCamera;
-        bool clips = camera is not null && screen.showsBeyondPlayBox;
         bool clipping = false;
         for (int i = first; i < items.Count; i++)
         {
@@ -128,12 +129,16 @@ public sealed class SceneRenderer : IDisposable
         return new Xna.Rectangle(viewport.X + box.X, viewport.Y + box.Y, box.Width, box.Height);
     }
 
-    private void DrawItem(SpriteBatch batch, DrawItem item, in WorldToPicture map)
+    /// <param name="hiddenFromRow">For a sprite: the pixel row from which down it is painted over later.</param>
+    private void DrawItem(SpriteBatch batch, DrawItem item, in WorldToPicture map, int hiddenFromRow = int.MaxValue)
     {
         try
         {
             switch (item.Kind)
             {
+                case DrawKind.Sprite when hiddenFromRow < map.PictureHeight:
+                    SpritePainter.DrawAbove(batch, (SpriteRenderer)item.Part, map, hiddenFromRow);
+                    break;
                 case DrawKind.Sprite: SpritePainter.Draw(batch, (SpriteRenderer)item.Part, map); break;
                 case DrawKind.Particles: ParticlePainter.Draw(batch, (ParticleEmitter)item.Part, map); break;
                 case DrawKind.Canvas: _canvases.Draw(batch, (Canvas)item.Part, _blank!, map); break;

@@ -63,4 +63,7 @@ public sealed record WindowRunReport(
 {
     /// <summary>Seconds from the process's start to the first presented frame.</summary>
     public double? FirstFrameSeconds { get; init; }
+
+    /// <summary>Per presented frame, how often the window system was asked the window's size.</summary>
+    public IReadOnlyList<int> WindowSizeAsks { get; init; } = [];
 }

@@ -77,6 +77,9 @@ internal sealed class MeasuredStretch
                 FrameCpuMillisecondsMedian = Median(window.FrameMilliseconds.Skip(skip).ToArray()),
                 DrawCallsMedian = (int)Median(window.DrawCalls.Skip(skip).Select(c => (double)c).ToArray()),
                 FirstFrameSeconds = window.FirstFrameSeconds,
+                WindowSizeAsksMedian = window.WindowSizeAsks.Count > skip
+                    ? (int)Median(window.WindowSizeAsks.Skip(skip).Select(c => (double)c).ToArray())
+                    : null,
             };
         }
         Result = measure;

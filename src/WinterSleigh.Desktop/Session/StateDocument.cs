@@ -18,6 +18,9 @@ internal static class StateDocument
         public double? FrameCpuMillisecondsMedian { get; init; }
         public int? DrawCallsMedian { get; init; }
         public double? FirstFrameSeconds { get; init; }
+
+        /// <summary>How often a frame asks the window system for the window's size (a round trip each).</summary>
+        public int? WindowSizeAsksMedian { get; init; }
     }
 
     public static void Write(Stream stream, GameRuntime runtime, IReadOnlyList<string> log,
@@ -101,6 +104,7 @@ internal static class StateDocument
             if (measure.FrameCpuMillisecondsMedian is double cpu) w.WriteNumber("frameCpuMillisecondsMedian", Math.Round(cpu, 4));
             if (measure.DrawCallsMedian is int calls) w.WriteNumber("drawCallsMedian", calls);
             if (measure.FirstFrameSeconds is double first) w.WriteNumber("firstFrameSeconds", Math.Round(first, 4));
+            if (measure.WindowSizeAsksMedian is int asks) w.WriteNumber("windowSizeAsksMedian", asks);
             w.WriteEndObject();
         }
         else

@@ -53,6 +53,18 @@ public sealed class WindowSizeTests : IDisposable
         Assert.True(picture.Count(0, picture.Height / 2, picture.Width, 1, c => c != SKColors.Black) > 0, "the picture is blank");
     }
 
+    [WindowFact]
+    public void A_frame_asks_the_window_system_for_the_windows_size_once()
+    {
+        string state = Path.Combine(_temp, "state.json");
+        var outcome = WindowChild.Run(_display.Name, WindowScenarios.Game,
+            ["--scene", "0", "--frames", "30", "--measure-from", "5", "--state", state, "--prefs", Path.Combine(_temp, "prefs")]);
+
+        Assert.True(outcome.ExitCode == 0, outcome.Describe());
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(state));
+        Assert.Equal(1, document.RootElement.GetProperty("measure").GetProperty("windowSizeAsksMedian").GetInt32());
+    }
+
     /// <summary>A window remembered with its bottom below the screen (or its side past it) opens
     /// wholly on the screen: the street, where the children walk, is at the bottom of the picture, and
     /// a run used to end by a child that walked there off the screen. One whose top strip is on no
