@@ -61,8 +61,8 @@ public static class DesktopWindowRun
                 RequestArtFor(atlas, host!.WindowedSize.Width, host.WindowedSize.Height, shownHeight);
             sound = opening.GetAwaiter().GetResult();
             foreach (string line in soundLines.Lines) log.Line(line);
-            // Recorded as well as played, so a run with a window still lists its sounds.
-            if (sound is not null) runtime.Audio.Device = new RecordingSoundDevice(sound);
+            // Recorded as well as played where a state dump or a test will list the sounds.
+            if (sound is not null) runtime.Audio.Device = setup.RecordSounds ? new RecordingSoundDevice(sound) : sound;
             renderer = new SceneRenderer(runtime, setup.Fonts, atlas, setup.Adverts, log);
             devices = new WindowInputDevices(host!, log);
             runtime.Input.AddSource(new DesktopInputSource(runtime, devices, setup.Adverts));

@@ -36,6 +36,10 @@ public sealed record WindowRunSetup
     /// <summary>Plays sound when there is a sound device; false keeps the run silent.</summary>
     public bool Sound { get; init; } = true;
 
+    /// <summary>Keeps a list of every sound played, for a state dump or a test to read afterwards. A
+    /// player's window run has no one to read it, and over a long evening the list would only grow.</summary>
+    public bool RecordSounds { get; init; } = true;
+
     /// <summary>Where drawn art is kept between runs; null draws it afresh.</summary>
     public AtlasCache? ArtCache { get; init; }
 

@@ -55,6 +55,7 @@ internal static class WindowRunner
             PreparedArt = new AtlasCache(ArtPreparation.Folder, readOnly: true),
             ExpectedViewHeight = GameScenes.CameraViewHeight,
             Log = session.Log,
+            RecordSounds = options.StateFile is not null,
             StopWhen = options.Runs is int runs && player is not null ? () => player.RunsEnded >= runs : null,
         });
         session.Finish(report);

@@ -35,6 +35,8 @@ public sealed class SoundOutputTests : IDisposable
         var (_, facts) = RunScene($"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
         Assert.Equal("True", facts["hadSound"]);
         Assert.Equal("0", facts["errors"]);
+        // Played straight to the device: nothing keeps a list of the plays that would grow all evening.
+        Assert.Equal("False", facts["recorded"]);
         double At(string step) => double.Parse(facts[step], CultureInfo.InvariantCulture);
         double clickAt = At(SoundScene.Click);
 

@@ -93,8 +93,13 @@ public static class WindowScenarios
             Fonts = fonts,
             Window = new WindowOptions { Width = 640, Height = 360 },
             StopWhen = isOver,
+            // As a player's run without a state dump: heard, not listed.
+            RecordSounds = false,
         });
-        var lines = new List<string> { $"hadSound={result.HadSound}", $"errors={runtime.Errors.Count}" };
+        var lines = new List<string>
+        {
+            $"hadSound={result.HadSound}", $"errors={runtime.Errors.Count}", $"recorded={runtime.Audio.Recording is not null}",
+        };
         foreach (var (moment, at) in happened()) lines.Add(moment + "=" + at.ToString("R", CultureInfo.InvariantCulture));
         File.WriteAllLines(report, lines);
         return 0;
