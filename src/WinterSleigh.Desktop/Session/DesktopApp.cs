@@ -18,6 +18,7 @@ public static class DesktopApp
     internal static int Run(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly, string contentRoot)
     {
         GameSession? session = null;
+        Task<MemoryLog>? learning = null;
         FontLoading? fonts = null;
         bool started = false;
         var bootLog = new ConsoleLog();
@@ -47,8 +48,17 @@ public static class DesktopApp
                 ShownScales.Learn(catalogue, library, bootLog);
                 return ArtPreparation.PrepareBesideProgram(library.Sprites, bootLog) ? 0 : 1;
             }
-            // The window's fonts load while the session is set up.
-            if (!options.Headless) fonts = new FontLoading(ContentRoot);
+            // The window's fonts load while the session is set up, and so does learning how large the
+            // scenes show their sprites (it builds every scene once and needs only the art); the
+            // preferences are read ahead meanwhile, touching nothing, so that the session's opening of
+            // them, which alone decides and says anything, finds its code and the file warm.
+            if (!options.Headless)
+            {
+                fonts = new FontLoading(ContentRoot);
+                learning = loading.ThenOnPool(library => LearnShownScales(catalogue, library));
+            }
+            if (!options.Autoplay)
+                _ = Task.Run(() => JsonFilePreferences.ReadAhead(DataFolders.ForThisProcess().Preferences(options.PreferencesDirectory)));
             // The files named on the command line and the preferences folder are checked first:
             // a wrong path or a copy already running is the answer the user needs even without a display.
             session = GameSession.Create(options, catalogue, gameAssembly, loading, options.Headless);
@@ -57,7 +67,7 @@ public static class DesktopApp
             if (!options.Headless) DisplayCheck.ThrowIfNoDisplay();
             started = true;
             if (options.Headless) HeadlessRunner.Run(session);
-            else WindowRunner.Run(session, art, fonts!);
+            else WindowRunner.Run(session, art, fonts!, learning!);
             return 0;
         }
         catch (UsageException error)
@@ -95,9 +105,25 @@ public static class DesktopApp
         finally
         {
             loading.Settle();
+            // A start that failed first leaves no scene rehearsal running on as it goes.
+            try
+            {
+                learning?.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Its lines are the window's to write; a start that ended before the window has its own error.
+            }
             fonts?.Dispose();
             session?.Dispose();
         }
+    }
+
+    private static MemoryLog LearnShownScales(SceneCatalogue catalogue, ArtLibrary library)
+    {
+        var lines = new MemoryLog();
+        ShownScales.Learn(catalogue, library, lines);
+        return lines;
     }
 
     /// <summary>Lines of the start, before the session's own log exists.</summary>
