@@ -22,6 +22,10 @@ public static class DesktopApp
         FontLoading? fonts = null;
         bool started = false;
         var bootLog = new ConsoleLog();
+        // Most of opening the preferences is the process's first JSON read: they are read ahead, changing
+        // nothing, on a thread of their own (the pool's first threads take a while to come up), so that
+        // the session's opening of them, which alone decides and says anything, finds its code and the file warm.
+        if (!options.Autoplay && !options.PrepareArt) ReadPreferencesAhead(options);
         // The caches are swept and the art read while the session is set up: neither needs the other.
         var loading = new LoadingArt(() =>
         {
@@ -49,16 +53,12 @@ public static class DesktopApp
                 return ArtPreparation.PrepareBesideProgram(library.Sprites, bootLog) ? 0 : 1;
             }
             // The window's fonts load while the session is set up, and so does learning how large the
-            // scenes show their sprites (it builds every scene once and needs only the art); the
-            // preferences are read ahead meanwhile, touching nothing, so that the session's opening of
-            // them, which alone decides and says anything, finds its code and the file warm.
+            // scenes show their sprites (it builds every scene once and needs only the art).
             if (!options.Headless)
             {
                 fonts = new FontLoading(ContentRoot);
                 learning = loading.ThenOnPool(library => LearnShownScales(catalogue, library));
             }
-            if (!options.Autoplay)
-                _ = Task.Run(() => JsonFilePreferences.ReadAhead(DataFolders.ForThisProcess().Preferences(options.PreferencesDirectory)));
             // The files named on the command line and the preferences folder are checked first:
             // a wrong path or a copy already running is the answer the user needs even without a display.
             session = GameSession.Create(options, catalogue, gameAssembly, loading, options.Headless);
@@ -118,6 +118,24 @@ public static class DesktopApp
             session?.Dispose();
         }
     }
+
+    private static void ReadPreferencesAhead(LaunchOptions options) =>
+        new Thread(() =>
+        {
+            try
+            {
+                JsonFilePreferences.ReadAhead(DataFolders.ForThisProcess().Preferences(options.PreferencesDirectory));
+            }
+            catch (Exception)
+            {
+                // Whatever stops it stops the session's own opening too, which says so; an error on this
+                // thread must not end the process.
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "preferences read ahead",
+        }.Start();
 
     private static MemoryLog LearnShownScales(SceneCatalogue catalogue, ArtLibrary library)
     {
