@@ -81,13 +81,9 @@ public sealed class SpriteAtlas : IDisposable
         _pendingScale = pixelsPerWorldUnit;
         // A build already running finishes and is dropped.
         if (_pending is { } dropped) CloseWhenDone(dropped);
-        // The first frame waits for the first build: a kept one is unpacked and looked at through
-        // here, off the game thread, while the window opens, so the upload only copies. Later builds
-        // replace textures already shown, so nobody waits for them: they stream from their file a band
-        // at a time and never sit whole in memory beside the textures.
-        _pending = IsReady || _pending is not null
-            ? Task.Run(() => _builder.Open(pixelsPerWorldUnit))
-            : Task.Run(() => Seen(_builder.Build(pixelsPerWorldUnit)));
+        // What the pixels say of each sprite is learnt here, off the game thread (a kept build's as it
+        // is checked), so that the upload only unpacks and copies.
+        _pending = Task.Run(() => Seen(_builder.Open(pixelsPerWorldUnit)));
     }
 
     /// <summary>True when textures drawn at <paramref name="basis"/> (0: none yet) are too coarse or
@@ -142,8 +138,8 @@ public sealed class SpriteAtlas : IDisposable
             return true;
         }
 
-        var sight = new SlotSight(build.Layout.Slots);
-        Texture2D[]? textures = Upload(device, stored, log, sight);
+        var sight = build.Sight ?? new SlotSight(build.Layout.Slots);
+        Texture2D[]? textures = Upload(device, stored, log, build.Sight is null ? sight : null);
         if (textures is not null)
         {
             Show(build, textures, sight);
@@ -176,8 +172,9 @@ public sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>The stored build's textures, or null (after a log line) when its file did not hold
-    /// what its header promised; those textures were never shown.</summary>
-    private static Texture2D[]? Upload(GraphicsDevice device, StoredAtlas stored, ILogSink log, SlotSight sight)
+    /// what its header promised; those textures were never shown. <paramref name="learning"/>, if
+    /// given, sees the pixels on their way.</summary>
+    private static Texture2D[]? Upload(GraphicsDevice device, StoredAtlas stored, ILogSink log, SlotSight? learning)
     {
         var textures = new Texture2D[stored.Pages.Count];
         bool whole = false;
@@ -189,7 +186,7 @@ public sealed class SpriteAtlas : IDisposable
             whole = stored.ReadPages(stored.NewBand(), (page, y, rows, band, count) =>
             {
                 textures[page].SetData(0, new Xna.Rectangle(0, y, stored.Pages[page].Width, rows), band, 0, count);
-                sight.See(page, stored.Pages[page].Width, y, band.AsSpan(0, count));
+                learning?.See(page, stored.Pages[page].Width, y, band.AsSpan(0, count));
             }, check: false);
             if (!whole)
                 log.Line($"the kept art {stored.Path} is damaged; drawing it again");
@@ -236,7 +233,7 @@ public sealed class SpriteAtlas : IDisposable
         _textures.Clear();
     }
 
-    /// <summary>A build in memory with its pixels looked at through, on the thread that made it.</summary>
+    /// <summary>A drawn build, in memory, with its pixels looked at through on the thread that drew it.</summary>
     internal static AtlasBuild Seen(AtlasBuild build) =>
         build.Stored is null ? build with { Sight = SlotSight.Of(build.Layout, build.Pages) } : build;
 
