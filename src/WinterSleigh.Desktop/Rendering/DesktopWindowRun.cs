@@ -38,9 +38,9 @@ public static class DesktopWindowRun
         Task<MonoGameSoundDevice?> opening = setup.Sound ? Task.Run(() => OpenSound(setup, soundLines)) : Task.FromResult<MonoGameSoundDevice?>(null);
         MonoGameSoundDevice? sound = null;
 
-        // Learning how large the scenes show their sprites builds every scene once (begun by a start as soon
-        // as the art is read), and opening the kept art unpacks it: neither needs the window, so both run
-        // while SDL and OpenGL start. The
+        // Learning how large the scenes show their sprites builds every scene once (a start begins it as
+        // soon as the art is read), and opening the kept art reads it through, checking it and learning
+        // which sprites are opaque: neither needs the window, so both run while SDL and OpenGL start. The
         // game thread touches no scene until the window has loaded and this is done; its lines are
         // written on the game thread then.
         var artLines = new MemoryLog();
