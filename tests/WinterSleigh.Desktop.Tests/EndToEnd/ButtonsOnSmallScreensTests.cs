@@ -117,7 +117,7 @@ public class ButtonsOnSmallScreensTests
         var picture = Letterbox.Fit(windowWidth, windowHeight);
         float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
         var runtime = Start(1);
-        var lines = runtime.Objects.All().Where(o => o.GetComponent<ClearOfJoystick>() is not null).ToArray();
+        var lines = runtime.Objects.All().Where(o => o.GetComponent<Core.KeepsClearOf>() is not null).ToArray();
         foreach (var line in lines) line.SetActive(true);
         runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         runtime.Tick(1f / 60f);
