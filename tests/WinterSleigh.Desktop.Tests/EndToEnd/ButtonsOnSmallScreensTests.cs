@@ -154,6 +154,33 @@ public class ButtonsOnSmallScreensTests
         }
     }
 
+    /// <summary>The lesson line keeps clear of the joystick from the layout pass that the window's new
+    /// shape starts with, the one before that frame's input, and stands as authored again when the
+    /// window grows back: no handler of a later frame has to move it.</summary>
+    [Fact]
+    public void The_lesson_line_is_clear_of_the_joystick_in_the_layout_pass_the_window_shrinks_in()
+    {
+        var runtime = Start(1);
+        var line = runtime.Objects.All().First(o => o.GetComponent<Core.KeepsClearOf>() is not null);
+        line.SetActive(true);
+        runtime.Tick(1f / 60f);
+        var rect = line.GetComponent<RectTransform>()!;
+        var authored = (rect.anchoredPosition, rect.sizeDelta);
+
+        var ui = runtime.Input.Ui;
+        ui.SetScreen(Core.ScreenMetrics.ForWindow(800, 600));
+        ui.UpdateLayout();
+        var picture = Letterbox.Fit(800, 600);
+        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        var joystick = InPicture(MeasureInWorld(runtime, new[] { "Joystick" })["Joystick"], ui.View, pictureScale);
+        var (origin, _) = ShownText.Box(line.GetComponent<Core.Text>()!, ui.View, picture);
+        Assert.True(origin.X >= joystick.MaxX, $"the line starts at {origin.X:0} px, under the joystick reaching {joystick.MaxX:0} px");
+
+        ui.SetScreen(Core.ScreenMetrics.Reference);
+        ui.UpdateLayout();
+        Assert.Equal(authored, (rect.anchoredPosition, rect.sizeDelta));
+    }
+
     private static readonly FontLibrary Fonts = FontLibrary.Load(DesktopApp.ContentRoot, new MemoryLog());
 
     /// <summary>A box in world units as picture pixels, y down from the picture's top left.</summary>
