@@ -14,7 +14,8 @@ internal sealed class LevelHud
     public const float ResultBoardGrowth = 1.64f;
 
     /// <summary>The most the stars, the magic bar and the joystick grow in a small picture: at their
-    /// full size the stars would run into the bar, and the joystick out of the view's top.</summary>
+    /// full size the stars would run into the bar along the top of a portrait window, whose width gives
+    /// the row no more room.</summary>
     public const float HudGrowth = 1.4f;
 
     /// <summary>The room the result board's panel (20 units of its picture) has for the loss line at the
