@@ -7,29 +7,50 @@ namespace WinterSleigh.Desktop.Tests.Downloads;
 /// <summary>
 /// The downloads as a player gets them: <c>./release</c> run once for all the tests of this
 /// collection, into a folder of their own, so the archives tested are the ones the README's command
-/// makes. It takes a minute or two; the tests that look inside the archives then share them.
+/// makes. It takes most of a minute, so it starts as soon as the collection does and runs while the
+/// rest of the suite goes on; the tests that look inside the archives then share them.
 /// </summary>
 public sealed class ReleaseBuild : IDisposable
 {
-    private readonly Lazy<string> _dist;
+    private readonly Task<string> _dist;
+    private readonly Task<string?> _winePrefix;
     private readonly string _folder = Directory.CreateTempSubdirectory("ws-release-").FullName;
 
-    public ReleaseBuild() => _dist = new Lazy<string>(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    public ReleaseBuild()
+    {
+        _dist = Task.Factory.StartNew(Build, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        string prefix = NewFolder("wineprefix");
+        _winePrefix = Task.Factory.StartNew(() => WinePrefix.Make(prefix), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>A fresh Wine prefix for the Windows download, made while the downloads build; null
+    /// where Wine is not installed.</summary>
+    public string? WinePrefixFolder => _winePrefix.GetAwaiter().GetResult();
 
     public static string Version => GameVersion.Text;
 
-    /// <summary>The archive made for <paramref name="rid"/>, building them all on first use.</summary>
+    /// <summary>The archive made for <paramref name="rid"/>, once the build has ended.</summary>
     public string Archive(string rid) =>
-        Path.Combine(_dist.Value, $"winter-sleigh-{Version}-{rid}" + (rid.StartsWith("linux", StringComparison.Ordinal) ? ".tar.gz" : ".zip"));
+        Path.Combine(_dist.GetAwaiter().GetResult(), $"winter-sleigh-{Version}-{rid}" + (rid.StartsWith("linux", StringComparison.Ordinal) ? ".tar.gz" : ".zip"));
 
-    /// <summary>What <c>./release</c> printed.</summary>
-    public string Output { get; private set; } = "";
+    /// <summary>What <c>./release</c> printed, once it has ended.</summary>
+    public string Output
+    {
+        get
+        {
+            _dist.GetAwaiter().GetResult();
+            return _output;
+        }
+    }
+
+    private string _output = "";
 
     /// <summary>A fresh folder for one test, removed with the collection.</summary>
     public string NewFolder(string name) => Directory.CreateDirectory(Path.Combine(_folder, name + "-" + Guid.NewGuid().ToString("N")[..8])).FullName;
 
     private string Build()
     {
+        using var building = MachineShare.Build();
         string dist = Path.Combine(_folder, "dist");
         var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(RepositoryRoot(), "release"));
@@ -42,7 +63,7 @@ public sealed class ReleaseBuild : IDisposable
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("./release did not finish within 15 minutes");
         }
-        Output = output;
+        _output = output;
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"./release failed with exit code {process.ExitCode}:\n{errors.Result}\n{output}");
         return dist;
@@ -58,6 +79,8 @@ public sealed class ReleaseBuild : IDisposable
 
     public void Dispose()
     {
+        // The build writes into the folder until it ends, whether or not a test used it.
+        try { Task.WaitAll(_dist, _winePrefix); } catch (AggregateException) { }
         try
         {
             // Unpacked downloads are made read-only by the tests; give the folders back their write bits first.
