@@ -24,7 +24,7 @@ public sealed class LongCollectionsFirst : ITestCollectionOrderer
         string name = collection.DisplayName;
         if (name == Downloads.DownloadsCollection.Name) return 0;
         if (name.EndsWith(typeof(CommandLine.PlayLauncherTests).FullName!, StringComparison.Ordinal)) return 1;
-        if (name == Window.WindowCollection.Name) return 2;
+        if (name is Window.WindowCollection.Name or Window.LongWindowCollection.Name) return 2;
         if (name == nameof(EndToEnd.GameProcessCollection)) return 3;
         if (SoundClasses.Any(c => name.EndsWith(c, StringComparison.Ordinal))) return 5;
         return 4;

@@ -4,7 +4,7 @@ namespace WinterSleigh.Desktop.Tests.Window;
 
 /// <summary>The window's close button in the main menu asks the exit dialog's question, and so it does
 /// in a level, over the paused level; "yes" ends the program at once.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(LongWindowCollection.Name)]
 public sealed class CloseQuestionTests : IDisposable
 {
     private readonly TestDisplay _display;

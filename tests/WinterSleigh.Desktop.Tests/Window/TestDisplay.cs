@@ -134,6 +134,14 @@ public sealed class WindowCollection : ICollectionFixture<TestDisplay>
     public const string Name = "real window";
 }
 
+/// <summary>The window tests that take longest, on a display of their own beside
+/// <see cref="WindowCollection"/>'s, one after another as those are.</summary>
+[CollectionDefinition(Name)]
+public sealed class LongWindowCollection : ICollectionFixture<TestDisplay>
+{
+    public const string Name = "real window, long runs";
+}
+
 /// <summary>A test that opens a real window: skipped with the reason where no display can be had,
 /// except in CI, where it runs and fails.</summary>
 public sealed class WindowFactAttribute : FactAttribute
