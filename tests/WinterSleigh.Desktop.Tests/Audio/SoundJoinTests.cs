@@ -11,10 +11,17 @@ namespace WinterSleigh.Desktop.Tests.Audio;
 public sealed class SoundJoinTests : IClassFixture<TestDisplay>, IDisposable
 {
     private readonly TestDisplay _display;
-    private readonly IDisposable _quiet = MachineShare.RealTimeSound();
+    private readonly IDisposable _quiet;
     private readonly string _temp = Directory.CreateTempSubdirectory("sound-join-").FullName;
 
-    public SoundJoinTests(TestDisplay display) => _display = display;
+    public SoundJoinTests(TestDisplay display)
+    {
+        _display = display;
+        // The display first: where it is the session's, lent to one collection at a time, a sound
+        // test waiting for it must not hold back the builds.
+        _ = display.Name;
+        _quiet = MachineShare.RealTimeSound();
+    }
 
     public void Dispose()
     {

@@ -13,10 +13,17 @@ public sealed class SoundOutputTests : IClassFixture<TestDisplay>, IDisposable
     private const float Silent = 0.001f;
 
     private readonly TestDisplay _display;
-    private readonly IDisposable _quiet = MachineShare.RealTimeSound();
+    private readonly IDisposable _quiet;
     private readonly string _temp = Directory.CreateTempSubdirectory("sound-output-").FullName;
 
-    public SoundOutputTests(TestDisplay display) => _display = display;
+    public SoundOutputTests(TestDisplay display)
+    {
+        _display = display;
+        // The display first: where it is the session's, lent to one collection at a time, a sound
+        // test waiting for it must not hold back the builds.
+        _ = display.Name;
+        _quiet = MachineShare.RealTimeSound();
+    }
 
     public void Dispose()
     {
