@@ -22,7 +22,7 @@ public sealed class LongCollectionsFirst : ITestCollectionOrderer
     private static int Rank(ITestCollection collection)
     {
         string name = collection.DisplayName;
-        if (name == Downloads.DownloadsCollection.Name) return 0;
+        if (name is Downloads.DownloadsCollection.Name or Downloads.WindowsDownloadCollection.Name) return 0;
         if (name.EndsWith(typeof(CommandLine.PlayLauncherTests).FullName!, StringComparison.Ordinal)) return 1;
         if (name is Window.WindowCollection.Name or Window.LongWindowCollection.Name) return 2;
         if (name == nameof(EndToEnd.GameProcessCollection)) return 3;

@@ -5,7 +5,7 @@ namespace WinterSleigh.Desktop.Tests.Downloads;
 
 /// <summary>The Windows download, run under Wine (Debian's wine64) in a fresh prefix as a stand-in
 /// for a Windows machine that has never seen .NET (<see cref="WinePrefix"/>).</summary>
-[Collection(DownloadsCollection.Name)]
+[Collection(WindowsDownloadCollection.Name)]
 public sealed class WindowsDownloadTests(ReleaseBuild release, TestDisplay display)
 {
     private static string Top => $"winter-sleigh-{ReleaseBuild.Version}-win-x64";
