@@ -130,11 +130,8 @@ public sealed class ReleaseBuild : IDisposable
             try { Task.WaitAll(_dist, _winePrefix); } catch (AggregateException) { }
             try
             {
-                // Unpacked downloads are made read-only by the tests; give the folders back their write bits first.
-                if (!OperatingSystem.IsWindows())
-                    foreach (var dir in Directory.EnumerateDirectories(_folder, "*", SearchOption.AllDirectories))
-                    File.SetUnixFileMode(dir, File.GetUnixFileMode(dir) | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.UserRead);
-                Directory.Delete(_folder, recursive: true);
+                // Unpacked downloads are made read-only by the tests, and Wine links its drives far outside.
+                FolderRemoval.Delete(_folder);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
