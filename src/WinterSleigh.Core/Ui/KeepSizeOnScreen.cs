@@ -85,13 +85,24 @@ public sealed class KeepSizeOnScreen : Behaviour
         if (transform.localPosition != place) transform.localPosition = place;
     }
 
+    /// <summary>How much a thing that keeps its size grows in a picture drawn <paramref name="pictureScale"/>
+    /// times the reference view: as much as the picture shrank, at most <paramref name="maxGrowth"/>
+    /// times (0: no limit), never less than 1.</summary>
+    public static float GrowthFor(float pictureScale, float maxGrowth)
+    {
+        if (pictureScale >= 1f || pictureScale <= 0f) return 1f;
+        float growth = 1f / pictureScale;
+        if (maxGrowth > 0f) growth = MathF.Min(growth, maxGrowth);
+        return MathF.Max(1f, growth);
+    }
+
     private float Growth()
     {
         var ui = Runtime.Input.Ui;
         float scale = ui.pictureScale;
         if (scale >= 1f) return 1f;
-        float growth = fixedGrowth > 0f ? fixedGrowth : 1f / scale;
-        if (maxGrowth > 0f) growth = MathF.Min(growth, maxGrowth);
+        float growth = GrowthFor(scale, maxGrowth);
+        if (fixedGrowth > 0f) growth = maxGrowth > 0f ? MathF.Min(fixedGrowth, maxGrowth) : fixedGrowth;
         if (_renderer?.sprite is { } sprite)
         {
             var view = ui.View;

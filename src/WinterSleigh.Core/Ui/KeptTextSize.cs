@@ -51,11 +51,12 @@ internal readonly struct KeptTextSize
             return;
         }
         text.shownGrowth = growth;
-        text.shownRect = Grow(text.transform, rectTransform, laidOut, canvasParent, growth);
+        text.shownRect = Grow(text, rectTransform, laidOut, canvasParent, growth);
     }
 
-    private Rect Grow(Transform transform, RectTransform rectTransform, Rect r, SceneObject? canvasParent, float growth)
+    private Rect Grow(Text text, RectTransform rectTransform, Rect r, SceneObject? canvasParent, float growth)
     {
+        var transform = text.transform;
         var pivot = rectTransform.pivot;
         var pivotAt = new Vector2(r.xMin + r.width * pivot.x, r.yMin + r.height * pivot.y);
         var anchor = pivotAt;
@@ -76,7 +77,14 @@ internal readonly struct KeptTextSize
 
         float width = MathF.Min(r.width * growth, maxX - minX);
         float height = MathF.Min(r.height * growth, maxY - minY);
-        var grownPivot = anchor + (pivotAt - anchor) * growth;
+        float placeGrowth = growth;
+        if (text.board is { IsDestroyed: false } board)
+        {
+            if (text.placedOnBoard) placeGrowth = board.CurrentGrowth;
+            if (text.roomOnBoard > 0f && board.gameObject.activeInHierarchy)
+                width = MathF.Min(width, text.roomOnBoard * board.CurrentGrowth);
+        }
+        var grownPivot = anchor + (pivotAt - anchor) * placeGrowth;
         float x = grownPivot.x - width * pivot.x;
         float y = grownPivot.y - height * pivot.y;
         x = Math.Clamp(x, minX, MathF.Max(minX, maxX - width));

@@ -21,6 +21,20 @@ public sealed class Text : Graphic
     /// other labels are placed against the scenery.</summary>
     public bool keepsSizeOnScreen;
 
+    /// <summary>The board a label that keeps its size stands over from a canvas of its own (a result
+    /// line over a result board): the board may grow less than the label does, and then the label
+    /// keeps to it as <see cref="placedOnBoard"/> and <see cref="roomOnBoard"/> say.</summary>
+    public KeepSizeOnScreen? board;
+
+    /// <summary>With a <see cref="board"/>: the label's place moves away from its anchor by as much as
+    /// the board grew, not the picture shrank, so it lands where it stands on the board.</summary>
+    public bool placedOnBoard;
+
+    /// <summary>With a <see cref="board"/>: the width the board has for the label at the reference
+    /// size, in reference pixels; while the board is shown, the grown box is no wider than that much of
+    /// the grown board (0: no limit).</summary>
+    public float roomOnBoard;
+
     /// <summary>How much larger than <see cref="fontSize"/> the label is shown, as the layout pass
     /// left it: above 1 only for a label that keeps its size in a small picture (see
     /// <see cref="keepsSizeOnScreen"/>).</summary>

@@ -14,6 +14,7 @@ public sealed class UiSystem
     private readonly List<Canvas> _sorted = new(8);
     private readonly List<KeepSizeOnScreen> _keptSizes = new(32);
     private readonly List<RowLayout> _rows = new(4);
+    private readonly List<HidesWhileShown> _hiders = new(4);
 
     internal UiSystem() { }
 
@@ -57,7 +58,8 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>The layout pass: places the items of the containers that lay out rows
+    /// <summary>The layout pass: hides what an open board covers on this screen
+    /// (<see cref="HidesWhileShown"/>), places the items of the containers that lay out rows
     /// (<see cref="RowLayout"/>), grows what keeps its size on the screen for this frame's metrics
     /// (<see cref="KeepSizeOnScreen"/>), then places every root canvas in front of the main camera and
     /// lays out the rectangle transforms below the canvases.</summary>
@@ -103,12 +105,21 @@ public sealed class UiSystem
 
     internal void CanvasDeactivated(Canvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>The container rules of the layout pass: rows of items, then what keeps its size. The
+    /// <summary>The container rules of the layout pass: what an open board hides for this screen, rows
+    /// of items, then what keeps its size. The
     /// runtime also applies them at the end of each frame, after the late-frame handlers, so a state
     /// read after the frame (a headless run's, a test's) sees what a host would draw. A rule that
     /// throws is reported for its object and the others go on.</summary>
     internal void ArrangeContainers()
     {
+        // Backwards: hiding or showing can close a board, which leaves this list.
+        for (int i = _hiders.Count - 1; i >= 0; i--)
+        {
+            if (i >= _hiders.Count) continue;
+            var hider = _hiders[i];
+            try { hider.Follow(); }
+            catch (Exception error) { hider.Runtime.Errors.Report(hider, "layout", error); }
+        }
         for (int i = 0; i < _rows.Count; i++)
         {
             var row = _rows[i];
@@ -129,6 +140,13 @@ public sealed class UiSystem
     }
 
     internal void KeptSizeDeactivated(KeepSizeOnScreen kept) => _keptSizes.Remove(kept);
+
+    internal void HiderActivated(HidesWhileShown hider)
+    {
+        if (!_hiders.Contains(hider)) _hiders.Add(hider);
+    }
+
+    internal void HiderDeactivated(HidesWhileShown hider) => _hiders.Remove(hider);
 
     internal void RowActivated(RowLayout row)
     {

@@ -20,6 +20,9 @@ public class LockedAnswer : Behaviour
     /// <summary>What shakes: world objects by their local position, user-interface objects by their
     /// anchored position.</summary>
     public SceneObject[] shaken = Array.Empty<SceneObject>();
+    /// <summary>The container that places what shakes, if it is laid out by one (the level table's
+    /// grid): the shake is then an offset inside each one's place, which the container keeps.</summary>
+    public RowLayout? layout;
     /// <summary>The widest swing of a world object, in its parent's units.</summary>
     public float amplitude = 0.3f;
     /// <summary>The widest swing of a user-interface object, in its parent's units.</summary>
@@ -84,7 +87,9 @@ public class LockedAnswer : Behaviour
 
     private void Place(SceneObject obj, Vector2 rest, float swing)
     {
-        if (obj.GetComponent<RectTransform>() is { } rect)
+        var rect = obj.GetComponent<RectTransform>();
+        if (layout is not null && layout.Offset(obj, new Vector2(swing * (rect is null ? amplitude : uiAmplitude), 0f))) return;
+        if (rect is not null)
         {
             rect.anchoredPosition = new Vector2(rest.x + swing * uiAmplitude, rest.y);
             return;

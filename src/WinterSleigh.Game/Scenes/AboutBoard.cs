@@ -14,7 +14,7 @@ internal static class AboutBoard
         // Its veil takes the taps around it without closing it: a tap that just misses an action must
         // not throw the board away.
         var board = Boards.Make(b, "TableAbout", "board", 0f, 0f, MenuLayers.Board, modal: true);
-        board.With<HideWhileOpen>(h => h.hidden = title);
+        board.Hides(title);
         var labels = SceneKit.ChildCanvas(b, "About Labels", board, MenuLayers.BoardCanvas);
         var light = new Colour(0.92f, 0.95f, 1f, 1f);
         SceneKit.UiText(b, "About Title", labels, "", SceneKit.Centre, new Vector2(0f, 116f), new Vector2(460f, 60f), 40,
@@ -39,13 +39,25 @@ internal static class AboutBoard
             "Навчання почнеться знову.", "Das Tutorial kommt wieder.", "튜토리얼이 다시 나와요.");
 
         // One under another, each as wide as the board allows, so every label reads on one line below
-        // the buttons' shine, in every language.
-        StackedAction("OpenLevels", 0, labels, b, board, "Open all levels", "Открыть все уровни", "Відкрити всі рівні", "Alle Level öffnen", "모든 레벨 열기")
-            .With<ShowsNote>(n => n.note = opened);
-        StackedAction("AskResetStoredData", 1, labels, b, board, "Reset progress", "Сбросить прогресс", "Скинути прогрес", "Fortschritt löschen", "진행 초기화")
-            .GetComponent<Buttons>()!.table = resetDialog;
-        StackedAction("ResetTreaning", 2, labels, b, board, "Replay tutorial", "Обучение заново", "Навчання знову", "Tutorial neu", "튜토리얼 다시")
-            .With<ShowsNote>(n => n.note = replayed);
+        // the buttons' shine, in every language: a column that places each button and its label.
+        float units = SceneKit.CanvasUnitsPerWorldUnit;
+        var column = board.AddComponent<RowLayout>();
+        column.columns = 1;
+        column.firstRowY = FirstActionY / units;
+        column.rowSpacing = ActionPitch / units;
+        column.labelScale = units;
+        column.labelOffset = new Vector2(0f, -WideButton.StackedLabelDrop);
+        var actions = new[]
+        {
+            StackedAction("OpenLevels", column, 0, labels, b, board, "Open all levels", "Открыть все уровни", "Відкрити всі рівні", "Alle Level öffnen", "모든 레벨 열기"),
+            StackedAction("AskResetStoredData", column, 1, labels, b, board, "Reset progress", "Сбросить прогресс", "Скинути прогрес", "Fortschritt löschen", "진행 초기화"),
+            StackedAction("ResetTreaning", column, 2, labels, b, board, "Replay tutorial", "Обучение заново", "Навчання знову", "Tutorial neu", "튜토리얼 다시"),
+        };
+        column.items = actions.Select(a => a.Button).ToArray();
+        column.labels = actions.Select(a => a.Label).ToArray();
+        actions[0].Button.With<ShowsNote>(n => n.note = opened);
+        actions[1].Button.GetComponent<Buttons>()!.table = resetDialog;
+        actions[2].Button.With<ShowsNote>(n => n.note = replayed);
 
         SceneKit.Picture(b, "TableAbout Close", "close", 9.6f, 6.4f, MenuLayers.Board, 3, board)
             .With<BoxCollider2D>(c => { c.size = new Vector2(2.2f, 2.2f); c.isTrigger = true; })
@@ -67,18 +79,18 @@ internal static class AboutBoard
                 TextAnchor.MiddleCenter, new Colour(0.6f, 1f, 0.7f, 1f))
             .Translated(en, ru, uk, ger, kor).With<NoteLine>(n => n.standsFor = text).Inactive();
 
-    /// <summary>One of the information board's actions, in row <paramref name="row"/> of the stack.</summary>
-    private static SceneObject StackedAction(string name, int row, SceneObject labels, SceneBuilder b, SceneObject board,
-        string en, string ru, string uk, string ger, string kor)
+    /// <summary>One of the information board's actions, in row <paramref name="row"/> of the column
+    /// that places it.</summary>
+    private static (SceneObject Button, SceneObject Label) StackedAction(string name, RowLayout column, int row, SceneObject labels,
+        SceneBuilder b, SceneObject board, string en, string ru, string uk, string ger, string kor)
     {
-        float y = FirstActionY - row * ActionPitch;
-        float units = SceneKit.CanvasUnitsPerWorldUnit;
-        var button = WideButton.ShapeStacked(MenuButtons.Make(b, name, WideButton.Sprite, 0f, y / units, board, MenuLayers.Board, 2f));
+        var at = column.PlaceOf(row, 3, 0f);
+        var button = WideButton.ShapeStacked(MenuButtons.Make(b, name, WideButton.Sprite, at.x, at.y, board, MenuLayers.Board, 2f));
         button.GetComponent<BoxCollider2D>()!.size = new Vector2(8f, 2.2f);
-        SceneKit.UiText(b, name + " Label", labels, "", SceneKit.Centre, new Vector2(0f, y - WideButton.StackedLabelDrop),
+        var label = SceneKit.UiText(b, name + " Label", labels, "", SceneKit.Centre, column.PlaceOf(row, 3, 0f, column.labelScale) + column.labelOffset,
             WideButton.StackedLabelBox, WideButton.LabelFontSize, TextAnchor.MiddleCenter, new Colour(1f, 1f, 1f, 1f))
             .Translated(en, ru, uk, ger, kor);
-        return button;
+        return (button, label);
     }
 
     /// <summary>A wide labelled button of a menu board, dispatched by its name.</summary>

@@ -34,8 +34,8 @@ internal static class Boards
 
     /// <summary>Hides <paramref name="buttons"/> while <paramref name="board"/> is open, so none peeks out
     /// from under it; with <paramref name="onlyInSmallPictures"/> only where the grown board reaches them.</summary>
-    public static void Hides(SceneObject board, SceneObject buttons, bool onlyInSmallPictures = false) =>
-        board.With<HideWhileOpen>(h =>
+    public static SceneObject Hides(this SceneObject board, SceneObject buttons, bool onlyInSmallPictures = false) =>
+        board.With<HidesWhileShown>(h =>
         {
             h.hidden = buttons;
             h.onlyInSmallPictures = onlyInSmallPictures;

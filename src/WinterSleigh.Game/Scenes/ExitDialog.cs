@@ -39,11 +39,7 @@ internal sealed class ExitDialog
         var dialog = Boards.Make(b, "Exit Dialog", "dialog", 0f, 0f, layer);
         dialog.transform.position = DestroyExitMenu.ParkedPosition;
         if (title is not null)
-            dialog.With<HideWhileOpen>(h =>
-            {
-                h.hidden = title;
-                h.onlyInSmallPictures = true;
-            });
+            dialog.Hides(title, onlyInSmallPictures: true);
         var labels = SceneKit.ChildCanvas(b, "Exit Labels", dialog, canvasLayer);
         SceneKit.UiText(b, "Exit Title", labels, "", SceneKit.Centre, new Vector2(0f, 50f), new Vector2(420f, 60f), 30,
             TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))

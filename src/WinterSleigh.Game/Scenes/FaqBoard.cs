@@ -12,7 +12,7 @@ internal static class FaqBoard
     public static SceneObject Build(SceneBuilder b, SceneObject title)
     {
         var board = Boards.Make(b, "TableFaq", "board", 0f, 0f, MenuLayers.Board, modal: true);
-        board.With<HideWhileOpen>(h => h.hidden = title);
+        board.Hides(title);
         board.With<FaqInfo>();
         Boards.VeilOf(board).With<TapCountsOnBoard>(t => t.board = board);
         var labels = SceneKit.ChildCanvas(b, "Faq Labels", board, MenuLayers.BoardCanvas);

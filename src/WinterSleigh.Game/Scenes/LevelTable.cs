@@ -26,6 +26,9 @@ internal sealed class LevelTable
     /// up into the grown title or the back button.</summary>
     public const float GridGrowth = 1.5f;
 
+    // How far a tile's number stands above the tile's middle, in canvas units: clear of its stars.
+    private const float NumberRise = 0.45f * 24f;
+
     // The board grows downwards, away from this height, so that it keeps clear of the title above it.
     private static readonly Vector2 GridTop = new(0f, 5f);
 
@@ -54,11 +57,22 @@ internal sealed class LevelTable
                 TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))
             .With<NoteLine>().With<LockedLevelLine>().Inactive();
 
+        // Two rows of four tiles; the grid places each tile and its number, and a locked tile's shake
+        // moves it inside its place.
+        var layout = grid.AddComponent<RowLayout>();
+        layout.columns = 4;
+        layout.spacing = 7f;
+        layout.firstRowY = 4f;
+        layout.rowSpacing = 8.5f;
+        layout.labelScale = SceneKit.CanvasUnitsPerWorldUnit;
+        layout.labelOffset = new Vector2(0f, NumberRise);
+        var tiles = new SceneObject[8];
+        var numberLabels = new SceneObject[8];
         for (int i = 0; i < 8; i++)
         {
             int number = i + 1;
-            float x = -10.5f + (i % 4) * 7f;
-            float y = i < 4 ? 4f : -4.5f;
+            var at = layout.PlaceOf(i, 8, 0f);
+            float x = at.x, y = at.y;
             var button = MenuButtons.Make(b, "Level" + number, "button-level", x, y, grid, MenuLayers.Board, 4f);
             button.GetComponent<SpriteRenderer>()!.colour = Tints[i];
             // The lock is the button's first child, as the level buttons expect.
@@ -80,7 +94,7 @@ internal sealed class LevelTable
             buttons.fadeIn = fadeIn;
             buttons.levelNumber = number;
             var label = SceneKit.UiText(b, "Level Number " + number, numbers, number.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(0.5f, 0.5f + y * 24f / Camera.ReferenceHeight), new Vector2(x * 24f, 0.45f * 24f), new Vector2(90f, 70f), 48,
+                SceneKit.Centre, layout.PlaceOf(i, 8, 0f, layout.labelScale) + layout.labelOffset, new Vector2(90f, 70f), 48,
                 TextAnchor.MiddleCenter,
                 NumberOpen).With<LockedLabel>(l =>
                 {
@@ -94,10 +108,15 @@ internal sealed class LevelTable
                     a.lockedSound = b.Sound("locked");
                     a.lockedBy = padlock;
                     a.shaken = new[] { button, label };
+                    a.layout = layout;
                     a.levelLine = lockedLine;
                     a.level = number;
                 });
+            tiles[i] = button;
+            numberLabels[i] = label;
         }
+        layout.items = tiles;
+        layout.labels = numberLabels;
 
         result.Back = SceneKit.Picture(b, "back", "button-home", -22f, 11.5f, MenuLayers.Board, 2, table)
             .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; })

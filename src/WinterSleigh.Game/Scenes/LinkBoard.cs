@@ -20,11 +20,7 @@ internal sealed class LinkBoard
     public static LinkBoard Build(SceneBuilder b, SceneObject title)
     {
         var board = Boards.Make(b, "Link Board", "dialog", 0f, 0f, MenuLayers.Dialog, modal: true);
-        board.With<HideWhileOpen>(h =>
-        {
-            h.hidden = title;
-            h.onlyInSmallPictures = true;
-        });
+        board.Hides(title, onlyInSmallPictures: true);
         var labels = SceneKit.ChildCanvas(b, "Link Labels", board, MenuLayers.DialogCanvas);
         SceneKit.UiText(b, "Link Title", labels, "", SceneKit.Centre, new Vector2(0f, 58f), new Vector2(420f, 50f), 30,
             TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.45f, 1f))

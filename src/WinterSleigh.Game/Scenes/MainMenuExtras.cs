@@ -11,6 +11,9 @@ namespace WinterSleigh.Game;
 internal sealed class MainMenuExtras
 {
     public SceneObject Skins = null!;
+    /// <summary>The ends of the switch row.</summary>
+    public SceneObject LinkButton = null!;
+    public SceneObject FaqButton = null!;
     private SkinMenu _skinMenu = null!;
     private SceneObject _faqBoard = null!;
     private LinkBoard _linkBoard = null!;
@@ -25,7 +28,7 @@ internal sealed class MainMenuExtras
         extras.Skins.With<BoxCollider2D>(c => { c.size = new Vector2(2.6f, 2.6f); c.isTrigger = true; });
 
         extras._faqBoard = FaqBoard.Build(b, title);
-        var faq = MenuButtons.Make(b, "Faq", "faq", 6f, -5.2f, switches).KeptOnScreen(spread: SceneKit.AlongRow);
+        var faq = extras.FaqButton = MenuButtons.Make(b, "Faq", "faq", 6f, -5.2f, switches);
         faq.With<FaqInfo>(f =>
         {
             f.buttonPeace = b.Art("faq");
@@ -36,7 +39,7 @@ internal sealed class MainMenuExtras
         extras._linkBoard = LinkBoard.Build(b, title);
         // Its dialog would half cover the row of switches below the middle.
         Boards.Hides(extras._linkBoard.Board, switches);
-        MenuButtons.Make(b, "Link", "link", -6f, -5.2f, switches).KeptOnScreen(spread: SceneKit.AlongRow).With<OpenBoard>(o =>
+        extras.LinkButton = MenuButtons.Make(b, "Link", "link", -6f, -5.2f, switches).With<OpenBoard>(o =>
         {
             o.board = extras._linkBoard.Board;
             o.text = extras._linkBoard.Text;

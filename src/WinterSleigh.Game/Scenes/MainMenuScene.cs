@@ -21,6 +21,10 @@ public static class MainMenuScene
     // The title's middle, in reference pixels below the top of the view: the banner and the best score
     // keep their distances from it on the screen as they grow.
     private const float TitleMiddle = 127f;
+    // The best score's middle, in reference pixels below the top of the view.
+    private const float BestScoreAt = 200f;
+    // The banner's middle, in world units above the view's middle.
+    private const float BannerY = 9.2f;
 
     public static void Build(SceneBuilder b)
     {
@@ -30,19 +34,17 @@ public static class MainMenuScene
         b.Object("Settings At Start").With<SettingsAtStart>();
 
         var title = b.Object("Title");
-        // The title's texts live on a canvas of the title, so they hide with it behind the level table.
-        var canvas = SceneKit.ChildCanvas(b, "Menu UI", title, MenuLayers.Canvas);
+        // The banner, the title and the best score under it keep their size on the screen as one group,
+        // about the title's middle. Their texts live on a canvas of the group, so they hide with the
+        // title behind the level table.
         float middle = SceneKit.CameraHalfHeight - TitleMiddle / SceneKit.CanvasUnitsPerWorldUnit;
-        SceneKit.Picture(b, "Title Banner", "title-banner", 0f, 9.2f, MenuLayers.Buttons, 0, title)
-            .KeptOnScreen(TitleGrowth, Downwards, new Vector2(0f, middle));
-        SceneKit.UiText(b, "Title Text", canvas, "", SceneKit.TopCentre, new Vector2(0f, -TitleMiddle), new Vector2(560f, 70f), 48,
-            TextAnchor.MiddleCenter, Cream).Translated("Winter Sleigh", "Зимние сани", "Зимові сани", "Winterschlitten", "겨울 썰매")
-            .KeptOnScreen(TitleGrowth);
-        const float bestAt = 200f;
-        // A rectangle moves away from its anchor, the top of the view: this share of that keeps it as far
-        // under the title as it grows.
-        var best = SceneKit.UiText(b, "Best Score", canvas, "", SceneKit.TopCentre, new Vector2(0f, -bestAt), new Vector2(700f, 44f), 28,
-            TextAnchor.MiddleCenter, Frost).KeptOnScreen(TitleGrowth, new Vector2(0f, (bestAt - TitleMiddle) / bestAt));
+        var group = b.Object("Title Group", title).At(0f, middle).KeptOnScreen(TitleGrowth);
+        var canvas = SceneKit.ChildCanvas(b, "Menu UI", group, MenuLayers.Canvas);
+        SceneKit.Picture(b, "Title Banner", "title-banner", 0f, BannerY - middle, MenuLayers.Buttons, 0, group);
+        SceneKit.UiText(b, "Title Text", canvas, "", SceneKit.Centre, Vector2.zero, new Vector2(560f, 70f), 48,
+            TextAnchor.MiddleCenter, Cream).Translated("Winter Sleigh", "Зимние сани", "Зимові сани", "Winterschlitten", "겨울 썰매");
+        var best = SceneKit.UiText(b, "Best Score", canvas, "", SceneKit.Centre, new Vector2(0f, TitleMiddle - BestScoreAt),
+            new Vector2(700f, 44f), 28, TextAnchor.MiddleCenter, Frost);
         best.With<Timescale1InMenu>(t => t.ScoreMax = best);
 
         var music = MenuMusic(b);
@@ -57,9 +59,11 @@ public static class MainMenuScene
 
         var switches = b.Object("Switches");
         var musicButton = Switch(b, "Music", "music-on", "music-off", -3f, switches, music);
-        Switch(b, "Sound", "sound-on", "sound-off", 0f, switches, null);
-        var about = MenuButtons.Make(b, "About", "info", 3f, -5.2f, switches).KeptOnScreen(spread: SceneKit.AlongRow);
+        var sound = Switch(b, "Sound", "sound-on", "sound-off", 0f, switches, null);
+        var about = MenuButtons.Make(b, "About", "info", 3f, -5.2f, switches);
         var extras = MainMenuExtras.Build(b, switches, title);
+        // The switch row keeps its size on the screen in a small picture, its buttons as far apart.
+        KeptRow(switches, SwitchSpacing, extras.LinkButton, musicButton, sound, about, extras.FaqButton);
         var settingsBoard = SettingsBoard.Build(b, title);
         MenuButtons.Make(b, "Settings", "settings", 22f, 11.5f, switches).KeptInCorner(topRight: true)
             .With<OpenBoard>(o => { o.board = settingsBoard; o.text = settingsBoard; });
@@ -69,7 +73,9 @@ public static class MainMenuScene
         string[] names = { "langIN", "langRu", "langUk", "langGer", "langKor" };
         string[] flags = { "flag-en", "flag-ru", "flag-uk", "flag-de", "flag-ko" };
         string[] codes = { "En", "Ru", "Uk", "Ger", "Kor" };
-        for (int i = 0; i < names.Length; i++) LanguageButton(b, names[i], flags[i], codes[i], -8f + i * 4f, languages);
+        var flagButtons = new SceneObject[names.Length];
+        for (int i = 0; i < names.Length; i++) flagButtons[i] = LanguageButton(b, names[i], flags[i], codes[i], -8f + i * 4f, languages);
+        KeptRow(languages, FlagSpacing, flagButtons);
         extras.WireLanguages(languages);
 
         var table = LevelTable.Build(b, fadeIn);
@@ -116,7 +122,18 @@ public static class MainMenuScene
         Curtains.FadeOut(b);
     }
 
-    private static readonly Vector2 Downwards = new(0f, 1f);
+    // Between the middles of neighbouring buttons of the switch row and of the flags, in world units.
+    private const float SwitchSpacing = 3f;
+    private const float FlagSpacing = 4f;
+
+    /// <summary>A row of the menu's buttons, centred, that keeps its size on the screen as one.</summary>
+    private static void KeptRow(SceneObject group, float spacing, params SceneObject[] buttons) =>
+        group.With<RowLayout>(r =>
+        {
+            r.items = buttons;
+            r.spacing = spacing;
+            r.keepsSizeOnScreen = true;
+        });
 
     internal static void SetOthers(SetLevel s, SceneObject[] others)
     {
@@ -143,21 +160,22 @@ public static class MainMenuScene
     }
 
     /// <summary>A language button: its flag, and a frame around it while its language is the chosen one.</summary>
-    private static void LanguageButton(SceneBuilder b, string name, string flag, string code, float x, SceneObject parent)
+    private static SceneObject LanguageButton(SceneBuilder b, string name, string flag, string code, float x, SceneObject parent)
     {
-        var button = MenuButtons.Make(b, name, flag, x, -10.5f, parent).KeptOnScreen(spread: SceneKit.AlongRow);
+        var button = MenuButtons.Make(b, name, flag, x, -10.5f, parent);
         var marker = SceneKit.Picture(b, name + " Chosen", "flag-chosen", 0f, 0f, MenuLayers.Buttons, 1, button).Inactive();
         button.With<LanguageFlag>(f =>
         {
             f.code = code;
             f.chosenMarker = marker;
         });
+        return button;
     }
 
     /// <summary>A switch button with its "off" marker drawn over it while the switch is off.</summary>
     private static SceneObject Switch(SceneBuilder b, string name, string on, string off, float x, SceneObject parent, SceneObject? music)
     {
-        var button = MenuButtons.Make(b, name, on, x, -5.2f, parent).KeptOnScreen(spread: SceneKit.AlongRow);
+        var button = MenuButtons.Make(b, name, on, x, -5.2f, parent);
         var marker = SceneKit.Picture(b, name + " Off", off, 0f, 0f, MenuLayers.Buttons, 5, button).Inactive();
         var buttons = button.GetComponent<Buttons>()!;
         buttons.plugShutdown = marker;

@@ -51,12 +51,15 @@ internal sealed class PalletBoards
         boards.LoseBoard = lose.Inactive();
         // Its own canvas, so it can show apart from the board.
         var loseUi = SceneKit.Canvas(b, "Lose UI", PalletLayers.BoardCanvas, 1);
-        // Its board grows in a small picture, and so does its title.
+        // Its board grows in a small picture, and so does its title, which stays where it stands on the
+        // board as the board grows (less than the picture shrank).
         loseUi.GetComponent<Canvas>()!.keepsTextSize = true;
         boards.LoseText = Title(b, loseUi, "Lose Text")
             .Translated("The pallet broke!", "Поддон разбился!", "Піддон розбився!", "Die Palette ist zerbrochen!", "팔레트가 부서졌어요!")
-            .With<GrowsWithBoard>(g => g.board = lose)
             .Inactive();
+        var loseTitle = boards.LoseText.GetComponent<Text>()!;
+        loseTitle.board = lose.GetComponent<KeepSizeOnScreen>();
+        loseTitle.placedOnBoard = true;
 
         var win = Board(b, "Win Board", camera, out var winCanvas);
         Title(b, winCanvas, "Win Title")

@@ -32,7 +32,7 @@ internal static class SettingsBoard
     public static SceneObject Build(SceneBuilder b, SceneObject title)
     {
         var board = Boards.Make(b, Name, "board", 0f, 0f, MenuLayers.Board, modal: true);
-        board.With<HideWhileOpen>(h => h.hidden = title);
+        board.Hides(title);
         var labels = SceneKit.ChildCanvas(b, "Settings Labels", board, MenuLayers.BoardCanvas);
         SceneKit.UiText(b, "Settings Title", labels, "", SceneKit.Centre, new Vector2(0f, TitleY), new Vector2(460f, 40f), 30,
             TextAnchor.MiddleCenter, Gold).Translated("Settings", "Настройки", "Налаштування", "Einstellungen", "설정");

@@ -287,13 +287,16 @@ public class BoardsOnSmallScreensTests
         float perUnit = picture.Height / view.worldHeight;
         // The pause board's title stands on the board's own canvas and grows with it.
         float boardTitle = (Named(runtime, "Pause Title").transform.position.y - view.centre.y) * perUnit;
-        // A label of a canvas that keeps its text size is drawn its place's distance from its anchor, in reference
-        // pixels, away from it: a reference pixel is a picture pixel there.
+        // A label of a canvas that keeps its text size, placed on a board, is drawn its place's distance from
+        // its anchor, in reference pixels grown as the board grew, away from it: the layout's rule for it.
         var lose = Named(runtime, "Lose Text").GetComponent<Core.Text>()!;
         var (origin, size) = ShownText.Box(lose, view, picture);
         float pivotDown = origin.Y + size.Y * (1f - lose.rectTransform!.pivot.y);
         float loseTitle = picture.Height / 2f - pivotDown;
-        Assert.Equal(lose.rectTransform.anchoredPosition.y * pictureScale * ShownText.ExpectedGrowth(pictureScale), loseTitle, 0.5f);
+        Assert.True(lose.placedOnBoard);
+        float boardGrowth = Named(runtime, "Lose Board").GetComponent<KeepSizeOnScreen>()!.CurrentGrowth;
+        Assert.Equal(lose.rectTransform.anchoredPosition.y * pictureScale * boardGrowth, loseTitle, 0.5f);
+        Assert.Equal(ShownText.ExpectedGrowth(pictureScale), lose.shownGrowth, 2);
 
         Assert.Equal(boardTitle, loseTitle, 0.5f);
     }

@@ -146,7 +146,7 @@ public class MenuBoardTests
         // The menu opens afresh as on a first run: the language comes from the system again.
         Assert.Equal("En", wiped.Root.GetProperty("preferences").GetProperty("lang").GetString());
         Assert.False(wiped.Active("TableAbout"));
-        Assert.Equal("Winter Sleigh", wiped.Text("Title/Menu UI/Title Text"));
+        Assert.Equal("Winter Sleigh", wiped.Text("Title/Title Group/Menu UI/Title Text"));
     }
 
     [Fact]
@@ -159,13 +159,13 @@ public class MenuBoardTests
         var before = run.Run(50, script, scene: "0");
         Assert.True(before.Active("Languages/langIN/langIN Chosen"));
         Assert.False(before.Active("Languages/langRu/langRu Chosen"));
-        Assert.Equal("Max score:50", before.Text("Title/Menu UI/Best Score"));
+        Assert.Equal("Max score:50", before.Text("Title/Title Group/Menu UI/Best Score"));
 
         var after = run.Run(62, script, scene: "0");
         Assert.False(after.Active("Languages/langIN/langIN Chosen"));
         Assert.True(after.Active("Languages/langRu/langRu Chosen"));
-        Assert.Equal("Зимние сани", after.Text("Title/Menu UI/Title Text"));
-        Assert.Equal("Максимальный счёт:50", after.Text("Title/Menu UI/Best Score"));
+        Assert.Equal("Зимние сани", after.Text("Title/Title Group/Menu UI/Title Text"));
+        Assert.Equal("Максимальный счёт:50", after.Text("Title/Title Group/Menu UI/Best Score"));
         Assert.Equal("Зимние сани", after.Text("TableAbout/About Labels/About Title"));
         // A board not open now opens in the new language as well.
         Assert.Equal("Выбери уровень", after.Text("Level Table/Level Labels/Level Table Title"));
