@@ -109,6 +109,34 @@ public sealed class Animator : Behaviour
         _version++;
     }
 
+    /// <summary>Finds, as the object joins play, what each state's tracks write to and sets up the
+    /// parameters, so the first time a state plays in the middle of a level it takes nothing. A state
+    /// with a track that finds nothing yet is left to be bound when it first plays, as before, which
+    /// also reports it then.</summary>
+    internal override void PrepareForPlay()
+    {
+        var c = _controller;
+        if (c is null || c.defaultState is null) return;
+        if (_values.Length != c.Parameters.Count) ResetParameters();
+        var states = c.States;
+        if (_bindings is null || _bindings.Length < states.Count) Array.Resize(ref _bindings, states.Count);
+        for (int s = 0; s < states.Count; s++)
+        {
+            var state = states[s];
+            var tracks = state.clip.Tracks;
+            if (_bindings[state.Index] is { } known && known.Length == tracks.Count) continue;
+            var bound = new object?[tracks.Count];
+            bool all = true;
+            for (int i = 0; i < tracks.Count && all; i++)
+            {
+                var obj = FindPath(tracks[i].path);
+                bound[i] = obj is null ? null : tracks[i].Bind(obj);
+                all = bound[i] is not null;
+            }
+            if (all) _bindings[state.Index] = bound;
+        }
+    }
+
     protected internal override void OnCloned()
     {
         _values = Array.Empty<bool>();

@@ -24,6 +24,10 @@ public sealed class InputSystem
         _pointers = new PointerRouter(runtime, Ui);
     }
 
+    /// <summary>Whether a pointer is pressed on, or dragging, an object within <paramref name="root"/>'s
+    /// hierarchy.</summary>
+    internal bool HoldsAnyOf(SceneObject root) => _pointers.HoldsAnyOf(root);
+
     /// <summary>Cameras, canvases, the user-interface layout and its hit test.</summary>
     public UiSystem Ui { get; }
 
@@ -74,7 +78,8 @@ public sealed class InputSystem
     /// <exception cref="ArgumentException">For an unknown kind, a negative pointer id or a position that is not a finite number.</exception>
     public void Queue(PointerAction action)
     {
-        if (!Enum.IsDefined(action.kind))
+        // A range check: the runtime's own look-up of an enum's values may allocate, and this runs per event.
+        if (action.kind is < PointerActionKind.Down or > PointerActionKind.Up)
             throw new ArgumentException($"unknown pointer action kind {(int)action.kind}", nameof(action));
         if (action.pointerId < 0)
             throw new ArgumentException($"pointer ids count from 0; got {action.pointerId}", nameof(action));

@@ -18,13 +18,16 @@ internal sealed class PointerRouter
     // Keyed by id, and a pointer is forgotten once released: a run may see any number of ids
     // (every touch has its own), so neither lookups nor memory may grow with them.
     private readonly Dictionary<int, PointerState> _pointers = new(4);
-    private readonly Stack<PointerState> _spare = new(4);
+    private readonly Stack<PointerState> _spare = new(8);
+    // A mouse, a tap on an object and a key-driven stick: made now, not at the first press in play.
+    private const int SpareStatesMade = 3;
 
     public PointerRouter(GameRuntime runtime, UiSystem ui)
     {
         _ui = ui;
         _world = new WorldPicker(runtime);
         _send = new PointerDelivery(runtime);
+        for (int i = 0; i < SpareStatesMade; i++) _spare.Push(new PointerState());
     }
 
     /// <summary>Reference pixels a pointer must travel before a press becomes a drag of a parent.</summary>
@@ -34,6 +37,20 @@ internal sealed class PointerRouter
     public Dictionary<int, PointerState>.ValueCollection Pointers => _pointers.Values;
 
     public PointerState? Find(int id) => _pointers.GetValueOrDefault(id);
+
+    internal bool HoldsAnyOf(SceneObject root)
+    {
+        foreach (var p in _pointers.Values)
+            if (IsWithin(p.PressTarget, root) || IsWithin(p.DragTarget, root)) return true;
+        return false;
+    }
+
+    private static bool IsWithin(SceneObject? obj, SceneObject root)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o == root) return true;
+        return false;
+    }
 
     public void Apply(in PointerAction action)
     {

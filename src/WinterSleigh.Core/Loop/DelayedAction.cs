@@ -10,7 +10,7 @@ namespace WinterSleigh.Core;
 /// <para>A clone copies its template's fields, a kept <see cref="DelayedAction"/> too: a behaviour
 /// checks <see cref="Owner"/> and makes its own when the one it holds is another's.</para>
 /// </summary>
-public sealed class DelayedAction
+public sealed class DelayedAction : IOwnedRoutine
 {
     private readonly Behaviour _owner;
     private readonly Action _action;
@@ -25,6 +25,9 @@ public sealed class DelayedAction
     }
 
     public Behaviour Owner => _owner;
+
+    IOwnedRoutine IOwnedRoutine.CopyFor(Behaviour owner, Func<Delegate, Delegate> rebind) =>
+        new DelayedAction(owner, (Action)rebind(_action));
 
     /// <summary>Starts a run that waits <paramref name="seconds"/> of scaled time, then calls the action.</summary>
     public Routine Start(float seconds)

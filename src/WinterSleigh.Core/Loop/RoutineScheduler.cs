@@ -13,7 +13,14 @@ public sealed class RoutineScheduler
     private readonly Stack<RoutineRecord> _spare = new(SpareRecordsKept);
     private bool _dirty;
 
-    internal RoutineScheduler(GameRuntime runtime) { _runtime = runtime; }
+    internal RoutineScheduler(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        // Records for the routines a level has going at once, made now rather than in its first minutes.
+        for (int i = 0; i < SpareRecordsMade; i++) _spare.Push(new RoutineRecord());
+    }
+
+    private const int SpareRecordsMade = 32;
 
     public int Count => _routines.Count;
 

@@ -30,6 +30,10 @@ public abstract class Component
     /// instead of sharing the original's. References into the cloned hierarchy are already remapped.</summary>
     protected internal virtual void OnCloned() { }
 
+    /// <summary>What a clone of a template that reuses its clones was given by the copy (arrays, lists,
+    /// rebound delegates), by field, so that being made a copy again fills them instead of making new ones.</summary>
+    internal object?[]? KeptCopies;
+
     /// <summary>True once the component or its object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 

@@ -11,9 +11,10 @@ public sealed class ObjectManager
     private readonly List<Component> _componentQueue = new(4);
     private readonly Dictionary<object, object> _copyMap = ObjectCloner.NewCopyMap();
     // A level clones the same few templates again and again; their clones share one name string.
-    private readonly Dictionary<string, string> _cloneNames = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _cloneNames = new(32, StringComparer.Ordinal);
     // Templates made since the last stocking, whose clones' parts are put by when their scene has loaded.
     private readonly List<SceneObject> _unstockedTemplates = new();
+    private readonly ClonePool _pool;
 
     /// <summary>Clones of one template a scene stocks parts for: a level keeps a few of a kind in
     /// play at once (a salvo of rockets, snowballs from several children).</summary>
@@ -22,6 +23,7 @@ public sealed class ObjectManager
     internal ObjectManager(GameRuntime runtime)
     {
         _runtime = runtime;
+        _pool = new ClonePool(runtime);
         Kept = new Scene(-1, "(kept)") { IsOpen = true };
     }
 
@@ -64,10 +66,23 @@ public sealed class ObjectManager
     }
 
     /// <summary>Once a scene has loaded: the templates made since the last time put by the engine
-    /// parts and particle arrays their clones will take.</summary>
+    /// parts and particle arrays their clones will take and the name their clones carry, and those that
+    /// reuse their clones have that many made ahead, waiting as destroyed ones do, so play takes them
+    /// instead of building new ones.</summary>
     internal void StockForClones()
     {
-        for (int i = 0; i < _unstockedTemplates.Count; i++) Stock(_unstockedTemplates[i]);
+        for (int i = 0; i < _unstockedTemplates.Count; i++)
+        {
+            var template = _unstockedTemplates[i];
+            Stock(template);
+            CloneName(template.name);
+            if (template.ReusesClones && FieldCopier.Available)
+            {
+                ObjectCloner.PrepareRecopy(template);
+                for (int n = 0; n < ClonesStocked; n++)
+                    _pool.Stock(template, ObjectCloner.CloneTree(_runtime, template, null, _copyMap, keep: true));
+            }
+        }
         _unstockedTemplates.Clear();
     }
 
@@ -80,13 +95,17 @@ public sealed class ObjectManager
         for (int i = 0; i < children.Count; i++) Stock(children[i]);
     }
 
+    /// <summary>The destroyed clones waiting to be reused.</summary>
+    internal ClonePool Pool => _pool;
+
     /// <summary>Clones a template or any object. The clone is named after the source plus "(Clone)";
     /// with a parent it keeps the source's local placement, otherwise it goes to the scene's roots at
-    /// the given world position and rotation (or the source's).</summary>
+    /// the given world position and rotation (or the source's). A template that reuses its clones gets
+    /// a destroyed one back, made a fresh copy of it, where one is waiting.</summary>
     public SceneObject Clone(SceneObject source, Vector3? position, float? rotation, SceneObject? parent)
     {
         var scene = parent is not null ? parent.OwnerScene : _runtime.Scenes.ActiveScene;
-        var copy = ObjectCloner.CloneTree(_runtime, source, scene, _copyMap);
+        var copy = NewCopy(source, scene);
         copy.name = CloneName(source.name);
         if (parent is not null) parent.AddChildQuiet(copy);
         else
@@ -103,6 +122,16 @@ public sealed class ObjectManager
         if (rotation is { } r) copy.transform.rotation = r;
         if (copy.IsLive) _runtime.Lifecycle.Open(copy);
         return copy;
+    }
+
+    private SceneObject NewCopy(SceneObject source, Scene? scene)
+    {
+        bool reuse = source.ReusesClones && source.IsTemplate && FieldCopier.Available;
+        if (!reuse) return ObjectCloner.CloneTree(_runtime, source, scene, _copyMap);
+        var kept = _pool.Take(source);
+        if (kept is null) return ObjectCloner.CloneTree(_runtime, source, scene, _copyMap, keep: true);
+        ObjectCloner.RecopyTree(source, kept, scene, _copyMap);
+        return kept;
     }
 
     private string CloneName(string name)
@@ -269,6 +298,7 @@ public sealed class ObjectManager
     /// <summary>End of frame: due delayed destructions join the queue, then everything queued goes.</summary>
     internal void FlushDestructions()
     {
+        _pool.Settle(_delayed);
         if (_delayed.Count > 0)
         {
             double now = _runtime.Time.time;
@@ -304,6 +334,7 @@ public sealed class ObjectManager
         if (obj.IsLive && obj.activeInHierarchy) _runtime.Lifecycle.DeactivateForDestruction(obj);
         MarkDestroyed(obj);
         obj.DetachFromParent();
+        _pool.Destroyed(obj);
     }
 
     private void MarkDestroyed(SceneObject obj)
@@ -328,5 +359,10 @@ public sealed class ObjectManager
     }
 
     /// <summary>Removes the delayed destructions of objects that no longer exist (after a load).</summary>
-    internal void ForgetDestroyed() => _delayed.RemoveAll(static d => d.Obj.IsDestroyed);
+    internal void ForgetDestroyed()
+    {
+        _delayed.RemoveAll(static d => d.Obj.IsDestroyed);
+        // The templates the kept clones copy belong to the scene that has gone.
+        _pool.Clear();
+    }
 }

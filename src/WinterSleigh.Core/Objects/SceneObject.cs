@@ -39,6 +39,21 @@ public sealed class SceneObject
     /// <summary>Kept across scene loads.</summary>
     public bool SurvivesLoads { get; internal set; }
 
+    /// <summary>For a template: its clones, once destroyed, are kept and made fresh copies of it again
+    /// for later clones instead of new objects being built, so a scene that clones it all through play
+    /// allocates nothing for it. Set it only where nothing holds on to a clone past its destruction:
+    /// a destroyed clone comes back as a live one.</summary>
+    public bool ReusesClones { get; set; }
+
+    /// <summary>How many times this object has come back as a fresh clone (see <see cref="ReusesClones"/>);
+    /// 0 for one never reused. A reference kept beside the incarnation it was taken in tells the clone it
+    /// meant from a later life of the same object.</summary>
+    public int Incarnation { get; internal set; }
+
+    /// <summary>The template object this object is the copy of, in a clone of a template that reuses
+    /// its clones; null otherwise.</summary>
+    internal SceneObject? CopyOf;
+
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;

@@ -33,6 +33,17 @@ public sealed class Camera : Behaviour
     /// <summary>Width over height of every view; the host letterboxes to keep it.</summary>
     public float aspect => Aspect;
 
+    /// <summary>The sorting layers of play (what walks, flies and is caught), from
+    /// <see cref="playLayersFrom"/> to <see cref="playLayersTo"/>: drawn inside the play box only, so
+    /// nothing of play is seen sooner or longer in a window wider or taller than 16:9, and nothing
+    /// pops into being where the window reaches past the box. The scenery's layers go on to the
+    /// window's edges. None unless a scene says so.</summary>
+    public int playLayersFrom = 1;
+    public int playLayersTo;
+
+    /// <summary>Whether sprites of this sorting layer are drawn inside the play box only.</summary>
+    public bool DrawsInPlayBoxOnly(int sortingLayer) => sortingLayer >= playLayersFrom && sortingLayer <= playLayersTo;
+
     /// <summary>What the host clears the view to before drawing.</summary>
     public Colour backgroundColour = new(0.05f, 0.08f, 0.2f);
 

@@ -36,6 +36,22 @@ public static class SceneObjectAuthoring
         return obj;
     }
 
+    /// <summary>Gives an object that takes children in play (a hand that holds a gift, a ball, a tap
+    /// marker) room for them now, so the first it takes in play does not grow its list.</summary>
+    public static SceneObject RoomForChildren(this SceneObject obj, int children)
+    {
+        obj.ChildList.EnsureCapacity(children);
+        return obj;
+    }
+
+    /// <summary>Makes a template reuse its destroyed clones (see <see cref="SceneObject.ReusesClones"/>).</summary>
+    public static SceneObject ReusingClones(this SceneObject template)
+    {
+        if (!template.IsTemplate) throw new InvalidOperationException($"{template.name} is not a template");
+        template.ReusesClones = true;
+        return template;
+    }
+
     public static SceneObject At(this SceneObject obj, float x, float y, float z = 0f)
     {
         obj.transform.localPosition = new Vector3(x, y, z);

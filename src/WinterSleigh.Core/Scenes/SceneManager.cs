@@ -50,6 +50,9 @@ public sealed class SceneManager
     }
 
     /// <summary>Replaces the active scene with a fresh build of scene <paramref name="index"/>.</summary>
+    /// <summary>Roots a loaded scene has room for beyond its own: clones in play at once.</summary>
+    internal const int RootsRoomForClones = 64;
+
     internal void LoadNow(int index)
     {
         var old = ActiveScene;
@@ -65,6 +68,8 @@ public sealed class SceneManager
         ActiveScene = scene;
         var builder = new SceneBuilder(_runtime, scene);
         Catalogue.BuilderAt(index)(builder);
+        // Clones join the roots all through play: room for them now, not in the middle of a level.
+        scene.Roots.EnsureCapacity(scene.Roots.Count + RootsRoomForClones);
         scene.IsOpen = true;
         foreach (var root in scene.Roots.ToArray()) _runtime.Lifecycle.Open(root);
         _runtime.Objects.StockForClones();

@@ -3,8 +3,10 @@ namespace WinterSleigh.Core;
 /// <summary>
 /// The root of a user-interface tree, drawn by the game camera. A canvas that is a root object stands
 /// in front of the main camera (<see cref="planeDistance"/> further along z) and is scaled so that its
-/// 1280 × 720 reference rectangle fills the camera's view; one canvas unit is one reference pixel, the
-/// canvas origin is the centre of the view, and every element has a real world position. The layout
+/// 1280 × 720 reference rectangle fills the camera's view of the play box; one canvas unit is one
+/// reference pixel, the canvas origin is the centre of the view, and every element has a real world
+/// position. Its own rectangle (<see cref="rect"/>) is the whole picture in the window, which may
+/// reach past the reference rectangle, so what is anchored to its edges sits at the window's edges. The layout
 /// pass of <see cref="UiSystem"/> re-places it each frame, so it follows a moving camera. A canvas
 /// below another object is left where its parent puts it.
 /// Canvases with a higher <see cref="sortingOrder"/> are drawn over (and hit before) lower ones; among
@@ -17,6 +19,14 @@ public sealed class Canvas : Behaviour
     public static readonly Rect ReferenceRect = new(-Camera.ReferenceWidth * 0.5f, -Camera.ReferenceHeight * 0.5f, Camera.ReferenceWidth, Camera.ReferenceHeight);
 
     public int sortingOrder;
+
+    /// <summary>The canvas's rectangle in canvas units this frame, which its children are laid out
+    /// against. A root canvas (the heads-up display, a screen's menu) spans the window's picture
+    /// around the reference rectangle (see <see cref="ScreenMetrics.visibleArea"/>), so what is
+    /// anchored to its edges sits at the window's edges; in a 16:9 window that is the reference
+    /// rectangle itself. A canvas below another object belongs to what it is on (a board, a banner in
+    /// the play box) and keeps the reference rectangle, so its labels stay with their pictures.</summary>
+    public Rect rect { get; private set; } = ReferenceRect;
 
     /// <summary>Where the canvas sits among the world's sorting layers: drawn after world sprites of
     /// lower layers and before those of higher ones, so a world-space board can cover the HUD.</summary>
@@ -45,10 +55,25 @@ public sealed class Canvas : Behaviour
 
     public override void OnDeactivate() => Runtime.Input.Ui.CanvasDeactivated(this);
 
-    /// <summary>Stands the canvas in front of the view and scales it to fill it.</summary>
-    internal void Place(ViewFrame view)
+    /// <summary>The canvas rectangle of a window's picture: its visible area with the origin moved to
+    /// the reference view's centre, kept centred on it. The play box is centred in the window to the
+    /// nearest pixel, so one side may be a pixel wider: the rectangle reaches as far as the narrower
+    /// side on both, so what is centred on the canvas stays exactly over the play box's middle, and
+    /// what is anchored to an edge stays inside the window.</summary>
+    public static Rect RectFor(in ScreenMetrics screen)
+    {
+        var area = screen.visibleArea;
+        float halfWidth = MathF.Min(-area.xMin, area.xMax - Camera.ReferenceWidth) + ReferenceRect.width * 0.5f;
+        float halfHeight = MathF.Min(-area.yMin, area.yMax - Camera.ReferenceHeight) + ReferenceRect.height * 0.5f;
+        return new Rect(-halfWidth, -halfHeight, 2f * halfWidth, 2f * halfHeight);
+    }
+
+    /// <summary>Stands the canvas in front of the view and scales it to fill it, its rectangle the
+    /// window's picture.</summary>
+    internal void Place(ViewFrame view, in ScreenMetrics screen)
     {
         var t = transform;
+        rect = t.parent is null ? RectFor(screen) : ReferenceRect;
         if (t.parent is not null) return;
         var centre = view.centre;
         float scale = view.unitsPerPixel;

@@ -33,6 +33,13 @@ public sealed class KeepSizeOnScreen : Behaviour
     /// <summary>The point its place moves away from, in its parent's units.</summary>
     public Vector2 spreadFrom;
 
+    /// <summary>Whether <see cref="spreadFrom"/> is a point of the view's edge (a corner, the middle of
+    /// a side) that stands for the same point of the window: the thing then keeps its place from that
+    /// point of the window, however far the window reaches past the play box, as a canvas rectangle
+    /// anchored there does. For what stands in the world rather than on a canvas (the heads-up
+    /// display's buttons and bar, a menu's corner buttons).</summary>
+    public bool anchoredToWindow;
+
     /// <summary>Fitted only when it is shown: for a thing that moves itself from where it was shown (a
     /// hint finger swiping over the joystick), which a fit in every layout would put back.</summary>
     public bool fitsOnlyWhenShown;
@@ -71,7 +78,7 @@ public sealed class KeepSizeOnScreen : Behaviour
         CurrentGrowth = growth;
         var scale = new Vector3(_authored.x * growth, _authored.y * growth, _authored.z);
         if (transform.localScale != scale) transform.localScale = scale;
-        if (spread.x == 0f && spread.y == 0f) return;
+        if (spread.x == 0f && spread.y == 0f && !anchoredToWindow) return;
         float sx = 1f + (growth - 1f) * spread.x, sy = 1f + (growth - 1f) * spread.y;
         if (_rect is not null)
         {
@@ -79,10 +86,33 @@ public sealed class KeepSizeOnScreen : Behaviour
             if (_rect.anchoredPosition != anchored) _rect.anchoredPosition = anchored;
             return;
         }
+        var from = anchoredToWindow ? WindowPoint(spreadFrom) : spreadFrom;
         // At the reference size exactly where it was authored, not a rounding away from it.
-        var place = growth == 1f ? _authoredPlace : new Vector3(spreadFrom.x + (_authoredPlace.x - spreadFrom.x) * sx,
-            spreadFrom.y + (_authoredPlace.y - spreadFrom.y) * sy, _authoredPlace.z);
+        var place = growth == 1f && from == spreadFrom ? _authoredPlace : new Vector3(from.x + (_authoredPlace.x - spreadFrom.x) * sx,
+            from.y + (_authoredPlace.y - spreadFrom.y) * sy, _authoredPlace.z);
         if (transform.localPosition != place) transform.localPosition = place;
+    }
+
+    /// <summary>The point of the window's picture that stands where <paramref name="onView"/> (in the
+    /// parent's units) stands in the view: the same share across and up, so a corner of the view goes
+    /// to the window's corner and the view's middle stays.</summary>
+    private Vector2 WindowPoint(Vector2 onView)
+    {
+        var ui = Runtime.Input.Ui;
+        var screen = ui.screen;
+        if (!screen.showsBeyondPlayBox) return onView;
+        var view = ui.View;
+        var parent = transform.parent;
+        var world = parent is null ? new Vector3(onView.x, onView.y, 0f) : parent.TransformPoint(new Vector3(onView.x, onView.y, 0f));
+        float left = view.centre.x - view.worldWidth * 0.5f, bottom = view.centre.y - view.orthographicSize;
+        float across = (world.x - left) / view.worldWidth, up = (world.y - bottom) / view.worldHeight;
+        // The window's edges as the canvases have them, so a piece here and one on a canvas keep together.
+        var edges = Canvas.RectFor(screen);
+        float u = view.unitsPerPixel;
+        var moved = new Vector3(view.centre.x + (edges.xMin + across * edges.width) * u,
+            view.centre.y + (edges.yMin + up * edges.height) * u, world.z);
+        var local = parent is null ? moved : parent.InverseTransformPoint(moved);
+        return new Vector2(local.x, local.y);
     }
 
     /// <summary>How much a thing that keeps its size grows in a picture drawn <paramref name="pictureScale"/>

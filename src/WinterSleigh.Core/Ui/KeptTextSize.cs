@@ -15,13 +15,15 @@ internal readonly struct KeptTextSize
 {
     private readonly float _growth;
     private readonly bool _allLabels;
-    private readonly ViewFrame _view;
+    private readonly Rect _world;
+    private readonly Rect _canvasRect;
 
-    private KeptTextSize(float growth, bool allLabels, ViewFrame view)
+    private KeptTextSize(float growth, bool allLabels, Rect world, Rect canvasRect)
     {
         _growth = growth;
         _allLabels = allLabels;
-        _view = view;
+        _world = world;
+        _canvasRect = canvasRect;
     }
 
     /// <summary>How much the labels of <paramref name="canvas"/> grow: the picture's shrinking undone,
@@ -30,7 +32,8 @@ internal readonly struct KeptTextSize
     public static KeptTextSize For(Canvas canvas, ViewFrame view, in ScreenMetrics screen)
     {
         float referencePixelsPerCanvasUnit = MathF.Abs(canvas.transform.lossyScale.y) / view.unitsPerPixel;
-        return new KeptTextSize(Growth(referencePixelsPerCanvasUnit * screen.pictureScale), canvas.keepsTextSize, view);
+        return new KeptTextSize(Growth(referencePixelsPerCanvasUnit * screen.pictureScale), canvas.keepsTextSize,
+            screen.VisibleWorld(view), canvas.rect);
     }
 
     /// <summary>How much a label grows when its canvas is drawn <paramref name="screenPixelsPerCanvasUnit"/>
@@ -62,16 +65,16 @@ internal readonly struct KeptTextSize
         var anchor = pivotAt;
         if (canvasParent is not null)
         {
-            var reference = Canvas.ReferenceRect;
+            var reference = _canvasRect;
             var anchorMin = rectTransform.anchorMin;
             var onCanvas = new Vector3(reference.xMin + reference.width * anchorMin.x, reference.yMin + reference.height * anchorMin.y);
             var local = transform.InverseTransformPoint(canvasParent.transform.TransformPoint(onCanvas));
             anchor = new Vector2(local.x, local.y);
         }
 
-        // The view in the label's own units: its box may neither grow past it nor leave it.
-        var low3 = transform.InverseTransformPoint(new Vector3(_view.centre.x - _view.worldWidth * 0.5f, _view.centre.y - _view.orthographicSize));
-        var high3 = transform.InverseTransformPoint(new Vector3(_view.centre.x + _view.worldWidth * 0.5f, _view.centre.y + _view.orthographicSize));
+        // The window's picture in the label's own units: its box may neither grow past it nor leave it.
+        var low3 = transform.InverseTransformPoint(new Vector3(_world.xMin, _world.yMin));
+        var high3 = transform.InverseTransformPoint(new Vector3(_world.xMax, _world.yMax));
         float minX = MathF.Min(low3.x, high3.x), maxX = MathF.Max(low3.x, high3.x);
         float minY = MathF.Min(low3.y, high3.y), maxY = MathF.Max(low3.y, high3.y);
 

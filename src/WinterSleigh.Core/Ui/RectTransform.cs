@@ -113,7 +113,7 @@ public sealed class RectTransform : Component
 
     private Rect RectWithin(Rect parentRect)
     {
-        if (IsAttached && gameObject.GetComponent<Canvas>() is not null) return Canvas.ReferenceRect;
+        if (IsAttached && gameObject.GetComponent<Canvas>() is { } canvas) return canvas.rect;
         return OwnRect(parentRect);
     }
 
@@ -160,14 +160,14 @@ public sealed class RectTransform : Component
         _placed = true;
     }
 
-    /// <summary>The parent's rectangle in the parent's local units: the reference view for a canvas, a
+    /// <summary>The parent's rectangle in the parent's local units: the window's picture for a canvas (<see cref="Canvas.rect"/>), a
     /// rectangle transform's own rectangle, or an empty rectangle at the parent's origin.</summary>
     private Rect ParentRect()
     {
         if (!IsAttached) return Rect.zero;
         var parent = gameObject.Parent;
         if (parent is null) return Rect.zero;
-        if (parent.GetComponent<Canvas>() is not null) return Canvas.ReferenceRect;
+        if (parent.GetComponent<Canvas>() is { } canvas) return canvas.rect;
         var parentRect = parent.GetComponent<RectTransform>();
         return parentRect is null ? Rect.zero : parentRect.rect;
     }

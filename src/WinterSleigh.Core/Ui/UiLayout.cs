@@ -10,9 +10,9 @@ internal static class UiLayout
 {
     public static void LayOut(Canvas canvas, ViewFrame view, in ScreenMetrics screen)
     {
-        canvas.Place(view);
+        canvas.Place(view, screen);
         var sizing = KeptTextSize.For(canvas, view, screen);
-        LayOutChildren(canvas.gameObject, Canvas.ReferenceRect, sizing, onCanvas: true, smallPicture: screen.pictureScale < 1f);
+        LayOutChildren(canvas.gameObject, canvas.rect, sizing, onCanvas: true, smallPicture: screen.pictureScale < 1f);
     }
 
     private static void LayOutChildren(SceneObject obj, Rect rect, in KeptTextSize sizing, bool onCanvas, bool smallPicture)

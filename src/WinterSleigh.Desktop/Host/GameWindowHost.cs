@@ -8,8 +8,9 @@ namespace WinterSleigh.Desktop;
 /// <summary>
 /// The game window: resizable, 1280 × 720 unless told otherwise, full screen on request and on
 /// F11 or Alt+Enter, vsync on with a variable frame time. Each frame it calls the update hook
-/// with the real seconds since the last frame, then clears the window to black and calls the
-/// draw hook with the 16:9 picture's rectangle (see <see cref="Letterbox"/>): the graphics
+/// with the real seconds since the last frame, then calls the draw hook with the picture's rectangle
+/// (the whole window from 9:16 to 32:9, see <see cref="ScreenMetrics.visibleBox"/>; black bars only
+/// beyond that range): the graphics
 /// device's viewport is set to that rectangle, so the hook draws in the picture's own pixels,
 /// (0, 0) at its top left. The hook begins and ends its sprite batch itself.
 /// <para>It can stop after a number of frames and save the last frame as PNG: the back buffer is
@@ -85,7 +86,8 @@ public sealed class GameWindowHost : Xna.Game
         FitWindowToDisplay();
     }
 
-    /// <summary>The picture's rectangle in the window, as given to the draw hook.</summary>
+    /// <summary>The picture's rectangle in the window, as given to the draw hook: the play box and the
+    /// world around it.</summary>
     public Xna.Rectangle PictureArea { get; private set; }
 
     /// <summary>This frame's screen metrics, measured from the window before the update hook runs
@@ -99,7 +101,7 @@ public sealed class GameWindowHost : Xna.Game
         var back = GraphicsDevice.PresentationParameters;
         FollowRealWindowSize(back);
         Screen = ScreenMetrics.ForWindow(back.BackBufferWidth, back.BackBufferHeight);
-        PictureArea = Letterbox.ToRectangle(Screen.playBox);
+        PictureArea = Letterbox.ToRectangle(Screen.visibleBox);
         return Screen;
     }
 
@@ -228,13 +230,18 @@ public sealed class GameWindowHost : Xna.Game
         base.OnExiting(sender, args);
     }
 
-    /// <summary>Puts the window where it was last time, when that is still on a screen.</summary>
+    /// <summary>Puts the window where it was last time, when that is still on a screen, moved wholly
+    /// onto the screen where part of it would hang off.</summary>
     private void PlaceRemembered()
     {
         if (_options.X is not int x || _options.Y is not int y || !DisplayCheck.SdlCanShow) return;
         var screens = SdlLibrary.DisplayBounds();
-        if (WindowPlacement.IsOnSomeScreen(new ScreenRect(x, y, _windowedWidth, _windowedHeight), screens))
-            Window.Position = new Xna.Point(x, y);
+        var window = new ScreenRect(x, y, _windowedWidth, _windowedHeight);
+        if (WindowPlacement.IsOnSomeScreen(window, screens))
+        {
+            var (atX, atY) = WindowPlacement.WhollyShown(window, SdlLibrary.UsableDisplayBounds());
+            Window.Position = new Xna.Point(atX, atY);
+        }
         else
             _options.Notice?.Invoke($"the window's last place ({x}, {y}) is on no screen now; it opens on the primary screen");
     }
@@ -320,7 +327,7 @@ public sealed class GameWindowHost : Xna.Game
         // The picture measured before this frame's update, unless the window changed since: the
         // device's back buffer is the truth for drawing, and the next frame's input reads it.
         if (Screen.windowWidth != back.BackBufferWidth || Screen.windowHeight != back.BackBufferHeight) MeasureScreen();
-        // The picture paints every one of its pixels: only bars around it need the clear.
+        // The picture paints every one of its pixels: only bars around it (past 32:9 or 9:16) need the clear.
         if (PictureArea.IsEmpty || _batch is not { } batch)
         {
             device.Clear(Xna.Color.Black);

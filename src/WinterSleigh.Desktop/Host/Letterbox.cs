@@ -3,8 +3,8 @@ using Xna = Microsoft.Xna.Framework;
 
 namespace WinterSleigh.Desktop;
 
-/// <summary>Fits the game's 16:9 picture into a window of any shape: as large as fits, centred,
-/// with black bars on the two sides that are left over. The rule itself is the screen metrics'
+/// <summary>Fits the game's 16:9 play box into a window of any shape: as large as fits, centred; the
+/// world's picture goes on around it to the window's edges. The rule itself is the screen metrics'
 /// (<see cref="ScreenMetrics.playBox"/>); this gives it in MonoGame's terms.</summary>
 public static class Letterbox
 {

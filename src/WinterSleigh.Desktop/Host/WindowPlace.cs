@@ -43,4 +43,30 @@ public static class WindowPlacement
         }
         return false;
     }
+
+    /// <summary>
+    /// Where to open a remembered window that <see cref="IsOnSomeScreen"/> lets back: where it was, when
+    /// every part of it lies on the usable area of some screen (it may span several); otherwise moved
+    /// the least that puts it wholly on the usable area of the screen that shows most of it (its top
+    /// left corner there, when it is larger). A window whose bottom hangs below the screen hides the
+    /// street, where the children walk, while the sky above plays on: a child would end the run unseen.
+    /// </summary>
+    public static (int X, int Y) WhollyShown(ScreenRect window, IReadOnlyList<ScreenRect> usableAreas)
+    {
+        ArgumentNullException.ThrowIfNull(usableAreas);
+        long shown = 0, most = 0;
+        ScreenRect? best = null;
+        foreach (var area in usableAreas)
+        {
+            var part = window.Intersect(area);
+            long size = (long)part.Width * part.Height;
+            shown += size;
+            if (size > most) (most, best) = (size, area);
+        }
+        if (best is not { } screen || shown >= (long)window.Width * window.Height) return (window.X, window.Y);
+        return (Within(window.X, window.Width, screen.X, screen.Width), Within(window.Y, window.Height, screen.Y, screen.Height));
+    }
+
+    private static int Within(int at, int length, int start, int room) =>
+        length >= room ? start : Math.Clamp(at, start, start + room - length);
 }

@@ -73,18 +73,18 @@ public sealed class DesktopInputSource : IInputSource
         }
         _heldBack = false;
 
-        // The play box of this frame's metrics, which the host set before input: the same the layout
+        // This frame's metrics, which the host set before input: the same the layout
         // and the drawing use, so a press lands on what is drawn under it.
-        var picture = Letterbox.ToRectangle(input.Ui.screen.playBox);
+        var screen = input.Ui.screen;
         var samples = _mouseEvents.Frame;
         for (int i = 0; i < samples.Count; i++)
         {
             var sample = samples[i];
             // A press that closed the card is not a press on the game under it.
             _cardMouse = _cardMouse && sample.LeftDown;
-            _mouse.Feed(input, sample.LeftDown && !_cardMouse, sample.Position, picture);
+            _mouse.Feed(input, sample.LeftDown && !_cardMouse, sample.Position, screen);
         }
-        _touches.Feed(input, _devices.ReadTouches(), picture);
+        _touches.Feed(input, _devices.ReadTouches(), screen);
         _keyboard.Feed(input, _keyEvents);
         _wheel.Feed(input, _devices.ReadWheel());
         _steering.Steer(input, _keyboard.Steering);

@@ -4,9 +4,10 @@ using Xna = Microsoft.Xna.Framework;
 namespace WinterSleigh.Desktop;
 
 /// <summary>
-/// Turns the mouse into pointer 0: a left press inside the picture goes down there, movement while
-/// it is held drags (also past the picture's edge), and letting go releases. A press outside the
-/// picture (on a letterbox bar) is ignored, and so is its release.
+/// Turns the mouse into pointer 0: a left press anywhere in the picture (the play box or the world
+/// around it) goes down there, movement while it is held drags (also past the picture's edge), and
+/// letting go releases. A press outside the picture (on a bar past 32:9 or 9:16) is ignored, and so
+/// is its release.
 /// </summary>
 public sealed class MouseFeed
 {
@@ -16,13 +17,14 @@ public sealed class MouseFeed
     private bool _wasDown;
     private Xna.Point _last;
 
-    public void Feed(InputSystem input, bool leftDown, Xna.Point window, Xna.Rectangle picture)
+    public void Feed(InputSystem input, bool leftDown, Xna.Point window, in ScreenMetrics screen)
     {
+        var picture = Letterbox.ToRectangle(screen.playBox);
         bool pressed = leftDown && !_wasDown;
         _wasDown = leftDown;
         if (pressed)
         {
-            if (PictureMapping.TryWindowToReference(window, picture, out var at))
+            if (PictureMapping.TryWindowToReference(window, screen, out var at))
             {
                 input.Queue(PointerAction.Down(PointerId, at));
                 _pressing = true;

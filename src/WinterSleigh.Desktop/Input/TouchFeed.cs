@@ -17,8 +17,9 @@ public sealed class TouchFeed
     private readonly List<int> _fingers = new(10);
     private readonly List<int> _seen = new(10);
 
-    public void Feed(InputSystem input, in TouchCollection touches, Xna.Rectangle picture)
+    public void Feed(InputSystem input, in TouchCollection touches, in ScreenMetrics screen)
     {
+        var picture = Letterbox.ToRectangle(screen.playBox);
         _seen.Clear();
         for (int i = 0; i < touches.Count; i++)
         {
@@ -28,7 +29,7 @@ public sealed class TouchFeed
             bool lifting = touch.State is TouchLocationState.Released or TouchLocationState.Invalid;
             if (slot < 0)
             {
-                if (lifting || !PictureMapping.TryWindowToReference(window, picture, out var at)) continue;
+                if (lifting || !PictureMapping.TryWindowToReference(window, screen, out var at)) continue;
                 slot = FreeSlot(touch.Id);
                 input.Queue(PointerAction.Down(FirstPointerId + slot, at));
                 _seen.Add(touch.Id);

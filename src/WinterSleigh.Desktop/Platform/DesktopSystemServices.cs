@@ -20,10 +20,27 @@ public sealed class DesktopSystemServices : ISystemServices
     }
 
     /// <summary>The services of this process: the language from <paramref name="languageArgument"/>
-    /// or the system, the platform's opener.</summary>
-    public static DesktopSystemServices ForThisProcess(string? languageArgument, ILogSink log) =>
+    /// or the system, the platform's opener, and termination that first runs <paramref name="lastWords"/>
+    /// (what the run owes its caller, such as the state the command line asked for), whose answer is
+    /// the exit code.</summary>
+    public static DesktopSystemServices ForThisProcess(string? languageArgument, ILogSink log, Func<int>? lastWords = null) =>
         new(SystemLanguageDetector.DetectForThisProcess(languageArgument),
-            new LinkOpener(DesktopPlatforms.Current, new SystemProcessLauncher(), log));
+            new LinkOpener(DesktopPlatforms.Current, new SystemProcessLauncher(), log),
+            () => Environment.Exit(ExitCodeAfter(lastWords)));
+
+    // The player asked to leave: the program ends whatever its last words do.
+    private static int ExitCodeAfter(Func<int>? lastWords)
+    {
+        try
+        {
+            return lastWords?.Invoke() ?? 0;
+        }
+        catch (Exception error)
+        {
+            Console.Error.WriteLine($"winter-sleigh: {error.Message}");
+            return 1;
+        }
+    }
 
     public SystemLanguage Language { get; }
 

@@ -72,6 +72,21 @@ internal static unsafe class SdlLibrary
         return screens;
     }
 
+    /// <summary>The usable area (less panels and docks) of every display SDL knows, the primary one
+    /// first; empty when SDL cannot say.</summary>
+    public static IReadOnlyList<ScreenRect> UsableDisplayBounds()
+    {
+        if (Loaded.Value is not { } sdl || sdl.GetNumVideoDisplays == null || sdl.GetDisplayUsableBounds == null) return [];
+        int count = sdl.GetNumVideoDisplays();
+        var areas = new List<ScreenRect>(Math.Max(0, count));
+        for (int i = 0; i < count; i++)
+        {
+            Rect rect;
+            if (sdl.GetDisplayUsableBounds(i, &rect) == 0 && rect.W > 0 && rect.H > 0) areas.Add(new ScreenRect(rect.X, rect.Y, rect.W, rect.H));
+        }
+        return areas;
+    }
+
     /// <summary>The size in pixels of the window's GL drawing surface as SDL sees it now, or null
     /// when SDL cannot say. MonoGame's own client bounds repeat the size it last asked for,
     /// which a window manager (or the lack of one) need not have granted.</summary>

@@ -5,7 +5,8 @@ using Xna = Microsoft.Xna.Framework;
 namespace WinterSleigh.Desktop;
 
 /// <summary>
-/// Draws a runtime's frame into the letterboxed picture, after the frame has run: the main camera's
+/// Draws a runtime's frame into the picture across the window (the play box and the world around it to
+/// the window's edges, see <see cref="ScreenMetrics.visibleBox"/>), after the frame has run: the main camera's
 /// background (left out when the first sprite hides it, see <see cref="PictureCover"/>; that sprite is
 /// then drawn without blending), then the drawing list (<see cref="DrawList"/>: sprites, particles and canvases by
 /// sorting layer and order), then the advert card while one shows. Everything goes through one
@@ -49,7 +50,7 @@ public sealed class SceneRenderer : IDisposable
     public int LastDrawCalls { get; private set; }
 
     /// <summary>Draws the frame. <paramref name="picture"/> is the picture's rectangle in the window (the
-    /// play box of the frame's screen metrics);
+    /// visible box of the frame's screen metrics, the whole window from 9:16 to 32:9);
     /// the device's viewport must already be set to it (as <see cref="GameWindowHost"/> does), so the
     /// batch draws in the picture's own pixels.</summary>
     public void Draw(SpriteBatch batch, Xna.Rectangle picture)
@@ -64,8 +65,12 @@ public sealed class SceneRenderer : IDisposable
         var ui = _runtime.Input.Ui;
         ui.UpdateLayout();
         var view = ui.View;
-        var map = new WorldToPicture(view, picture.Width, picture.Height);
-        RefreshArt(device, ui.screen, view);
+        var screen = ui.screen;
+        // The host measured the window again since the frame's input (a resize): the picture it gives is the truth.
+        if (screen.visibleBox.width != picture.Width || screen.visibleBox.height != picture.Height)
+            screen = ScreenMetrics.ForWindow(picture.Width, picture.Height);
+        var map = new WorldToPicture(view, screen);
+        RefreshArt(device, screen, view);
         _list.Build();
 
         var items = _list.Items;
@@ -85,11 +90,42 @@ public sealed class SceneRenderer : IDisposable
             background.a = 1f;
             batch.Draw(_blank, new Xna.Rectangle(0, 0, picture.Width, picture.Height), QuadPainter.Premultiplied(background));
         }
-        for (int i = first; i < items.Count; i++) DrawItem(batch, items[i], map);
+        var camera = ui.mainCamera;
+        bool clips = camera is not null && screen.showsBeyondPlayBox;
+        bool clipping = false;
+        for (int i = first; i < items.Count; i++)
+        {
+            var item = items[i];
+            bool inBox = clips && item.Kind != DrawKind.Canvas && camera!.DrawsInPlayBoxOnly(item.Layer);
+            if (inBox != clipping)
+            {
+                batch.End();
+                if (inBox) device.ScissorRectangle = PlayBoxOnTarget(device, map);
+                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+                    inBox ? ClipToPlayBox : RasterizerState.CullNone);
+                clipping = inBox;
+            }
+            DrawItem(batch, item, map);
+        }
+        if (clipping)
+        {
+            batch.End();
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        }
 
         if (_adverts?.ActiveCard is { } card) _card.Draw(batch, card, _blank, picture);
         batch.End();
         LastDrawCalls = (int)device.Metrics.DrawCount;
+    }
+
+    private static readonly RasterizerState ClipToPlayBox = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    /// <summary>The play box in the render target's pixels: the scissor rectangle is not moved with the viewport.</summary>
+    private static Xna.Rectangle PlayBoxOnTarget(GraphicsDevice device, in WorldToPicture map)
+    {
+        var box = map.PlayBox;
+        var viewport = device.Viewport;
+        return new Xna.Rectangle(viewport.X + box.X, viewport.Y + box.Y, box.Width, box.Height);
     }
 
     private void DrawItem(SpriteBatch batch, DrawItem item, in WorldToPicture map)

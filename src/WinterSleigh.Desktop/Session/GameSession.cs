@@ -41,7 +41,8 @@ internal sealed class GameSession : IDisposable
 
             GameRuntime? runtime = null;
             var (services, adverts) = SessionServices.Wire(options, headless, _log.Sink, _preferences.Open(_log.Sink), assets,
-                frame: () => runtime?.Time.frameCount ?? 0, language: () => runtime?.Preferences.GetString("lang") ?? "");
+                frame: () => runtime?.Time.frameCount ?? 0, language: () => runtime?.Preferences.GetString("lang") ?? "",
+                lastWords: WriteStateBeforeTerminating);
             _adverts = adverts;
             runtime = new GameRuntime(catalogue, services);
             Runtime = runtime;
@@ -111,6 +112,25 @@ internal sealed class GameSession : IDisposable
         RegularFileWriter.Replace("--state", path,
             stream => StateDocument.Write(stream, Runtime, _log.RunLines, _adverts.Calls,
                 (Runtime.System as HeadlessSystemServices)?.Calls ?? [], _gameAssembly, _measure.Result));
+
+    /// <summary>The game ends the process at once (the exit dialog's "yes"), so the run never reaches
+    /// its end, where the state the command line asked for is written: it is written here, as a
+    /// headless run's is at its end. The answer is the exit code: 1 when the state cannot be written.</summary>
+    private int WriteStateBeforeTerminating()
+    {
+        if (Options.StateFile is not { } path) return 0;
+        try
+        {
+            Finish();
+            WriteState(path);
+            return 0;
+        }
+        catch (RunFileException error)
+        {
+            Console.Error.WriteLine($"winter-sleigh: cannot write {error.Message}");
+            return 1;
+        }
+    }
 
     public void Dispose()
     {

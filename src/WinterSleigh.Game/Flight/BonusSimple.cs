@@ -30,10 +30,10 @@ public class BonusSimple : Behaviour
         if (MusicOn) bonusAudio.PlayOneShot(bonusInst);
         simpleScorePrezent = 50;
         simpleScoreWork = true;
-        StartRoutine(SimpleScore());
+        Decay.Start();
         randomRotate = Runtime.Random.Range(0, 45);
         transform.Rotate(randomRotate);
-        StartRoutine(SimpleScoreDestroy());
+        Expiry.Start(SimpleScoreLive);
     }
 
     public override void OnTriggerEnter(Collider other)
@@ -46,19 +46,29 @@ public class BonusSimple : Behaviour
         text.GetComponent<FlayngText>()!.point = simpleScorePrezent;
     }
 
-    // Each pass begins the moment the previous wait ends, as a routine that restarts itself would.
-    private IEnumerator<Wait> SimpleScore()
+    // Made with the behaviour (so a scene's templates and the clones made ahead of play have them),
+    // kept by a clone that comes back: a bonus starts both without new iterators.
+    public BonusSimple()
     {
-        while (simpleScoreWork)
-        {
-            if (simpleScorePrezent > 10) simpleScorePrezent -= 5;
-            yield return Wait.Seconds(0.5f);
-        }
+        _decay = new RepeatingAction(this, SimpleScore, 0.5f);
+        _expiry = new DelayedAction(this, SimpleScoreDestroy);
     }
 
-    private IEnumerator<Wait> SimpleScoreDestroy()
+    private RepeatingAction? _decay;
+    private RepeatingAction Decay => _decay is { } d && d.Owner == this ? d : _decay = new RepeatingAction(this, SimpleScore, 0.5f);
+    private DelayedAction? _expiry;
+    private DelayedAction Expiry => _expiry is { } e && e.Owner == this ? e : _expiry = new DelayedAction(this, SimpleScoreDestroy);
+
+    // Each pass begins the moment the previous wait ends, as a routine that restarts itself would.
+    private bool SimpleScore()
     {
-        yield return Wait.Seconds(SimpleScoreLive);
+        if (!simpleScoreWork) return false;
+        if (simpleScorePrezent > 10) simpleScorePrezent -= 5;
+        return true;
+    }
+
+    private void SimpleScoreDestroy()
+    {
         destroyedParticle1.SetActive(false);
         destroyedParticle2.SetActive(false);
         endParticle.SetActive(true);

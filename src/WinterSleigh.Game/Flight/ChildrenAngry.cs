@@ -27,6 +27,11 @@ public class ChildrenAngry : Behaviour
     public Animator attackAnimator = null!;
     /// <summary>The latest ball.</summary>
     public SceneObject? subSnowball;
+    // Balls are reused once destroyed: the life of the object that was this child's ball.
+    private int _ballIncarnation;
+
+    /// <summary>The latest ball while it is still the one this child made, else null.</summary>
+    private SceneObject? Ball => subSnowball is { IsDestroyed: false } ball && ball.Incarnation == _ballIncarnation ? ball : null;
 
     public override void OnActivate()
     {
@@ -37,9 +42,12 @@ public class ChildrenAngry : Behaviour
 
     public override void OnDeactivate()
     {
-        if (subSnowball is not null && !subSnowball.IsDestroyed) Destroy(subSnowball);
+        if (Ball is { } ball) Destroy(ball);
         attackAnimator?.SetBool(ThrowParameter, false);
     }
+
+    // Made with the behaviour, at load, not on the child's first walk.
+    public ChildrenAngry() => _pause = new DelayedAction(this, Attack);
 
     private DelayedAction? _pause;
     private DelayedAction Pause => _pause is { } p && p.Owner == this ? p : _pause = new DelayedAction(this, Attack);
@@ -57,6 +65,7 @@ public class ChildrenAngry : Behaviour
         attackAnimator.SetBool(ThrowParameter, true);
         var hand = handSpawnSnowball.transform;
         subSnowball = Clone(snowBall, hand.position, hand.rotation);
+        _ballIncarnation = subSnowball.Incarnation;
         subSnowball.SetParent(handSpawnSnowball, true);
     }
 
@@ -64,10 +73,10 @@ public class ChildrenAngry : Behaviour
     public void snawballLaunch()
     {
         // A clip played without a throw having started has no ball to let go.
-        if (subSnowball is null || subSnowball.IsDestroyed) return;
-        subSnowball.GetComponent<MarkerRotate>()!.enabled = true;
-        subSnowball.SetParent(null, true);
-        var t = subSnowball.transform;
+        if (Ball is not { } ball) return;
+        ball.GetComponent<MarkerRotate>()!.enabled = true;
+        ball.SetParent(null, true);
+        var t = ball.transform;
         var scale = t.localScale;
         t.localScale = new Vector3(scale.x, scale.x, scale.z);
     }
@@ -77,8 +86,8 @@ public class ChildrenAngry : Behaviour
     /// the hand stays this child's and goes with it.</summary>
     public void LetThrownBallFlyOn()
     {
-        if (subSnowball is null || subSnowball.IsDestroyed) return;
-        if (subSnowball.GetComponent<MarkerRotate>() is { enabled: true }) subSnowball = null;
+        if (Ball is not { } ball) return;
+        if (ball.GetComponent<MarkerRotate>() is { enabled: true }) subSnowball = null;
     }
 
     /// <summary>Animation event at the end of the throwing clip: the next, longer pause begins.</summary>

@@ -49,6 +49,9 @@ public class CreatorObj : Behaviour
         }
     }
 
+    // Made with the behaviour, at load, not in the first cycle.
+    public CreatorObj() => _cycle = new DelayedAction(this, SpawnOne);
+
     private DelayedAction? _cycle;
     private DelayedAction Cycle => _cycle is { } c && c.Owner == this ? c : _cycle = new DelayedAction(this, SpawnOne);
 

@@ -52,13 +52,13 @@ public class KlickScildren : Behaviour
         simpleScorePrezent = 100;
         trailGift.SetActive(false);
         simpleScoreWork = true;
-        StartRoutine(SimpleScore());
+        Decay.Start();
     }
 
     /// <summary>Restarts the value decay; the spawner calls it right after bringing the child in.</summary>
     public void ShowSimpleScoreWork()
     {
-        StartRoutine(SimpleScore());
+        Decay.Start();
     }
 
     public override void OnPointerDown(PointerEvent e)
@@ -157,13 +157,19 @@ public class KlickScildren : Behaviour
 
     // Each pass begins the moment the previous wait ends, as a routine that restarts itself would,
     // without making a new routine every half second.
-    private IEnumerator<Wait> SimpleScore()
+    public KlickScildren() => _decay = new RepeatingAction(this, SimpleScore, 0.5f);
+
+    private RepeatingAction? _decay;
+    // Made with the behaviour and kept, so the child a spawner brings in again and again starts its
+    // decay without a new iterator.
+    private RepeatingAction Decay => _decay is { } d && d.Owner == this ? d : _decay = new RepeatingAction(this, SimpleScore, 0.5f);
+
+    /// <summary>One pass of the value's decay, every half second while the gift can still be had.</summary>
+    private bool SimpleScore()
     {
-        while (simpleScoreWork)
-        {
-            simpleScorePrezent -= 5;
-            yield return Wait.Seconds(0.5f);
-        }
+        if (!simpleScoreWork) return false;
+        simpleScorePrezent -= 5;
+        return true;
     }
 
     private bool MusicOn => Runtime.Preferences.GetString("Music") != "No";

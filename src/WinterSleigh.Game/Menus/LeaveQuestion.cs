@@ -3,8 +3,9 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Game;
 
 /// <summary>What closing the window means: in the main menu, the exit dialog asks first; in a level
-/// the level pauses and the same question is asked over its board (<see cref="LevelLeaveQuestion"/>);
-/// anywhere else the window simply closes, since every preference is already on disk.</summary>
+/// or the pallet descent the play pauses and the same question is asked over its board
+/// (<see cref="LevelLeaveQuestion"/>); anywhere else the window simply closes, since every preference
+/// is already on disk.</summary>
 public static class LeaveQuestion
 {
     /// <summary>Opens the scene's exit dialog; false when there is none to ask with.</summary>

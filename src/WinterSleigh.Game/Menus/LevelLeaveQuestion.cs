@@ -3,9 +3,9 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Game;
 
 /// <summary>
-/// The question a level asks when the window is closed, the same one the menu's exit dialog asks: the
-/// level pauses first, as its pause button pauses it (unless the board is open already, paused or
-/// showing the result of an ended run), and the dialog opens over the board. "Yes" ends the program
+/// The question a level or the pallet descent asks when the window is closed, the same one the menu's
+/// exit dialog asks: the play pauses first, as its pause button pauses it (unless its board is open
+/// already, paused or showing the result of an ended run), and the dialog opens over the board. "Yes" ends the program
 /// (the progress is on disk already); "no" closes the dialog and leaves the level paused under its
 /// board, to be resumed from there.
 /// </summary>
@@ -13,7 +13,7 @@ public class LevelLeaveQuestion : Behaviour
 {
     public const string ObjectName = "Leave Question";
 
-    /// <summary>The level's pause button and board.</summary>
+    /// <summary>The scene's pause button and board.</summary>
     public Pouse pouse = null!;
     public SceneObject exitDialog = null!;
     public SceneObject dark = null!;
@@ -22,7 +22,8 @@ public class LevelLeaveQuestion : Behaviour
 
     public bool IsOpen => exitDialog.activeSelf;
 
-    /// <summary>Pauses the level and opens the dialog in the middle of the view; an open dialog stays as it is.</summary>
+    /// <summary>Pauses the play and opens the dialog in the middle of the view (of the camera it rides
+    /// with, where the camera moves); an open dialog stays as it is.</summary>
     public void Ask()
     {
         if (IsOpen) return;
@@ -30,7 +31,7 @@ public class LevelLeaveQuestion : Behaviour
         if (!pouse.pouse && pouse.GetComponent<Collider>() is not { enabled: false }) pouse.mouseupasdown();
         dark.SetActive(true);
         exitDialog.SetActive(true);
-        exitDialog.transform.position = Vector3.zero;
+        exitDialog.transform.localPosition = Vector3.zero;
     }
 
     /// <summary>Answers "no".</summary>

@@ -45,7 +45,11 @@ internal static class Curtains
     private static SceneObject Curtain(SceneBuilder b, string name)
     {
         var canvas = SceneKit.Canvas(b, name + " Canvas", 90);
-        var curtain = SceneKit.UiRect(b, name, canvas, SceneKit.Centre, Vector2.zero, new Vector2(1300f, 740f));
+        // Stretched over the whole window, a little past its edges.
+        var curtain = SceneKit.UiRect(b, name, canvas, SceneKit.Centre, Vector2.zero, new Vector2(20f, 20f));
+        var stretched = curtain.GetComponent<RectTransform>()!;
+        stretched.anchorMin = Vector2.zero;
+        stretched.anchorMax = Vector2.one;
         curtain.With<Image>(i =>
         {
             i.sprite = b.Art("white");

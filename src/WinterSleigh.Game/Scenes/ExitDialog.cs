@@ -29,14 +29,19 @@ internal sealed class ExitDialog
     /// <param name="title">What the dialog grown in a small picture would half cover, hidden while it is open there; none in a level.</param>
     /// <param name="layer">The dialog's layer, above everything of its scene; its backdrop lies just under it.</param>
     /// <param name="canvasLayer">The layer of its labels.</param>
-    public static ExitDialog Build(SceneBuilder b, SceneObject? title, int layer, int canvasLayer)
+    /// <param name="rider">What the dialog and its backdrop ride with, in a scene whose camera moves (the
+    /// pallet descent's): the dialog opens in the middle of it. None where the camera stands still.</param>
+    /// <param name="scale">The dialog's size against the levels' view: a camera that shows less of the
+    /// world needs a smaller dialog for the same size on the screen.</param>
+    public static ExitDialog Build(SceneBuilder b, SceneObject? title, int layer, int canvasLayer, SceneObject? rider = null,
+        float scale = 1f)
     {
-        var dark = Boards.Make(b, "dark1", "white", 0f, 0f, layer - 1, backdrop: true);
+        var dark = Boards.Make(b, "dark1", "white", 0f, 0f, layer - 1, rider, backdrop: true);
         var white = b.Art("white");
         dark.Scaled(Boards.VeilWidth / white.width, Boards.VeilHeight / white.height);
         dark.GetComponent<SpriteRenderer>()!.colour = Dark;
 
-        var dialog = Boards.Make(b, "Exit Dialog", "dialog", 0f, 0f, layer);
+        var dialog = Boards.Make(b, "Exit Dialog", "dialog", 0f, 0f, layer, rider).Scaled(scale, scale);
         dialog.transform.position = DestroyExitMenu.ParkedPosition;
         if (title is not null)
             dialog.Hides(title, onlyInSmallPictures: true);
@@ -69,6 +74,19 @@ internal sealed class ExitDialog
             a.dark1 = Dark1;
         });
         button.With<Exit0Position>(e => e.exitMenu = Dialog);
+    }
+
+    /// <summary>The question a play scene asks with this dialog when the window is closed: it pauses
+    /// the play through <paramref name="pouse"/> first, and Esc answers "no" through the pause keys.</summary>
+    public LevelLeaveQuestion AsksOnClose(SceneBuilder b, Pouse pouse, PauseKeys keys)
+    {
+        var leave = b.Object(LevelLeaveQuestion.ObjectName).AddComponent<LevelLeaveQuestion>();
+        leave.pouse = pouse;
+        leave.exitDialog = Dialog;
+        leave.dark = Dark1;
+        leave.stay = No.GetComponent<DestroyExitMenu>()!;
+        keys.leaveQuestion = leave;
+        return leave;
     }
 
     private static SceneObject Button(SceneBuilder b, string name, float x, SceneObject dialog, SceneObject labels, int layer,

@@ -59,7 +59,8 @@ internal static class LevelAngryChildren
         });
         legs.With<Animator>(a => a.controller = kit.Controller);
         legs.With<AudioSource>().With<SoundCue>(s => s.clips = new[] { b.Sound("snowball-throw"), b.Sound("snowball-fly") });
-        var hand = b.Object("Hand", legs).At(HandBack.x, HandBack.y);
+        // It holds each ball until the release.
+        var hand = b.Object("Hand", legs).At(HandBack.x, HandBack.y).RoomForChildren(1);
 
         child.With<ChildrenAngry>(c =>
         {
@@ -104,7 +105,8 @@ internal static class LevelAngryChildren
     private static SceneObject SnowballTemplate(SceneBuilder b, float speed)
     {
         // Squeezed a little in the hand; the release makes it round (its y scale takes the x scale).
-        var ball = b.Template("Snowball").Tagged("bird").Scaled(1.3f, 1.12f);
+        // Its clones come back once gone: the thrower tells its own ball by the ball's incarnation.
+        var ball = b.Template("Snowball").Tagged("bird").Scaled(1.3f, 1.12f).ReusingClones();
         ball.With<SpriteRenderer>(r =>
         {
             r.sprite = b.Art("snowball");

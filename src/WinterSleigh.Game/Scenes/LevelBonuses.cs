@@ -13,7 +13,7 @@ internal static class LevelBonuses
         var templates = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var t = b.Template("Bonus" + (i + 1)).Tagged("bonus").At(0f, 0f, 0f);
+            var t = b.Template("Bonus" + (i + 1)).Tagged("bonus").At(0f, 0f, 0f).ReusingClones();
             t.With<SpriteRenderer>(r => { r.sprite = b.Art("bonus-" + (i + 1)); r.sortingLayer = LevelLayers.Bonuses; });
             t.With<CircleCollider2D>(c => { c.radius = 0.9f; c.isTrigger = true; });
             t.With<AudioSource>();

@@ -35,7 +35,8 @@ internal static class LevelChildren
             }).Flipbook(b, look, 4, 8f);
             child.With<BoxCollider2D>(c => { c.size = new Vector2(1.8f, 2.9f); c.isTrigger = true; });
             child.With<AudioSource>();
-            var hands = b.Object("Hands", child).At(-0.66f, 0.45f, 0f);
+            // They take the gift and the tap markers of quick taps in play.
+            var hands = b.Object("Hands", child).At(-0.66f, 0.45f, 0f).RoomForChildren(4);
 
             var gift = SceneKit.Picture(b, "Gift " + (i + 1), Gifts[i % Gifts.Length], 40f, 20f, LevelLayers.Gifts, i);
             var trail = Effects.GiftTrail(b, "Trail", gift, LevelLayers.Gifts);
@@ -94,7 +95,7 @@ internal static class LevelChildren
     /// <summary>The ring a throw leaves at the child's hands; it grows, fades and removes itself.</summary>
     public static SceneObject ClickMarker(SceneBuilder b, string name)
     {
-        var marker = b.Template(name);
+        var marker = b.Template(name).ReusingClones();
         marker.With<SpriteRenderer>(r =>
         {
             r.sprite = b.Art("click-circle");
@@ -107,7 +108,7 @@ internal static class LevelChildren
     /// <summary>The number that flies from a gain up to the score label.</summary>
     public static SceneObject FlyingScoreTemplate(SceneBuilder b)
     {
-        var template = b.Template("Flying Score");
+        var template = b.Template("Flying Score").ReusingClones();
         template.With<RectTransform>(r => r.sizeDelta = new Vector2(220f, 56f));
         var label = template.AddComponent<Text>();
         label.fontSize = 34;

@@ -21,8 +21,8 @@ internal sealed class LevelHud
     /// reference size, in reference pixels, clear of its rounded border.</summary>
     private const float LossLineRoom = 440f;
 
-    // The view's top right corner and the middle of its top edge, which the grown pause button and
-    // stars, and the grown magic bar, move in from.
+    // The view's top right corner and the middle of its top edge, which stand for the window's: the
+    // pause button and stars, and the magic bar, keep to them and move in from them as they grow.
     // (The joystick moves out from its canvas anchor, the view's bottom left corner.)
     internal static readonly Vector2 TopRightCorner = new(SceneKit.CameraHalfHeight * 16f / 9f, SceneKit.CameraHalfHeight);
     internal static readonly Vector2 TopMiddle = new(0f, SceneKit.CameraHalfHeight);
@@ -61,13 +61,13 @@ internal sealed class LevelHud
         for (int i = 0; i < 3; i++)
         {
             var star = SceneKit.Picture(b, "Star" + (i + 1), "star", 12.2f + i * 2.4f, 12.9f, LevelLayers.HudSprites, i)
-                .KeptOnScreen(HudGrowth, SceneKit.BothWays, TopRightCorner);
+                .AtWindowEdge(TopRightCorner, HudGrowth, SceneKit.BothWays);
             star.GetComponent<SpriteRenderer>()!.colour = UnlitStar;
             Effects.Sparkles(b, "Star" + (i + 1) + " Effect", star, LevelLayers.HudSprites, 0.9f, active: false);
             hud.Stars[i] = star;
         }
 
-        var bar = b.Object("Magic Bar").At(-2f, 12.9f).KeptOnScreen(HudGrowth, SceneKit.BothWays, TopMiddle);
+        var bar = b.Object("Magic Bar").At(-2f, 12.9f).AtWindowEdge(TopMiddle, HudGrowth, SceneKit.BothWays);
         SceneKit.Picture(b, "Magic Back", "white", 0f, 0f, LevelLayers.HudSprites, 0, bar).Scaled(9.6f, 0.7f)
             .GetComponent<SpriteRenderer>()!.colour = new Colour(0.05f, 0.07f, 0.2f, 0.8f);
         hud.MagicBar = SceneKit.Picture(b, "Magic", "bar-fill", -5f, 0f, LevelLayers.HudSprites, 1, bar);
@@ -75,7 +75,7 @@ internal sealed class LevelHud
 
         hud.PauseButton = SceneKit.Picture(b, "Pause", "button-pause", 24.4f, 12.7f, LevelLayers.HudSprites, 3)
             .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; })
-            .KeptOnScreen(spread: SceneKit.BothWays, spreadFrom: TopRightCorner);
+            .AtWindowEdge(TopRightCorner, spread: SceneKit.BothWays);
 
         BuildBoard(b, hud, level);
         BuildJoystick(b, hud);

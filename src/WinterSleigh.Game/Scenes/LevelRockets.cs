@@ -43,7 +43,7 @@ internal static class LevelRockets
 
     private static SceneObject Rocket(SceneBuilder b, string name, string sprite, float speedUp, float drift)
     {
-        var rocket = b.Template(name).Tagged("bird");
+        var rocket = b.Template(name).Tagged("bird").ReusingClones();
         rocket.With<SpriteRenderer>(r =>
         {
             r.sprite = b.Art(sprite);

@@ -27,7 +27,7 @@ public static class LevelScene
 
     public static void Build(SceneBuilder b, LevelSettings level)
     {
-        SceneKit.Camera(b);
+        SceneKit.Camera(b, level: true);
         // First in the scene, so a level started straight away on a first run picks the language
         // before its labels read it.
         b.Object("Language").With<Language>();
@@ -85,16 +85,8 @@ public static class LevelScene
         // The window's close button asks here as it does in the menu.
         var exit = ExitDialog.Build(b, null, LevelLayers.Dialog, LevelLayers.DialogCanvas);
         if (lessons is not null) lessons.boards = lessons.boards.Append(exit.Dialog).ToArray();
-        var leave = b.Object(LevelLeaveQuestion.ObjectName).AddComponent<LevelLeaveQuestion>();
-        leave.pouse = pouse;
-        leave.exitDialog = exit.Dialog;
-        leave.dark = exit.Dark1;
-        leave.stay = exit.No.GetComponent<DestroyExitMenu>()!;
-        hud.PauseButton.With<PauseKeys>(k =>
-        {
-            k.pouse = pouse;
-            k.leaveQuestion = leave;
-        });
+        hud.PauseButton.With<PauseKeys>(k => k.pouse = pouse);
+        exit.AsksOnClose(b, pouse, hud.PauseButton.GetComponent<PauseKeys>()!);
         hud.Resume.With<ResumeButton>(r => r.pouse = pouse);
         FocusRingPiece.Build(b, new[] { exit.No, hud.Resume, hud.NextLevel, FocusRingPiece.Named(hud.Board, "Replay") },
             onlyWhileOpen: [hud.Board, exit.Dialog]);

@@ -126,7 +126,7 @@ internal static class LevelTutorial
         // Points up at the bar from just below it.
         var bar = hud.MagicBar.Parent!.transform.position;
         training.magicCursor = Finger(b, "MagicCursor", null, bar.x, bar.y - 1f, 0f)
-            .KeptOnScreen(LevelHud.HudGrowth, SceneKit.BothWays, LevelHud.TopMiddle).Inactive();
+            .AtWindowEdge(LevelHud.TopMiddle, LevelHud.HudGrowth, SceneKit.BothWays).Inactive();
         training.magicCursor.With<MarkerRotate>(m => { m.rotate = false; m.blinkSlow = true; });
 
         training.bonus = LessonBonus(b);
@@ -306,11 +306,11 @@ internal static class LevelTutorial
         return (holder, bird.GetComponent<BirdTreaning>()!);
     }
 
-    /// <summary>A finger swiping over the joystick follows it where it grows in a small picture (away
-    /// from the view's bottom left corner); placed once as it shows, so its swipe is left alone.</summary>
+    /// <summary>A finger swiping over the joystick follows it to the window's bottom left corner and
+    /// where it grows in a small picture (away from that corner); placed once as it shows, so its swipe is left alone.</summary>
     private static SceneObject OnJoystick(SceneObject finger)
     {
-        finger.KeptOnScreen(LevelHud.HudGrowth, SceneKit.BothWays, LevelHud.BottomLeftCorner);
+        finger.AtWindowEdge(LevelHud.BottomLeftCorner, LevelHud.HudGrowth, SceneKit.BothWays);
         finger.GetComponent<KeepSizeOnScreen>()!.fitsOnlyWhenShown = true;
         return finger;
     }

@@ -26,6 +26,8 @@ public static class MainMenuScene
     // The banner's middle, in world units above the view's middle.
     private const float BannerY = 9.2f;
 
+    private static readonly Vector2 BottomMiddle = new(0f, -SceneKit.CameraHalfHeight);
+
     public static void Build(SceneBuilder b)
     {
         SceneKit.Camera(b);
@@ -69,7 +71,9 @@ public static class MainMenuScene
             .With<OpenBoard>(o => { o.board = settingsBoard; o.text = settingsBoard; });
         PalletMenuButton.Build(b, fadeIn, switches);
 
-        var languages = b.Object("Languages");
+        // The flags' row keeps to the window's bottom edge, below the town, however tall the window
+        // (its row grows its flags; the group itself only moves).
+        var languages = b.Object("Languages").AtWindowEdge(BottomMiddle, maxGrowth: 1f);
         string[] names = { "langIN", "langRu", "langUk", "langGer", "langKor" };
         string[] flags = { "flag-en", "flag-ru", "flag-uk", "flag-de", "flag-ko" };
         string[] codes = { "En", "Ru", "Uk", "Ger", "Kor" };
@@ -216,11 +220,11 @@ internal static class MenuButtons
     private static readonly Vector2 IntoCorner = new(-0.25f, -0.25f);
     private static readonly Vector2 TopRightCorner = new(SceneKit.CameraHalfHeight * 16f / 9f, SceneKit.CameraHalfHeight);
 
-    /// <summary>A button in a top corner of a menu (exit and back on the left, settings on the right):
-    /// it keeps its size in a small picture and moves a little into the corner as it grows, clear of
+    /// <summary>A button in a top corner of a menu (exit and back on the left, settings on the right),
+    /// the window's corner however wide or tall the window: it keeps its size in a small picture and moves a little into the corner as it grows, clear of
     /// the grown boards beside it.</summary>
     public static SceneObject KeptInCorner(this SceneObject button, bool topRight = false) =>
         topRight
-            ? button.KeptOnScreen(spread: IntoCorner, spreadFrom: TopRightCorner)
-            : button.KeptOnScreen(spread: IntoCorner, spreadFrom: TopLeftCorner);
+            ? button.AtWindowEdge(TopRightCorner, spread: IntoCorner)
+            : button.AtWindowEdge(TopLeftCorner, spread: IntoCorner);
 }

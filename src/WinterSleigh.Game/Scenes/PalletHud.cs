@@ -57,7 +57,9 @@ internal sealed class PalletHud
             .With<BoxCollider2D>(c => { c.size = new Vector2(3f, 3f); c.isTrigger = true; })
             .KeptOnScreen(BloodButtonGrowth);
 
-        var canvas = SceneKit.Canvas(b, "HUD", PalletLayers.HudCanvas);
+        // On the camera, in the play box's frame: its labels name the buttons of the shaft's side columns,
+        // which stand in the box however far the window reaches past it.
+        var canvas = SceneKit.ChildCanvas(b, "HUD", camera, PalletLayers.HudCanvas, PalletLayers.CameraHalfHeight);
         var cream = new Colour(1f, 0.96f, 0.85f, 1f);
         float px = PalletLayers.CanvasUnitsPerWorldUnit;
         // Placed from the button's middle, so in a small picture it keeps its size and moves down as the button grows.

@@ -22,6 +22,9 @@ internal static class PalletLayers
     public const int HudCanvas = 30;
     public const int Board = 40;
     public const int BoardCanvas = 45;
+    /// <summary>The close question, over the boards; its backdrop lies just under it.</summary>
+    public const int Dialog = 50;
+    public const int DialogCanvas = 55;
 
     /// <summary>The course is 18 units wide around the camera's fixed x; it wraps at both edges.</summary>
     public const float CentreX = 1.39f;

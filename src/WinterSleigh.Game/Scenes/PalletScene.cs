@@ -21,6 +21,9 @@ public static class PalletScene
             {
                 c.orthographicSize = PalletLayers.CameraHalfHeight;
                 c.backgroundColour = new Colour(0.04f, 0.08f, 0.22f);
+                // The course's packs, hazards, walls and beetles, the pallet and its splash.
+                c.playLayersFrom = PalletLayers.Packs;
+                c.playLayersTo = PalletLayers.Splash;
             });
         SceneKit.Picture(b, "Cave", "pallet-cave", 0f, 0f, PalletLayers.Cave, 0, camera);
         var snow = Effects.Snowfall(b, camera, 32f, 9.5f, PalletLayers.Snow, 10f);
@@ -86,8 +89,14 @@ public static class PalletScene
         pouse.endLevel = true;
         hud.PauseButton.With<PouseButtonColDeactive>(p => p.paletsPlayer = player.Object);
         hud.PauseButton.With<PauseKeys>(k => k.pouse = pouse);
+        // The window's close button asks here as it does in the menu and the levels; the dialog rides
+        // with the camera down the shaft, at the levels' size on the screen.
+        var exit = ExitDialog.Build(b, null, PalletLayers.Dialog, PalletLayers.DialogCanvas, camera,
+            PalletLayers.CameraHalfHeight / SceneKit.CameraHalfHeight);
+        exit.AsksOnClose(b, pouse, hud.PauseButton.GetComponent<PauseKeys>()!);
         boards.Resume.With<ResumeButton>(r => r.pouse = pouse);
-        FocusRingPiece.Build(b, [boards.Resume], onlyWhileOpen: [boards.PauseBoard, boards.LoseBoard, boards.WinBoard]);
+        FocusRingPiece.Build(b, [exit.No, boards.Resume],
+            onlyWhileOpen: [boards.PauseBoard, boards.LoseBoard, boards.WinBoard, exit.Dialog]);
 
         course.Finish.With<AudioSource>(a => a.clip = b.Sound("star")).With<DescentFinish>(f =>
         {

@@ -13,8 +13,16 @@ internal static class SceneKit
     public static Sprite Art(this SceneBuilder b, string name) => b.Runtime.Assets.Sprite(name);
     public static AudioClip Sound(this SceneBuilder b, string name) => b.Runtime.Assets.Sound(name);
 
-    public static SceneObject Camera(SceneBuilder b) =>
-        b.Object("Main Camera").At(0f, 0f, -10f).With<Core.Camera>(c => c.orthographicSize = CameraHalfHeight);
+    /// <param name="level">A level's camera: its play (the cars, the children, their gifts, the
+    /// bonuses, the hazards and the sleigh) is drawn inside the play box only; the menu's town is all scenery.</param>
+    public static SceneObject Camera(SceneBuilder b, bool level = false) =>
+        b.Object("Main Camera").At(0f, 0f, -10f).With<Core.Camera>(c =>
+        {
+            c.orthographicSize = CameraHalfHeight;
+            if (!level) return;
+            c.playLayersFrom = LevelLayers.Cars;
+            c.playLayersTo = LevelLayers.Sleigh;
+        });
 
     /// <summary>A world object drawn with one sprite.</summary>
     public static SceneObject Picture(SceneBuilder b, string name, string sprite, float x, float y, int layer, int order = 0,
@@ -51,9 +59,9 @@ internal static class SceneKit
 
     /// <summary>A canvas that comes and goes with a board: it sits under <paramref name="parent"/>
     /// (which must stand at the view's centre, unscaled) and covers the whole view like a root one.</summary>
-    public static SceneObject ChildCanvas(SceneBuilder b, string name, SceneObject parent, int layer)
+    public static SceneObject ChildCanvas(SceneBuilder b, string name, SceneObject parent, int layer, float cameraHalfHeight = CameraHalfHeight)
     {
-        float scale = 2f * CameraHalfHeight / Core.Camera.ReferenceHeight;
+        float scale = 2f * cameraHalfHeight / Core.Camera.ReferenceHeight;
         var obj = b.Object(name, parent).At(0f, 0f, 10f).Scaled(scale, scale);
         obj.transform.localScale = new Vector3(scale, scale, scale);
         obj.With<Canvas>(c => c.sortingLayer = layer);
@@ -71,6 +79,18 @@ internal static class SceneKit
             k.maxGrowth = maxGrowth;
             k.spread = spread;
             k.spreadFrom = spreadFrom;
+        });
+
+    /// <summary>As <see cref="KeptOnScreen"/>, and placed from the window's point that
+    /// <paramref name="edgePoint"/> (a corner or the middle of a side of the view) stands for: a piece of
+    /// the heads-up display or a menu's corner button keeps to the window's edge, not the play box's.</summary>
+    public static SceneObject AtWindowEdge(this SceneObject obj, Vector2 edgePoint, float maxGrowth = 0f, Vector2 spread = default) =>
+        obj.With<KeepSizeOnScreen>(k =>
+        {
+            k.maxGrowth = maxGrowth;
+            k.spread = spread;
+            k.spreadFrom = edgePoint;
+            k.anchoredToWindow = true;
         });
 
     /// <summary>Along a row: a button keeps its distance from the row's middle on the screen as it grows.</summary>

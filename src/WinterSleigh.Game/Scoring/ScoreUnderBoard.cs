@@ -3,10 +3,10 @@ using WinterSleigh.Core;
 namespace WinterSleigh.Game;
 
 /// <summary>
-/// The score and best-score lines while the level's board is open in a picture smaller than the
-/// reference view. The board then grows past the HUD's corner where they stand (at 1280 × 720 they stand
-/// beside it) and would cut them in half; instead they show on one line of their own under the board,
-/// where the view has room for it, and the corner's lines hide until the board closes. Otherwise the
+/// The score and best-score lines while the level's open board, grown in a small picture, reaches over
+/// the window's corner where they stand (at 1280 × 720 they stand beside it; a tall window has room
+/// above the board for them): instead of being cut in half they show on one line of their own at the
+/// window's bottom, under the board, and the corner's lines hide until the board closes. Otherwise the
 /// line stays empty and the corner's lines show as usual.
 /// </summary>
 public class ScoreUnderBoard : Behaviour
@@ -35,7 +35,7 @@ public class ScoreUnderBoard : Behaviour
     public override void OnFrame()
     {
         if (_line is null) return;
-        bool under = board.activeInHierarchy && _growth is { CurrentGrowth: > 1f };
+        bool under = board.activeInHierarchy && _growth is { CurrentGrowth: > 1f } && (BoardCovers(score) || BoardCovers(best));
         if (score.enabled == under) score.enabled = !under;
         if (best.enabled == under) best.enabled = !under;
         if (_line.enabled != under) _line.enabled = under;
@@ -43,5 +43,20 @@ public class ScoreUnderBoard : Behaviour
         _score = score.text;
         _best = best.text;
         _line.text = _score + Gap + _best;
+    }
+
+    /// <summary>Whether the board's picture and the label's shown box meet, in world units.</summary>
+    private bool BoardCovers(Text label)
+    {
+        if (board.GetComponent<SpriteRenderer>() is not { sprite: { } sprite }) return true;
+        var at = board.transform.position;
+        var scale = board.transform.lossyScale;
+        float w = sprite.width * MathF.Abs(scale.x), h = sprite.height * MathF.Abs(scale.y);
+        float left = at.x - sprite.pivot.x * w, bottom = at.y - sprite.pivot.y * h;
+        var r = label.shownRect;
+        var a = label.transform.TransformPoint(new Vector3(r.xMin, r.yMin));
+        var b = label.transform.TransformPoint(new Vector3(r.xMax, r.yMax));
+        return MathF.Min(a.x, b.x) < left + w && MathF.Max(a.x, b.x) > left
+            && MathF.Min(a.y, b.y) < bottom + h && MathF.Max(a.y, b.y) > bottom;
     }
 }

@@ -5,10 +5,12 @@ namespace WinterSleigh.Game;
 /// <summary>
 /// A lesson line of the level's HUD in a picture smaller than the reference view. Its canvas keeps
 /// its text at the reference size there (a label's box and its distance from its anchor grow by as
-/// much as the picture shrank), so a centred line, as wide as at 1280 × 720, would run under the
-/// grown joystick on the left; it moves right and narrows to the room between the joystick and the
-/// view's right edge instead, where a long line shrinks a little to fit. In a picture as large as the
-/// reference view or larger it stays as authored.
+/// much as the picture shrank), so a centred line, as wide as at 1280 × 720, could run under the
+/// grown joystick on the left; where the joystick stands at the line's height it moves right and
+/// narrows to the room between the joystick and the view's right edge instead, where a long line
+/// shrinks a little to fit. Where the joystick stands below it (a portrait window puts it at the
+/// window's bottom, under the street), and in a picture as large as the reference view or larger, it
+/// stays as authored, centred.
 /// </summary>
 public class ClearOfJoystick : Behaviour
 {
@@ -23,6 +25,8 @@ public class ClearOfJoystick : Behaviour
     private KeepSizeOnScreen? _joystickGrowth;
     private Vector2 _authoredPlace;
     private Vector2 _authoredSize;
+    private readonly Vector3[] _corners = new Vector3[4];
+    private Text? _text;
 
     public override void OnActivate() => Fit();
 
@@ -39,10 +43,11 @@ public class ClearOfJoystick : Behaviour
             _authoredSize = _rect.sizeDelta;
             _joystickRect = joystick.GetComponent<RectTransform>();
             _joystickGrowth = joystick.GetComponent<KeepSizeOnScreen>();
+            _text = GetComponent<Text>();
         }
         float scale = Runtime.Input.Ui.pictureScale;
         Vector2 place = _authoredPlace, size = _authoredSize;
-        if (scale < 1f && _joystickRect is not null)
+        if (scale < 1f && _joystickRect is not null && AtJoystickHeight(_joystickRect))
         {
             float growth = _joystickGrowth?.CurrentGrowth ?? 1f;
             // The joystick's right edge from the canvas's left, in the picture's pixels as a share of
@@ -55,5 +60,25 @@ public class ClearOfJoystick : Behaviour
         }
         if (_rect.anchoredPosition != place) _rect.anchoredPosition = place;
         if (_rect.sizeDelta != size) _rect.sizeDelta = size;
+    }
+
+    /// <summary>Whether the joystick's base reaches the height of the line as it is shown, in world units.</summary>
+    private bool AtJoystickHeight(RectTransform joystick)
+    {
+        joystick.GetWorldCorners(_corners);
+        float low = MathF.Min(_corners[0].y, _corners[2].y), high = MathF.Max(_corners[0].y, _corners[2].y);
+        float bottom, top;
+        if (_text is { } text)
+        {
+            var r = text.shownRect;
+            float a = transform.TransformPoint(new Vector3(r.xMin, r.yMin)).y, b = transform.TransformPoint(new Vector3(r.xMax, r.yMax)).y;
+            (bottom, top) = (MathF.Min(a, b), MathF.Max(a, b));
+        }
+        else
+        {
+            _rect!.GetWorldCorners(_corners);
+            (bottom, top) = (MathF.Min(_corners[0].y, _corners[2].y), MathF.Max(_corners[0].y, _corners[2].y));
+        }
+        return bottom < high && top > low;
     }
 }

@@ -132,4 +132,51 @@ public class AnimatorTests
         Assert.Contains("no parameter \"jump\"", Assert.Throws<ArgumentException>(() => c.AddTransitionFromAnyState("Idle").When("jump", true)).Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => new AnimationClip("spin", 0f, loop: true));
     }
+
+    /// <summary>Legs that stand, or swing a hand (a child made at authoring) and a late-made "Bag".</summary>
+    private static (TestWorld World, Animator Animator, SceneObject Legs) Swinger()
+    {
+        var swing = new AnimationClip("swing", 0.5f, loop: true)
+            .AddTrack(new PositionTrack("Hand").Key(0f, new Vector3(1f, 0f, 0f)).Key(0.5f, new Vector3(2f, 0f, 0f)));
+        var carry = new AnimationClip("carry", 0.5f, loop: true)
+            .AddTrack(new PositionTrack("Bag").Key(0f, new Vector3(0f, 3f, 0f)).Key(0.5f, new Vector3(0f, 4f, 0f)));
+        var c = new AnimatorController().AddParameter("swing").AddParameter("carry")
+            .AddState("Stand", Idle).AddState("Swing", swing).AddState("Carry", carry);
+        c.AddTransition("Stand", "Swing").When("swing", true);
+        c.AddTransition("Stand", "Carry").When("carry", true);
+        Animator? animator = null;
+        SceneObject? legs = null;
+        var world = new TestWorld(b =>
+        {
+            legs = b.Object("Legs").With<Animator>(a => { a.controller = c; animator = a; });
+            b.Object("Hand", legs);
+        });
+        return (world, animator!, legs!);
+    }
+
+    [Fact]
+    public void A_state_first_played_in_the_middle_of_play_takes_nothing()
+    {
+        var (world, animator, legs) = Swinger();
+        world.Tick(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetBool("swing", true);
+        world.Tick(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(animator.IsInState("Swing"));
+        Assert.InRange(legs.Children[0].transform.localPosition.x, 1.1f, 2f);
+    }
+
+    [Fact]
+    public void A_track_whose_object_comes_after_the_scene_opened_still_finds_it_when_its_state_plays()
+    {
+        var (world, animator, legs) = Swinger();
+        world.Tick(5);
+        var bag = world.Runtime.Objects.Create("Bag", legs);
+        animator.SetBool("carry", true);
+        world.Tick(10);
+        Assert.True(animator.IsInState("Carry"));
+        Assert.InRange(bag.transform.localPosition.y, 3.1f, 4f);
+        Assert.DoesNotContain(world.Log.Lines, l => l.Contains("Bag"));
+    }
 }

@@ -78,6 +78,8 @@ public class KeyboardTests
         Assert.Throws<ArgumentException>(() => input.Queue(PointerAction.Down(0, new Vector2(float.NaN, 3))));
         Assert.Throws<ArgumentException>(() => input.Queue(PointerAction.Move(-1, Vector2.zero)));
         Assert.Throws<ArgumentException>(() => input.QueueKey(" ", true));
+        Assert.Throws<ArgumentException>(() => input.Queue(new PointerAction((PointerActionKind)4, 0, Vector2.zero, true)));
+        Assert.Throws<ArgumentException>(() => input.Queue(new PointerAction((PointerActionKind)(-1), 0, Vector2.zero, true)));
         world.Tick();
 
         Assert.True(input.GetKey("q"));

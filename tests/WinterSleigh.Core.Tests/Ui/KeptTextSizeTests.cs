@@ -42,14 +42,16 @@ public class KeptTextSizeTests
             });
 
     /// <summary>The shown box in picture pixels: left, top (y down), width, height.</summary>
+    /// <summary>The label's shown box in window pixels (y down from the window's top left).</summary>
     private static (float X, float Y, float Width, float Height) InPicture(GameRuntime runtime, Text text)
     {
         var ui = runtime.Input.Ui;
         float s = ui.pictureScale;
+        var box = ui.screen.playBox;
         var r = text.shownRect;
         var low = ui.View.WorldToScreen(text.transform.TransformPoint(new Vector3(r.xMin, r.yMin)));
         var high = ui.View.WorldToScreen(text.transform.TransformPoint(new Vector3(r.xMax, r.yMax)));
-        return (low.x * s, (Camera.ReferenceHeight - high.y) * s, (high.x - low.x) * s, (high.y - low.y) * s);
+        return (box.x + low.x * s, box.y + (Camera.ReferenceHeight - high.y) * s, (high.x - low.x) * s, (high.y - low.y) * s);
     }
 
     /// <summary>The score (36) keeps its pixel size in a picture smaller than the reference view and
@@ -71,7 +73,7 @@ public class KeptTextSizeTests
     }
 
     [Fact]
-    public void Labels_stacked_from_one_corner_grow_apart_and_stay_in_the_picture()
+    public void Labels_stacked_from_one_corner_grow_apart_and_stay_in_the_window()
     {
         var (runtime, score, best, wide, _) = Open(720, 1280);
         var scoreBox = InPicture(runtime, score);
@@ -82,7 +84,8 @@ public class KeptTextSizeTests
         Assert.Equal(16f, scoreBox.Y, 0.05f);
         Assert.Equal(520f, scoreBox.Width, 0.05f);
         Assert.True(bestBox.Y >= scoreBox.Y + 48f - 0.01f, $"the best score at {bestBox.Y} runs into the score at {scoreBox.Y}");
-        // The centred line grew wider than the picture: it is as wide as the picture, and inside it.
+        // The score sits in the window's corner, not the play box's. The centred line grew wider than
+        // the window: it is as wide as the window, and inside it.
         Assert.Equal(720f, wideBox.Width, 0.05f);
         Assert.Equal(0f, wideBox.X, 0.05f);
     }

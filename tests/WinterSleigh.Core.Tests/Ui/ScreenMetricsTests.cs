@@ -43,6 +43,43 @@ public class ScreenMetricsTests
         Assert.False(box.Contains(box.x, box.y + box.height));
     }
 
+    /// <summary>The picture covers the whole window from 9:16 to 32:9 around the unchanged play box;
+    /// beyond that range it is the 9:16 or 32:9 picture, centred, with bars past it.</summary>
+    [Theory]
+    [InlineData(1280, 720, 0, 0, 1280, 720, 0f, 0f, 1280f, 720f)]
+    [InlineData(1920, 1080, 0, 0, 1920, 1080, 0f, 0f, 1280f, 720f)]
+    [InlineData(2560, 1080, 0, 0, 2560, 1080, -213.333f, 0f, 1706.667f, 720f)]
+    [InlineData(3440, 1440, 0, 0, 3440, 1440, -220f, 0f, 1720f, 720f)]
+    [InlineData(800, 600, 0, 0, 800, 600, 0f, -120f, 1280f, 960f)]
+    [InlineData(720, 1280, 0, 0, 720, 1280, 0f, -778.667f, 1280f, 2275.556f)]
+    // A 9:16 window shrunk to a display misses the range by a rounding: no bar of a pixel.
+    [InlineData(607, 1080, 0, 0, 607, 1080, 0f, -781.232f, 1280f, 2280.352f)]
+    // Past the range: the widest and narrowest pictures, centred.
+    [InlineData(4000, 720, 720, 0, 2560, 720, -640f, 0f, 2560f, 720f)]
+    [InlineData(400, 1280, 0, 284, 400, 711, 0f, -777.6f, 1280f, 2275.2f)]
+    public void The_picture_reaches_the_windows_edges_from_9_by_16_to_32_by_9(int width, int height,
+        int x, int y, int shownWidth, int shownHeight, float areaX, float areaY, float areaWidth, float areaHeight)
+    {
+        var screen = ScreenMetrics.ForWindow(width, height);
+
+        Assert.Equal(new PixelBox(x, y, shownWidth, shownHeight), screen.visibleBox);
+        var area = screen.visibleArea;
+        Assert.Equal(areaX, area.x, 0.01f);
+        Assert.Equal(areaY, area.y, 0.01f);
+        Assert.Equal(areaWidth, area.width, 0.01f);
+        Assert.Equal(areaHeight, area.height, 0.01f);
+        // The play box lies inside the picture, and is the reference view in it.
+        var box = screen.playBox;
+        Assert.True(box.x >= screen.visibleBox.x && box.y >= screen.visibleBox.y
+            && box.x + box.width <= screen.visibleBox.x + shownWidth && box.y + box.height <= screen.visibleBox.y + shownHeight);
+        Assert.Equal(screen.visibleBox != box, screen.showsBeyondPlayBox);
+        // The world the picture shows, around a camera at (2, 1) showing 30 units in the play box.
+        var world = screen.VisibleWorld(new ViewFrame(new Vector3(2f, 1f, -10f), 15f));
+        Assert.Equal(2f + (areaX - 640f) * 30f / 720f, world.x, 0.01f);
+        Assert.Equal(areaWidth * 30f / 720f, world.width, 0.01f);
+        Assert.Equal(areaHeight * 30f / 720f, world.height, 0.01f);
+    }
+
     [Fact]
     public void A_window_without_a_picture_leaves_the_last_metrics_in_place()
     {

@@ -185,19 +185,21 @@ public class BoardsOnSmallScreensTests
         }
     }
 
-    /// <summary>The grown level board covers the HUD's corner with the score and the best score: while it
-    /// is open they show on one line under it instead, at their reference size and inside the picture,
-    /// with the longest prefixes and scores; the corner's lines come back when it closes. In a picture as
-    /// large as the reference view the board leaves the corner alone, and so does the line.</summary>
+    /// <summary>Where the grown level board reaches over the window's corner with the score and the best
+    /// score (a small window a little taller than 16:9), they show on one line at the window's bottom
+    /// under it while it is open, at their reference size and inside the window, with the longest
+    /// prefixes and scores; the corner's lines come back when it closes. A portrait window has room for
+    /// them above the board, and in a picture as large as the reference view the board leaves the
+    /// corner alone: there the corner's lines stay, clear of the board.</summary>
     [Theory]
-    [InlineData(720, 1280)]
-    [InlineData(800, 600)]
-    [InlineData(1024, 640)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 800)]
-    public void The_score_lines_show_under_the_grown_board(int windowWidth, int windowHeight)
+    [InlineData(720, 1280, false)]
+    [InlineData(800, 600, true)]
+    [InlineData(1024, 640, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1920, 800, false)]
+    public void The_score_lines_show_under_the_grown_board(int windowWidth, int windowHeight, bool underBoard)
     {
-        var (runtime, picture, pictureScale) = OpenIn(1, windowWidth, windowHeight);
+        var (runtime, _, pictureScale) = OpenIn(1, windowWidth, windowHeight);
         var board = Named(runtime, "Board");
         board.SetActive(true);
         runtime.Tick(1f / 60f);
@@ -205,27 +207,51 @@ public class BoardsOnSmallScreensTests
         var score = runtime.Objects.All().First(o => o.Path == "UI/Text").GetComponent<Core.Text>()!;
         var best = runtime.Objects.All().First(o => o.Path == "UI/Best Score").GetComponent<Core.Text>()!;
         var line = Named(runtime, "Score Under Board").GetComponent<Core.Text>()!;
-        bool small = pictureScale < 1f;
+        // The window's picture as one rectangle of pixels: the whole window from 9:16 to 32:9.
+        var screen = runtime.Input.Ui.screen;
+        var window = new Xna.Rectangle(0, 0, screen.visibleBox.width, screen.visibleBox.height);
+        var shown = screen.VisibleWorld(runtime.Input.Ui.View);
+        var frame = new ViewFrame(new Vector3(shown.center.x, shown.center.y, 0f), shown.height / 2f);
+        float perUnit = window.Height / shown.height;
+        var sprite = board.GetComponent<SpriteRenderer>()!.sprite!;
+        float boardHeight = sprite.height * board.transform.lossyScale.y;
+        float boardBottomY = board.transform.position.y - sprite.pivot.y * boardHeight;
+        float boardBottom = (shown.yMax - boardBottomY) * perUnit;
+        float boardTop = (shown.yMax - boardBottomY - boardHeight) * perUnit;
 
-        Assert.Equal((!small, !small, small), (score.enabled, best.enabled, line.enabled));
-        if (small)
+        if (pictureScale >= 1f) Assert.False(line.enabled, "a picture as large as the reference view has the corner's lines beside the board");
+        Assert.Equal((!line.enabled, !line.enabled), (score.enabled, best.enabled));
+        Assert.Equal(underBoard, line.enabled);
+        if (!line.enabled)
+        {
+            // The corner's lines show: the board leaves them whole (a tall window has room above it).
+            float boardWidth = sprite.width * board.transform.lossyScale.x;
+            float boardLeft = (board.transform.position.x - sprite.pivot.x * boardWidth - shown.xMin) * perUnit;
+            foreach (var label in new[] { score, best })
+            {
+                var (origin, size) = ShownText.Box(label, frame, window);
+                bool apart = origin.Y + size.Y <= boardTop || origin.Y >= boardBottom
+                             || origin.X + size.X <= boardLeft || origin.X >= boardLeft + boardWidth * perUnit;
+                Assert.True(apart, $"\"{label.gameObject.name}\" at {origin} {size} runs under the board ({boardLeft:0}, {boardTop:0} to {boardBottom:0} px)");
+            }
+        }
+        else
         {
             Assert.Contains(score.text, line.text);
             Assert.Contains(best.text, line.text);
-            var view = runtime.Input.Ui.View;
-            float perUnit = picture.Height / view.worldHeight;
-            var sprite = board.GetComponent<SpriteRenderer>()!.sprite!;
-            float boardBottom = (view.centre.y + view.worldHeight / 2f - (board.transform.position.y - sprite.pivot.y * sprite.height * board.transform.lossyScale.y)) * perUnit;
             Assert.Equal(ShownText.ExpectedGrowth(pictureScale), line.shownGrowth, 3);
-            var (origin, size) = ShownText.Box(line, view, picture);
+            var (origin, size) = ShownText.Box(line, frame, window);
             foreach (var lang in new[] { "En", "Ru", "Uk", "Ger", "Kor" })
             {
                 string longest = ScorePrefixes.Score(lang, "") + "99990     " + ScorePrefixes.BestScore(lang, "") + "99990";
                 var fitted = TextFit.Fit(Fonts, longest, line.fontSize, size);
                 Assert.True(fitted.Fits && fitted.PixelSize >= 0.9f * line.fontSize, $"{lang}: \"{longest}\" is drawn at {fitted.PixelSize} px");
             }
-            Assert.True(origin.Y >= boardBottom && origin.Y + size.Y <= picture.Height,
-                $"the line at {origin.Y:0} to {origin.Y + size.Y:0} px is not between the board's bottom at {boardBottom:0} px and the picture's");
+            Assert.True(origin.Y >= boardBottom && origin.Y + size.Y <= window.Height,
+                $"the line at {origin.Y:0} to {origin.Y + size.Y:0} px is not between the board's bottom at {boardBottom:0} px and the window's");
+            // The road's dashes run along its middle: the line stays below them.
+            float dashes = (shown.yMax - Named(runtime, "Road").transform.position.y) * perUnit;
+            Assert.True(origin.Y > dashes + 2f, $"the line at {origin.Y:0} px runs over the road's dashes at {dashes:0} px");
         }
 
         board.SetActive(false);

@@ -46,12 +46,14 @@ public class ButtonsOnSmallScreensTests
         foreach (var name in measured)
         {
             float share = grown[name].Height / reference[name].Height * pictureScale;
+            // A picture as large as the reference view grows nothing; what keeps to the window's edges
+            // may move with them.
             if (pictureScale >= 1f)
-                Assert.True(Same(reference[name], grown[name]), $"{name} moved or grew in a picture of {picture.Width} × {picture.Height}");
+                Assert.True(SameSize(reference[name], grown[name]), $"{name} grew in a picture of {picture.Width} × {picture.Height}");
             else
                 Assert.True(share >= LeastShare,
                     $"{name} keeps {share:0.##} of its size on the screen at {windowWidth} × {windowHeight}");
-            Assert.True(Inside(grown[name], view), $"{name} leaves the view at {windowWidth} × {windowHeight}");
+            Assert.True(Inside(grown[name], runtime.Input.Ui.screen, view), $"{name} leaves the window at {windowWidth} × {windowHeight}");
         }
 
         var all = buttons.Concat(gauges).ToArray();
@@ -102,13 +104,14 @@ public class ButtonsOnSmallScreensTests
     }
 
     /// <summary>The lesson lines keep their text size in a small picture, so they are as wide on the
-    /// screen as at 1280 × 720: in every language each stands clear of the grown joystick and inside
-    /// the picture, the longest shrunk a little.</summary>
+    /// screen as at 1280 × 720: in every language each stands clear of the grown joystick (or centred,
+    /// where the joystick stands below it) and inside the play box, the longest shrunk a little.</summary>
     [Theory]
     [InlineData(720, 1280)]
     [InlineData(800, 600)]
     [InlineData(1024, 640)]
     [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
     public void The_lesson_lines_stand_clear_of_the_grown_joystick(int windowWidth, int windowHeight)
     {
         var picture = Letterbox.Fit(windowWidth, windowHeight);
@@ -139,9 +142,13 @@ public class ButtonsOnSmallScreensTests
                 string where = $"\"{content}\" at {windowWidth} × {windowHeight}";
                 Assert.True(fitted.Fits && fitted.PixelSize >= 0.85f * text.fontSize * MathF.Min(1f, pictureScale * growth),
                     $"{where} is drawn at {fitted.PixelSize} px");
-                // At 1280 × 720 and larger the lines stand as they always have.
-                if (pictureScale < 1f)
+                // At 1280 × 720 and larger the lines stand as they always have; a joystick below the
+                // line (a portrait window's, at the window's bottom) leaves it centred.
+                bool besideJoystick = origin.Y < joystick.MaxY && origin.Y + size.Y > joystick.MinY;
+                if (pictureScale < 1f && besideJoystick)
                     Assert.True(left >= joystick.MaxX, $"{where} starts at {left:0} px, under the joystick reaching {joystick.MaxX:0} px");
+                else
+                    Assert.Equal(picture.Width / 2f, origin.X + size.X / 2f, 1f);
                 Assert.True(left >= 0f && right <= picture.Width, $"{where} spans {left:0} to {right:0} px of {picture.Width}");
             }
         }
@@ -218,13 +225,17 @@ public class ButtonsOnSmallScreensTests
         public float MiddleY => (MinY + MaxY) / 2f;
     }
 
-    private static bool Same(Box a, Box b) =>
-        MathF.Abs(a.MinX - b.MinX) < 1e-4f && MathF.Abs(a.MinY - b.MinY) < 1e-4f &&
-        MathF.Abs(a.MaxX - b.MaxX) < 1e-4f && MathF.Abs(a.MaxY - b.MaxY) < 1e-4f;
+    private static bool SameSize(Box a, Box b) =>
+        MathF.Abs((a.MaxX - a.MinX) - (b.MaxX - b.MinX)) < 1e-4f && MathF.Abs(a.Height - b.Height) < 1e-4f;
 
-    private static bool Inside(Box b, ViewFrame view) =>
-        b.MinX >= -view.worldWidth / 2f && b.MaxX <= view.worldWidth / 2f &&
-        b.MinY >= -view.worldHeight / 2f && b.MaxY <= view.worldHeight / 2f;
+    /// <summary>Inside what the window shows (the play box and the world around it), from the view's centre.</summary>
+    private static bool Inside(Box b, in Core.ScreenMetrics screen, ViewFrame view)
+    {
+        var shown = screen.VisibleWorld(view);
+        float left = shown.xMin - view.centre.x, right = shown.xMax - view.centre.x;
+        float bottom = shown.yMin - view.centre.y, top = shown.yMax - view.centre.y;
+        return b.MinX >= left && b.MaxX <= right && b.MinY >= bottom && b.MaxY <= top;
+    }
 
     private static bool Overlap(Box a, Box b) => a.MinX < b.MaxX && b.MinX < a.MaxX && a.MinY < b.MaxY && b.MinY < a.MaxY;
 

@@ -7,8 +7,9 @@ namespace WinterSleigh.Desktop.Tests.EndToEnd;
 
 /// <summary>Every screen of the game (the menu with each of its boards open, a level with its HUD and
 /// its pause and result boards, the pallet's descent with its boards) in the real scenes, laid out for
-/// five window shapes: nothing of the HUD or a board leaves the view, no two buttons overlap, every
-/// button's hit area is where its picture is drawn and every label's text fits its box.</summary>
+/// six window shapes: nothing of the HUD or a board leaves the window's picture, no two buttons
+/// overlap, every button's hit area is where its picture is drawn and every label's text fits its box;
+/// the play box stays the camera's 16:9 view, the same world area at every shape.</summary>
 [Collection(nameof(GameProcessCollection))]
 public class EveryScreenLayoutTests
 {
@@ -58,7 +59,7 @@ public class EveryScreenLayoutTests
         new("descent won", GameScenes.PalletDescentIndex, PalletHud, "Win Board"),
     ];
 
-    private static readonly (int Width, int Height)[] Shapes = [(1280, 720), (1920, 1080), (2560, 1080), (800, 600), (720, 1280)];
+    private static readonly (int Width, int Height)[] Shapes = [(1280, 720), (1920, 1080), (2560, 1080), (3440, 1440), (800, 600), (720, 1280)];
 
     public static TheoryData<int, int, int> Cases()
     {
@@ -75,9 +76,18 @@ public class EveryScreenLayoutTests
         int windowWidth, int windowHeight, int index)
     {
         var screen = Screens[index];
-        var runtime = LaidOut(screen, ScreenMetrics.ForWindow(windowWidth, windowHeight));
+        var metrics = ScreenMetrics.ForWindow(windowWidth, windowHeight);
+        var runtime = LaidOut(screen, metrics);
         var view = View(runtime);
         var faults = new List<string>();
+
+        // Play happens in the same 16:9 world area at every shape; the window shows it and the world
+        // around it to its edges.
+        var play = runtime.Input.Ui.View;
+        Assert.Equal(Core.Camera.Aspect, play.worldWidth / play.worldHeight, 4);
+        Assert.Equal(16f / 9f, metrics.playBox.width / (float)metrics.playBox.height, 2);
+        Assert.Equal((0, 0, windowWidth, windowHeight), (metrics.visibleBox.x, metrics.visibleBox.y, metrics.visibleBox.width, metrics.visibleBox.height));
+        Assert.True(view.Width >= play.worldWidth - 1e-3f && view.Height >= play.worldHeight - 1e-3f, $"the window {view} shows less than the play box");
 
         var pictures = FrontPictures(runtime, screen.FrontLayer).ToList();
         foreach (var picture in pictures.Where(p => !Scrolled(p.Object)).Select(p => p.Box).Concat(FrontRects(runtime)).Where(b => !Covers(b, view)))
@@ -134,11 +144,12 @@ public class EveryScreenLayoutTests
         return runtime;
     }
 
+    /// <summary>What the window shows: the play box and the world around it to the window's edges.</summary>
     private static Box View(GameRuntime runtime)
     {
-        var view = runtime.Input.Ui.View;
-        float halfWidth = view.worldWidth / 2f, halfHeight = view.worldHeight / 2f;
-        return new Box("view", view.centre.x - halfWidth, view.centre.y - halfHeight, view.centre.x + halfWidth, view.centre.y + halfHeight);
+        var ui = runtime.Input.Ui;
+        var shown = ui.screen.VisibleWorld(ui.View);
+        return new Box("window", shown.xMin, shown.yMin, shown.xMax, shown.yMax);
     }
 
     /// <summary>The pictures drawn over the play: the HUD, the boards and their buttons.</summary>

@@ -64,11 +64,11 @@ public class KeptSizePiecesTests
         float wanted = piece.Cap > 0f ? MathF.Min(piece.Cap, screen.keepSizeGrowth) : screen.keepSizeGrowth;
         Assert.Equal(wanted, box.Height / reference, 0.02f);
 
-        var view = runtime.Input.Ui.View;
-        float halfWidth = view.worldWidth / 2f, halfHeight = view.worldHeight / 2f;
-        Assert.True(box.Left >= view.centre.x - halfWidth - 0.01f && box.Right <= view.centre.x + halfWidth + 0.01f
-                    && box.Bottom >= view.centre.y - halfHeight - 0.01f && box.Top <= view.centre.y + halfHeight + 0.01f,
-            $"{box} leaves the view at {windowWidth} × {windowHeight}");
+        // Inside what the window shows: the play box and the world around it to the window's edges.
+        var shown = screen.VisibleWorld(runtime.Input.Ui.View);
+        Assert.True(box.Left >= shown.xMin - 0.01f && box.Right <= shown.xMax + 0.01f
+                    && box.Bottom >= shown.yMin - 0.01f && box.Top <= shown.yMax + 0.01f,
+            $"{box} leaves the window at {windowWidth} × {windowHeight}");
         foreach (var neighbour in piece.Neighbours)
         {
             var other = BoxOf(runtime, neighbour);

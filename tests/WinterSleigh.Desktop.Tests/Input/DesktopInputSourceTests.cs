@@ -8,11 +8,11 @@ namespace WinterSleigh.Desktop.Tests.Input;
 public class DesktopInputSourceTests
 {
     [Fact]
-    public void The_mouse_is_pointer_0_at_its_place_in_the_reference_view_and_a_press_on_a_bar_is_ignored()
+    public void The_mouse_is_pointer_0_at_its_place_in_the_reference_view_and_a_press_above_the_play_box_is_no_tap_on_it()
     {
         var world = new InputWorld();
         var devices = world.Devices;
-        devices.MousePosition = new Xna.Point(1039, 20);   // on the bar above the fire button
+        devices.MousePosition = new Xna.Point(1039, 20);   // above the play box, over the fire button
         devices.LeftButton = true;
         world.Frame();
         devices.MousePosition = world.WindowPixel(InputWorld.FireCentre);
@@ -27,7 +27,9 @@ public class DesktopInputSourceTests
         devices.LeftButton = false;
         world.Frame();
 
-        Assert.False(downAfterBarPress);
+        // The window shows the world above the play box: a press there is a press on what is drawn
+        // there (nothing), and a drag onto the button from it clicks nothing.
+        Assert.True(downAfterBarPress);
         Assert.Equal(InputWorld.FireCentre.x, at.x, 1f);
         Assert.Equal(InputWorld.FireCentre.y, at.y, 1f);
         Assert.Equal(new[] { "fire click" }, world.Journal);

@@ -46,6 +46,29 @@ public class PictureMappingTests
         }
     }
 
+    [Theory]
+    // Past the play box the window still shows the world: a pixel there is picked, at its place
+    // beyond the reference view's edges.
+    [InlineData(1280, 800, 640, 39, true, 640.5f, 720.5f)]
+    [InlineData(1280, 800, 640, 760, true, 640.5f, -0.5f)]
+    [InlineData(2560, 1080, 0, 0, true, -213f, 719.667f)]
+    [InlineData(2560, 1080, 2559, 1079, true, 1492.999f, 0.333f)]
+    [InlineData(720, 1280, 700, 10, true, 1245.333f, 1478.222f)]
+    // Wider than 32:9 (3000 × 720 shows a 2560-pixel picture): the bars beside it are no picture.
+    [InlineData(3000, 720, 219, 360, false, -640.5f, 359.5f)]
+    [InlineData(3000, 720, 220, 360, true, -639.5f, 359.5f)]
+    public void Window_pixels_outside_the_play_box_are_picked_where_the_window_shows_the_world(
+        int windowWidth, int windowHeight, int x, int y, bool inside, float referenceX, float referenceY)
+    {
+        var screen = ScreenMetrics.ForWindow(windowWidth, windowHeight);
+
+        bool hit = PictureMapping.TryWindowToReference(new Xna.Point(x, y), screen, out var reference);
+
+        Assert.Equal(inside, hit);
+        Assert.Equal(referenceX, reference.x, 0.01f);
+        Assert.Equal(referenceY, reference.y, 0.01f);
+    }
+
     [Fact]
     public void Without_a_picture_nothing_is_inside()
     {

@@ -3,7 +3,8 @@ using System.Text.Json;
 namespace WinterSleigh.Desktop.Tests.Window;
 
 /// <summary>The window's close button in the main menu asks the exit dialog's question, and so it does
-/// in a level, over the paused level; "yes" ends the program at once.</summary>
+/// in a level and in the pallet descent, over the paused play; "yes" ends the program at once, having
+/// written the state the command line asked for.</summary>
 [Collection(LongWindowCollection.Name)]
 public sealed class CloseQuestionTests : IDisposable
 {
@@ -50,7 +51,7 @@ public sealed class CloseQuestionTests : IDisposable
     }
 
     [WindowFact]
-    public void Yes_ends_the_program_at_once() => AnswerYes(scene: 0);
+    public void Yes_ends_the_program_at_once() => AnswerYes(scene: 0, paused: false);
 
     /// <summary>A level used to close at once: then the run would end in order and write its state.</summary>
     [WindowFact]
@@ -60,13 +61,19 @@ public sealed class CloseQuestionTests : IDisposable
         Directory.CreateDirectory(prefs);
         // Past the lessons, which would take the first taps.
         File.WriteAllText(Path.Combine(prefs, "preferences.json"), "{\"Treaning\":\"Passed\",\"TreaningAngryChild\":\"Passed\"}");
-        AnswerYes(scene: 1);
+        AnswerYes(scene: 1, paused: true);
     }
 
-    private void AnswerYes(int scene)
+    /// <summary>The descent's dialog rides down the shaft with the camera, at the levels' size on the screen.</summary>
+    [WindowFact]
+    public void In_the_pallet_descent_the_close_button_asks_too_and_yes_ends_the_program_at_once() =>
+        AnswerYes(scene: 9, paused: true);
+
+    private void AnswerYes(int scene, bool paused)
     {
         string state = Path.Combine(_temp, "unfinished.json");
-        var run = Start(100_000, state, scene);
+        const int frames = 100_000;
+        var run = Start(frames, state, scene);
 
         string window = AskToClose(run);
         Thread.Sleep(500);
@@ -75,7 +82,16 @@ public sealed class CloseQuestionTests : IDisposable
 
         Assert.True(run.Wait(TimeSpan.FromSeconds(30)), "the program was still running after yes");
         Assert.True(run.Result.ExitCode == 0, run.Result.Describe());
-        // Ended at once: the run never reached its end, where the state would have been written.
-        Assert.False(File.Exists(state));
+        // Ended at once, long before its last frame, and still wrote the state it was asked for, as it
+        // stood under the question.
+        Assert.True(File.Exists(state), "no state was written before the program ended");
+        using var document = JsonDocument.Parse(File.ReadAllText(state));
+        var root = document.RootElement;
+        Assert.InRange(root.GetProperty("frame").GetInt32(), 1, frames - 1);
+        Assert.Equal(scene, root.GetProperty("scene").GetProperty("index").GetInt32());
+        var dialog = root.GetProperty("objects").EnumerateArray()
+            .First(o => o.GetProperty("name").GetString() == "Exit Dialog" && o.TryGetProperty("sprite", out _));
+        Assert.True(dialog.GetProperty("activeInHierarchy").GetBoolean());
+        if (paused) Assert.Equal(0f, root.GetProperty("timeScale").GetSingle());
     }
 }

@@ -7,7 +7,7 @@ namespace WinterSleigh.Desktop.Tests.Window;
 /// A small scene with one of everything the renderer draws: sprites from the game's art (one turned
 /// and flipped), a snow burst, a text label in all the game's scripts and a button with an image,
 /// under the game's camera (30 world units tall, so 24 pixels per unit in a 1280 × 720 picture).
-/// The window is taller than 16:9, so the picture sits between black bars.
+/// The window is taller than 16:9, so the play box has 40 rows of the world above and below it.
 /// </summary>
 public static class SmokeScene
 {

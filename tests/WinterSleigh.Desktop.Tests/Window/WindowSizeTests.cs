@@ -53,6 +53,30 @@ public sealed class WindowSizeTests : IDisposable
         Assert.True(picture.Count(0, picture.Height / 2, picture.Width, 1, c => c != SKColors.Black) > 0, "the picture is blank");
     }
 
+    /// <summary>A window remembered with its bottom below the screen (or its side past it) opens
+    /// wholly on the screen: the street, where the children walk, is at the bottom of the picture, and
+    /// a run used to end by a child that walked there off the screen. One whose top strip is on no
+    /// screen still opens where the system puts a new one.</summary>
+    [WindowTheory]
+    [InlineData(100, 900, 100, 360)]     // 540 rows below the 1080-high screen
+    [InlineData(1500, 200, 640, 200)]    // 860 columns past the 1920-wide screen's right edge
+    [InlineData(300, 200, 300, 200)]     // wholly on the screen: where it was
+    public void A_window_remembered_partly_off_the_screen_opens_wholly_on_it(int x, int y, int openX, int openY)
+    {
+        string prefs = Path.Combine(_temp, "prefs"), state = Path.Combine(_temp, "state.json");
+        Directory.CreateDirectory(prefs);
+        File.WriteAllText(Path.Combine(prefs, "preferences.json"),
+            $"{{\"WindowWidth\":1280,\"WindowHeight\":720,\"WindowX\":{x},\"WindowY\":{y}}}");
+        var outcome = WindowChild.Run(_display.Name, WindowScenarios.Game,
+            ["--scene", "0", "--frames", "30", "--state", state, "--prefs", prefs]);
+
+        Assert.True(outcome.ExitCode == 0, outcome.Describe());
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(state));
+        var stored = document.RootElement.GetProperty("preferences");
+        Assert.Equal((openX, openY), (stored.GetProperty("WindowX").GetInt32(), stored.GetProperty("WindowY").GetInt32()));
+        Assert.Equal((1280, 720), (stored.GetProperty("WindowWidth").GetInt32(), stored.GetProperty("WindowHeight").GetInt32()));
+    }
+
     private static void WaitFor(string file, Task<WindowChild.Outcome> run)
     {
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);

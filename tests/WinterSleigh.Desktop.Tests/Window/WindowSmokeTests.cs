@@ -14,7 +14,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(_temp, recursive: true);
 
     [WindowFact]
-    public void The_window_draws_art_particles_text_in_every_script_and_a_button_between_black_bars()
+    public void The_window_draws_art_particles_text_in_every_script_and_a_button_and_the_world_to_its_edges()
     {
         string shot = Path.Combine(_temp, "shot.png"), report = Path.Combine(_temp, "report.txt");
         var run = WindowChild.Run(_display.Name, WindowScenarios.Smoke, [shot, report]);
@@ -28,11 +28,13 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal((SmokeScene.WindowWidth, SmokeScene.WindowHeight), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 200, $"only {picture.DistinctColours()} colours: the picture is nearly blank");
 
-        // The 16:9 picture fills the width; the 40 rows above and below are the letterbox's black.
+        // The 16:9 play box fills the width; the 40 rows above and below it show the world around it
+        // (here the camera's background), not black bars.
         int bar = SmokeScene.BarHeight, below = SmokeScene.WindowHeight - bar;
-        Assert.Equal(0, picture.Count(0, 0, picture.Width, bar, c => c != SKColors.Black));
-        Assert.Equal(0, picture.Count(0, below, picture.Width, bar, c => c != SKColors.Black));
         var sky = Screenshot.Of(SmokeScene.Background);
+        Assert.Equal(0, picture.Count(0, 0, picture.Width, bar, c => c == SKColors.Black));
+        Assert.Equal(0, picture.Count(0, below, picture.Width, bar, c => c == SKColors.Black));
+        Assert.True(Screenshot.Near(picture.At(5, 5), sky, 2), $"the window's corner shows {picture.At(5, 5)}, not the camera's background");
         Assert.True(Screenshot.Near(picture.At(5, bar + 5), sky, 2), $"the corner shows {picture.At(5, bar + 5)}, not the camera's background");
 
         var (houseX, houseY) = SmokeScene.WindowPixel(SmokeScene.House.X, SmokeScene.House.Y);

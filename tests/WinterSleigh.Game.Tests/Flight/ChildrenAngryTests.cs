@@ -15,11 +15,12 @@ public sealed class ChildrenAngryTests
         public SceneObject Hand = null!;
         public ChildrenAngry Angry = null!;
         public Animator Animator = null!;
+        public SceneObject BallTemplate = null!;
     }
 
     /// <summary>A child whose legs play a walk and a throwing clip that calls both events, with the
     /// hand ahead of it and a snowball template of scale (2, 1, 1) that flies when let go.</summary>
-    private static Child Open(float firstFrom, float firstTo, bool active = true)
+    private static Child Open(float firstFrom, float firstTo, bool active = true, bool reusedBalls = false)
     {
         var child = new Child();
         child.World = new GameTestWorld(b =>
@@ -31,6 +32,8 @@ public sealed class ChildrenAngryTests
                 m.speedForvard = 0.5f;
             });
             ball.GetComponent<MarkerRotate>()!.enabled = false;
+            ball.ReusesClones = reusedBalls;
+            child.BallTemplate = ball;
 
             var walk = new AnimationClip("walk", 0.5f, loop: true);
             var throwing = new AnimationClip("throwing", ClipLength)
@@ -145,6 +148,24 @@ public sealed class ChildrenAngryTests
 
         Assert.True(ball.IsDestroyed);
         Assert.False(child.Animator.GetBool("throw"));
+    }
+
+    [Fact]
+    public void A_ball_gone_and_come_back_as_someone_elses_is_not_taken_by_the_child_that_threw_it()
+    {
+        var child = Open(0.2f, 0.2f, reusedBalls: true);
+        child.World.TickReal(0.2f + Release + 0.1f);
+        var ball = child.Angry.subSnowball!;
+        // It leaves the sky; its object comes back as another thrower's ball.
+        child.World.Runtime.Objects.Destroy(ball);
+        child.World.Tick(3);
+        var other = child.World.Runtime.Objects.Clone(child.BallTemplate, new Vector3(0f, 5f), 0f, null);
+        Assert.Same(ball, other);
+
+        child.Root.SetActive(false);
+        child.World.Tick();
+
+        Assert.False(other.IsDestroyed);
     }
 
     [Fact]

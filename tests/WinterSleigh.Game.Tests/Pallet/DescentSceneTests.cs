@@ -102,7 +102,7 @@ public class DescentSceneTests
         world.Tick();
         world.Find("PalletPlayer").GetComponent<CameraPlayerMoving>()!.bublesStep = drops;
         world.Tick();
-        Assert.Equal(warned, Shown(world, "HUD/Last Drop Warning"));
+        Assert.Equal(warned, Shown(world, "Main Camera/HUD/Last Drop Warning"));
     }
 
     [Fact]
@@ -113,18 +113,18 @@ public class DescentSceneTests
         var counter = world.Find("PalletPlayer").GetComponent<CameraPlayerMoving>()!;
         counter.bublesStep = 2;
         world.Tick();
-        Assert.False(Shown(world, "HUD/Last Drop Warning"));
+        Assert.False(Shown(world, "Main Camera/HUD/Last Drop Warning"));
         Key(world, "space");
         world.Tick();
         Assert.Equal(1, counter.bublesStep);
-        Assert.True(Shown(world, "HUD/Last Drop Warning"));
-        Assert.Equal("Last drop:\nbreaks the pallet", Named(world, "HUD/Last Drop Warning").GetComponent<Text>()!.text);
+        Assert.True(Shown(world, "Main Camera/HUD/Last Drop Warning"));
+        Assert.Equal("Last drop:\nbreaks the pallet", Named(world, "Main Camera/HUD/Last Drop Warning").GetComponent<Text>()!.text);
 
         var flask = world.Runtime.Objects.All().First(o => o.tag == "pack" && o.activeInHierarchy);
         world.Find("PalletPlayer").transform.position = flask.transform.position;
         world.Tick(2);
         Assert.Equal(2, counter.bublesStep);
-        Assert.False(Shown(world, "HUD/Last Drop Warning"));
+        Assert.False(Shown(world, "Main Camera/HUD/Last Drop Warning"));
     }
 
     /// <summary>The lose board says what broke the pallet: the kind of deadly thing it touched, or its
