@@ -12,9 +12,12 @@ public sealed class UiSystem
     private readonly List<Camera> _cameras = new(2);
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Canvas> _sorted = new(8);
-    private readonly List<KeepSizeOnScreen> _keptSizes = new(32);
-    private readonly List<RowLayout> _rows = new(4);
-    private readonly List<HidesWhileShown> _hiders = new(4);
+    // The layout rules that are active, each kind applied at its own point of the pass.
+    internal ActiveRules<KeepSizeOnScreen> KeptSizes { get; } = new(32);
+    internal ActiveRules<RowLayout> Rows { get; } = new(4);
+    internal ActiveRules<HidesWhileShown> Hiders { get; } = new(4);
+    internal ActiveRules<StandsInWhenCovered> StandIns { get; } = new(2);
+    internal ActiveRules<KeepsClearOf> Clearances { get; } = new(8);
 
     internal UiSystem() { }
 
@@ -62,13 +65,39 @@ public sealed class UiSystem
     /// (<see cref="HidesWhileShown"/>), places the items of the containers that lay out rows
     /// (<see cref="RowLayout"/>), grows what keeps its size on the screen for this frame's metrics
     /// (<see cref="KeepSizeOnScreen"/>), then places every root canvas in front of the main camera and
-    /// lays out the rectangle transforms below the canvases.</summary>
+    /// lays out the rectangle transforms below the canvases. Last come the rules that read the boxes
+    /// just laid out: labels that stand in for covered ones (<see cref="StandsInWhenCovered"/>) and
+    /// labels kept clear of another rectangle (<see cref="KeepsClearOf"/>); when one of these moved a
+    /// label, the canvases are laid out once more.</summary>
     public void UpdateLayout()
     {
         ArrangeContainers();
         var view = View;
         var metrics = screen;
         for (int i = 0; i < _canvases.Count; i++) UiLayout.LayOut(_canvases[i], view, metrics);
+        if (!ApplyLaidOutRules()) return;
+        for (int i = 0; i < _canvases.Count; i++) UiLayout.LayOut(_canvases[i], view, metrics);
+    }
+
+    /// <summary>The rules that read what the layout just placed; whether one moved a label. A rule that
+    /// throws is reported for its object and the others go on.</summary>
+    private bool ApplyLaidOutRules()
+    {
+        for (int i = StandIns.Count - 1; i >= 0; i--)
+        {
+            if (i >= StandIns.Count) continue;
+            var standIn = StandIns[i];
+            try { standIn.Follow(); }
+            catch (Exception error) { standIn.Runtime.Errors.Report(standIn, "layout", error); }
+        }
+        bool moved = false;
+        for (int i = 0; i < Clearances.Count; i++)
+        {
+            var clearance = Clearances[i];
+            try { moved |= clearance.Fit(); }
+            catch (Exception error) { clearance.Runtime.Errors.Report(clearance, "layout", error); }
+        }
+        return moved;
     }
 
     /// <summary>The topmost raycast-target graphic under a reference-view pixel, or null. Canvases are
@@ -113,45 +142,24 @@ public sealed class UiSystem
     internal void ArrangeContainers()
     {
         // Backwards: hiding or showing can close a board, which leaves this list.
-        for (int i = _hiders.Count - 1; i >= 0; i--)
+        for (int i = Hiders.Count - 1; i >= 0; i--)
         {
-            if (i >= _hiders.Count) continue;
-            var hider = _hiders[i];
+            if (i >= Hiders.Count) continue;
+            var hider = Hiders[i];
             try { hider.Follow(); }
             catch (Exception error) { hider.Runtime.Errors.Report(hider, "layout", error); }
         }
-        for (int i = 0; i < _rows.Count; i++)
+        for (int i = 0; i < Rows.Count; i++)
         {
-            var row = _rows[i];
+            var row = Rows[i];
             try { row.Arrange(); }
             catch (Exception error) { row.Runtime.Errors.Report(row, "layout", error); }
         }
-        for (int i = 0; i < _keptSizes.Count; i++)
+        for (int i = 0; i < KeptSizes.Count; i++)
         {
-            var kept = _keptSizes[i];
+            var kept = KeptSizes[i];
             try { kept.Fit(); }
             catch (Exception error) { kept.Runtime.Errors.Report(kept, "layout", error); }
         }
     }
-
-    internal void KeptSizeActivated(KeepSizeOnScreen kept)
-    {
-        if (!_keptSizes.Contains(kept)) _keptSizes.Add(kept);
-    }
-
-    internal void KeptSizeDeactivated(KeepSizeOnScreen kept) => _keptSizes.Remove(kept);
-
-    internal void HiderActivated(HidesWhileShown hider)
-    {
-        if (!_hiders.Contains(hider)) _hiders.Add(hider);
-    }
-
-    internal void HiderDeactivated(HidesWhileShown hider) => _hiders.Remove(hider);
-
-    internal void RowActivated(RowLayout row)
-    {
-        if (!_rows.Contains(row)) _rows.Add(row);
-    }
-
-    internal void RowDeactivated(RowLayout row) => _rows.Remove(row);
 }
