@@ -22,6 +22,7 @@ public sealed class SpriteAtlas : IDisposable
 
     private readonly SpriteSet _sprites;
     private readonly SpriteTexture[] _targets;
+    private readonly Sprite[] _slotSprites;
     private readonly AtlasBuilder _builder;
     private readonly List<AtlasTexturePage> _pages = new();
     private Task<AtlasBuild>? _pending;
@@ -42,6 +43,7 @@ public sealed class SpriteAtlas : IDisposable
         _sprites = sprites;
         _builder = new AtlasBuilder(sprites.Sources, maxTextureSize, cache, prepared);
         _targets = new SpriteTexture[sprites.Sources.Count];
+        _slotSprites = sprites.Sources.Select(source => source.Sprite).ToArray();
         for (int i = 0; i < _targets.Length; i++)
             sprites.Sources[i].Sprite.HostData = _targets[i] = new SpriteTexture();
     }
@@ -151,7 +153,7 @@ public sealed class SpriteAtlas : IDisposable
         var seen = new SlotOpacity(build.Layout.Slots);
         var inked = new SlotInk(build.Layout.Slots);
         var rows = new SlotOpaqueRows(build.Layout.Slots);
-        AtlasTexturePage[]? textures = Upload(device, stored, log, seen, inked, rows, UnseenPages(build.Layout, unseen));
+        AtlasTexturePage[]? textures = Upload(device, stored, log, seen, inked, rows, UnseenPages(build.Layout, _slotSprites, unseen));
         if (textures is not null)
         {
             Show(build, textures, seen, inked, rows);
@@ -184,8 +186,9 @@ public sealed class SpriteAtlas : IDisposable
         return textures;
     }
 
-    /// <summary>Which pages hold sprites, every one of them in <paramref name="unseen"/>.</summary>
-    private bool[] UnseenPages(AtlasLayout layout, IReadOnlySet<Sprite>? unseen)
+    /// <summary>For each page of <paramref name="layout"/>: true when it holds sprites and every one of
+    /// them (<paramref name="sprites"/>, by slot) is in <paramref name="unseen"/>.</summary>
+    internal static bool[] UnseenPages(AtlasLayout layout, IReadOnlyList<Sprite> sprites, IReadOnlySet<Sprite>? unseen)
     {
         var pages = new bool[layout.Pages.Count];
         if (unseen is null || unseen.Count == 0) return pages;
@@ -195,7 +198,7 @@ public sealed class SpriteAtlas : IDisposable
         {
             int page = layout.Slots[i].Page;
             held[page] = true;
-            if (!unseen.Contains(_sprites.Sources[i].Sprite)) pages[page] = false;
+            if (!unseen.Contains(sprites[i])) pages[page] = false;
         }
         for (int page = 0; page < pages.Length; page++)
             pages[page] &= held[page];
