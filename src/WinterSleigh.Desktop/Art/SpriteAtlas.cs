@@ -22,8 +22,9 @@ public sealed class SpriteAtlas : IDisposable
 
     private readonly SpriteSet _sprites;
     private readonly SpriteTexture[] _targets;
+    private readonly Sprite[] _slotSprites;
     private readonly AtlasBuilder _builder;
-    private readonly List<Texture2D> _textures = new();
+    private readonly List<AtlasTexturePage> _pages = new();
     private Task<AtlasBuild>? _pending;
     private float _pendingScale;
     private float _failedScale;
@@ -42,6 +43,7 @@ public sealed class SpriteAtlas : IDisposable
         _sprites = sprites;
         _builder = new AtlasBuilder(sprites.Sources, maxTextureSize, cache, prepared);
         _targets = new SpriteTexture[sprites.Sources.Count];
+        _slotSprites = sprites.Sources.Select(source => source.Sprite).ToArray();
         for (int i = 0; i < _targets.Length; i++)
             sprites.Sources[i].Sprite.HostData = _targets[i] = new SpriteTexture();
     }
@@ -57,6 +59,10 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>The build running or waiting to be uploaded.</summary>
     internal Task<AtlasBuild>? Pending => _pending;
+
+    /// <summary>True when a build waits to be uploaded, or an upload that waits for its art is due
+    /// (no textures yet): the next <see cref="Upload"/> changes the textures.</summary>
+    public bool UploadDue => _pending is { } pending && (pending.IsCompleted || !IsReady);
 
     /// <summary>True when the textures in use came from the disk cache.</summary>
     public bool LastUploadFromCache { get; private set; }
@@ -93,8 +99,10 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>On the game thread: turns a finished build into textures and hands them to the
     /// sprites, and logs its notes. With <paramref name="wait"/> it waits for a running build
-    /// (the first frame wants its art). Returns <see cref="IsReady"/>.</summary>
-    public bool Upload(GraphicsDevice device, ILogSink log, bool wait)
+    /// (the first frame wants its art). A page of a stored build all of whose sprites are in
+    /// <paramref name="unseen"/> (drawn only where the picture does not reach) stays packed until one
+    /// of them is drawn (<see cref="AtlasTexturePage"/>). Returns <see cref="IsReady"/>.</summary>
+    public bool Upload(GraphicsDevice device, ILogSink log, bool wait, IReadOnlySet<Sprite>? unseen = null)
     {
         ArgumentNullException.ThrowIfNull(device);
         ArgumentNullException.ThrowIfNull(log);
@@ -108,14 +116,14 @@ public sealed class SpriteAtlas : IDisposable
         {
             _pending = null;
             // Released at the next call, so that the frame that waits for its art is not kept waiting longer.
-            _releaseDue |= ApplyFinished(device, log, pending);
+            _releaseDue |= ApplyFinished(device, log, pending, unseen);
         }
         return IsReady;
     }
 
     /// <summary>Returns true when the build's pixels were in memory and are garbage now.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private bool ApplyFinished(GraphicsDevice device, ILogSink log, Task<AtlasBuild> pending)
+    private bool ApplyFinished(GraphicsDevice device, ILogSink log, Task<AtlasBuild> pending, IReadOnlySet<Sprite>? unseen)
     {
         AtlasBuild build;
         try
@@ -139,7 +147,8 @@ public sealed class SpriteAtlas : IDisposable
         }
 
         var sight = build.Sight ?? new SlotSight(build.Layout.Slots);
-        Texture2D[]? textures = Upload(device, stored, log, build.Sight is null ? sight : null);
+        AtlasTexturePage[]? textures = Upload(device, stored, log, build.Sight is null ? sight : null,
+            UnseenPages(build.Layout, _slotSprites, unseen));
         if (textures is not null)
         {
             Show(build, textures, sight);
@@ -160,34 +169,63 @@ public sealed class SpriteAtlas : IDisposable
     /// </summary>
     private static void ReleasePixels() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
-    private static Texture2D[] Upload(GraphicsDevice device, IReadOnlyList<AtlasPage> pages)
+    private static AtlasTexturePage[] Upload(GraphicsDevice device, IReadOnlyList<AtlasPage> pages)
     {
-        var textures = new Texture2D[pages.Count];
+        var textures = new AtlasTexturePage[pages.Count];
         for (int i = 0; i < textures.Length; i++)
         {
-            textures[i] = new Texture2D(device, pages[i].Width, pages[i].Height, false, SurfaceFormat.Color);
-            textures[i].SetData(pages[i].Pixels);
+            var texture = new Texture2D(device, pages[i].Width, pages[i].Height, false, SurfaceFormat.Color);
+            texture.SetData(pages[i].Pixels);
+            textures[i] = AtlasTexturePage.Up(texture);
         }
         return textures;
+    }
+
+    /// <summary>For each page of <paramref name="layout"/>: true when it holds sprites and every one of
+    /// them (<paramref name="sprites"/>, by slot) is in <paramref name="unseen"/>.</summary>
+    internal static bool[] UnseenPages(AtlasLayout layout, IReadOnlyList<Sprite> sprites, IReadOnlySet<Sprite>? unseen)
+    {
+        var pages = new bool[layout.Pages.Count];
+        if (unseen is null || unseen.Count == 0) return pages;
+        var held = new bool[pages.Length];
+        Array.Fill(pages, true);
+        for (int i = 0; i < layout.Slots.Count; i++)
+        {
+            int page = layout.Slots[i].Page;
+            held[page] = true;
+            if (!unseen.Contains(sprites[i])) pages[page] = false;
+        }
+        for (int page = 0; page < pages.Length; page++)
+            pages[page] &= held[page];
+        return pages;
     }
 
     /// <summary>The stored build's textures, or null (after a log line) when its file did not hold
     /// what its header promised; those textures were never shown. <paramref name="learning"/>, if
     /// given, sees the pixels on their way.</summary>
-    private static Texture2D[]? Upload(GraphicsDevice device, StoredAtlas stored, ILogSink log, SlotSight? learning)
+    private static AtlasTexturePage[]? Upload(GraphicsDevice device, StoredAtlas stored, ILogSink log, SlotSight? learning, bool[] unseen)
     {
-        var textures = new Texture2D[stored.Pages.Count];
+        var textures = new Texture2D?[stored.Pages.Count];
+        var packed = new byte[]?[stored.Pages.Count];
         bool whole = false;
         try
         {
             for (int i = 0; i < textures.Length; i++)
-                textures[i] = new Texture2D(device, stored.Pages[i].Width, stored.Pages[i].Height, false, SurfaceFormat.Color);
-            // Checked as the build was opened, off the game thread (see StoredAtlas).
+            {
+                if (!unseen[i])
+                    textures[i] = new Texture2D(device, stored.Pages[i].Width, stored.Pages[i].Height, false, SurfaceFormat.Color);
+            }
+            // Checked as the build was opened, off the game thread (see StoredAtlas), where what its
+            // sprites hold (opacity, ink, opaque rows) is mostly learnt too; an unseen page is read
+            // through all the same, and kept packed.
             whole = stored.ReadPages(stored.NewBand(), (page, y, rows, band, count) =>
             {
-                textures[page].SetData(0, new Xna.Rectangle(0, y, stored.Pages[page].Width, rows), band, 0, count);
+                textures[page]?.SetData(0, new Xna.Rectangle(0, y, stored.Pages[page].Width, rows), band, 0, count);
                 learning?.See(page, stored.Pages[page].Width, y, band.AsSpan(0, count));
-            }, check: false);
+            }, check: false, packedPage: (page, bytes, count) =>
+            {
+                if (unseen[page]) packed[page] = bytes.AsSpan(0, count).ToArray();
+            });
             if (!whole)
                 log.Line($"the kept art {stored.Path} is damaged; drawing it again");
         }
@@ -204,16 +242,20 @@ public sealed class SpriteAtlas : IDisposable
                     texture?.Dispose();
             }
         }
-        return whole ? textures : null;
+        if (!whole) return null;
+        var pages = new AtlasTexturePage[textures.Length];
+        for (int i = 0; i < pages.Length; i++)
+            pages[i] = textures[i] is { } texture ? AtlasTexturePage.Up(texture) : AtlasTexturePage.Packed(device, stored.Pages[i], packed[i]!, log);
+        return pages;
     }
 
-    private void Show(AtlasBuild build, Texture2D[] textures, SlotSight sight)
+    private void Show(AtlasBuild build, AtlasTexturePage[] textures, SlotSight sight)
     {
         for (int i = 0; i < _targets.Length; i++)
         {
             AtlasSlot slot = build.Layout.Slots[i];
             var source = new Xna.Rectangle(slot.X, slot.Y, slot.Width, slot.Height);
-            _targets[i].Texture = textures[slot.Page];
+            _targets[i].Page = textures[slot.Page];
             _targets[i].Source = source;
             _targets[i].Opaque = sight.Opacity.IsOpaque(i);
             _targets[i].Drawn = SpriteRegion.Reached(sight.Ink.InkOf(i), source);
@@ -221,16 +263,16 @@ public sealed class SpriteAtlas : IDisposable
         }
 
         DisposeTextures();
-        _textures.AddRange(textures);
+        _pages.AddRange(textures);
         PixelsPerWorldUnit = build.PixelsPerWorldUnit;
         LastUploadFromCache = build.FromCache;
     }
 
     private void DisposeTextures()
     {
-        foreach (Texture2D texture in _textures)
-            texture.Dispose();
-        _textures.Clear();
+        foreach (AtlasTexturePage page in _pages)
+            page.Dispose();
+        _pages.Clear();
     }
 
     /// <summary>A drawn build, in memory, with its pixels looked at through on the thread that drew it.</summary>
@@ -257,7 +299,7 @@ public sealed class SpriteAtlas : IDisposable
         _pending = null;
         DisposeTextures();
         foreach (SpriteTexture target in _targets)
-            target.Texture = null;
+            target.Page = null;
         foreach (SpriteSource source in _sprites.Sources)
             source.Sprite.HostData = null;
         _builder.Dispose();

@@ -6,13 +6,21 @@ namespace WinterSleigh.Desktop;
 /// <summary>
 /// A sprite's drawing data (<c>Sprite.HostData</c> when there is a window): the texture and the
 /// rectangle of it that holds the sprite's pixels. The same object stays on the sprite while the
-/// atlas is drawn again at a new scale. Until the first upload <see cref="Texture"/> is null and
+/// atlas is drawn again at a new scale. Until the first upload <see cref="Page"/> is null and
 /// the sprite is not drawn; a file that could not be drawn has a clear area. Draw it into a rectangle of
 /// the sprite's world size: the pixel size follows the scale, the world size does not.
 /// </summary>
 public sealed class SpriteTexture
 {
-    public Texture2D? Texture { get; internal set; }
+    /// <summary>The page that holds the sprite; null until the first upload.</summary>
+    public AtlasTexturePage? Page { get; internal set; }
+
+    /// <summary>True once the sprite has art: its page is up or waits packed to go up when first drawn.
+    /// Ask this rather than <see cref="Texture"/> where nothing is drawn.</summary>
+    public bool HasArt => Page is not null;
+
+    /// <summary>The page's texture, put up now if it was waiting; read it only to draw.</summary>
+    public Texture2D? Texture => Page?.Texture;
 
     public Xna.Rectangle Source { get; internal set; }
 

@@ -58,8 +58,10 @@ internal sealed class StoredAtlas : IDisposable
     /// <paramref name="check"/>, a page does not match its checksum; bands of that page have been
     /// handed over already and must not be shown. Unchecked, it is for a file <see cref="Verify"/>
     /// has passed.</summary>
+    /// <param name="packedPage">When given, called with (page, packed bytes, byte count) as each page is
+    /// read from the file, before it is unpacked; the buffer is reused for the next page.</param>
     /// <exception cref="IOException">The file cannot be read.</exception>
-    public bool ReadPages(byte[] band, Action<int, int, int, byte[], int> take, bool check)
+    public bool ReadPages(byte[] band, Action<int, int, int, byte[], int> take, bool check, Action<int, byte[], int>? packedPage = null)
     {
         ArgumentNullException.ThrowIfNull(band);
         ArgumentNullException.ThrowIfNull(take);
@@ -74,6 +76,7 @@ internal sealed class StoredAtlas : IDisposable
                 throw new ArgumentException("The band is narrower than a row of the page.", nameof(band));
             if (_stream.ReadAtLeast(packed.AsSpan(0, _packedLengths[page]), _packedLengths[page], throwOnEndOfStream: false) < _packedLengths[page])
                 return false;
+            packedPage?.Invoke(page, packed, _packedLengths[page]);
             checksum.Reset();
             try
             {

@@ -2,20 +2,29 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace WinterSleigh.Desktop;
 
-/// <summary>A sound as the sound device holds it: MonoGame's <see cref="SoundEffect"/> for effects
-/// played whole, and the same 16-bit samples for voices the device streams itself (loops and clips
-/// joined to one another).</summary>
+/// <summary>A sound as the sound device holds it: its 16-bit samples, which voices the device streams
+/// itself (loops and clips joined to one another) read, and MonoGame's <see cref="SoundEffect"/> for
+/// effects played whole. The effect, a second copy of the samples inside OpenAL, is made the first time
+/// the sound plays whole: music only ever streams, and its clips are most of the sounds' bytes.</summary>
 public sealed class DeviceSound : IDisposable
 {
-    private DeviceSound(SoundEffect effect, byte[] pcm, int channels, int sampleRate)
+    /// <summary>The sample rates MonoGame's <see cref="SoundEffect"/> takes.</summary>
+    public const int LowestRate = 8000, HighestRate = 48000;
+
+    private SoundEffect? _effect;
+
+    private DeviceSound(byte[] pcm, int channels, int sampleRate)
     {
-        Effect = effect;
         Pcm = pcm;
         Channels = channels;
         SampleRate = sampleRate;
     }
 
-    public SoundEffect Effect { get; }
+    /// <summary>The whole-clip player's sound, made on first use (on the thread that plays it).</summary>
+    public SoundEffect Effect => _effect ??= new SoundEffect(Pcm, SampleRate, Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+
+    /// <summary>True once <see cref="Effect"/> has been made.</summary>
+    public bool HasEffect => _effect is not null;
 
     /// <summary>Interleaved 16-bit little-endian samples.</summary>
     public byte[] Pcm { get; }
@@ -39,8 +48,10 @@ public sealed class DeviceSound : IDisposable
         byte[] pcm = info.BitsPerSample == 16 ? data : Widen(data);
         int frameBytes = 2 * info.Channels;
         if (pcm.Length % frameBytes != 0) Array.Resize(ref pcm, pcm.Length - pcm.Length % frameBytes);
-        var channels = info.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
-        return new DeviceSound(new SoundEffect(pcm, info.SampleRate, channels), pcm, info.Channels, info.SampleRate);
+        // Checked here, as the effect made later would, so that a file it cannot play is named at load.
+        if (info.SampleRate is < LowestRate or > HighestRate)
+            throw new InvalidDataException($"{info.SampleRate} Hz; the sound device plays {LowestRate} to {HighestRate} Hz");
+        return new DeviceSound(pcm, info.Channels, info.SampleRate);
     }
 
     /// <summary>8-bit WAV samples are unsigned around 128.</summary>
@@ -56,5 +67,5 @@ public sealed class DeviceSound : IDisposable
         return wide;
     }
 
-    public void Dispose() => Effect.Dispose();
+    public void Dispose() => _effect?.Dispose();
 }

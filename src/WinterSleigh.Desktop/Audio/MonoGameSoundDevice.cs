@@ -163,9 +163,19 @@ public sealed class MonoGameSoundDevice : ISoundDevice, IDisposable
         _idleStreams.Clear();
     }
 
-    private PlayingVoice StartEffect(DeviceSound sound, float volume)
+    private PlayingVoice? StartEffect(DeviceSound sound, float volume)
     {
-        var instance = _idleEffects.TryGetValue(sound.Effect, out var stack) && stack.TryPop(out var idle) ? idle : sound.Effect.CreateInstance();
+        SoundEffect effect;
+        try
+        {
+            effect = sound.Effect;
+        }
+        catch (Exception error) when (error is ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            _log.Line($"the sound device cannot hold a {sound.Channels} channel(s) {sound.SampleRate} Hz sound: {error.Message}");
+            return null;
+        }
+        var instance = _idleEffects.TryGetValue(effect, out var stack) && stack.TryPop(out var idle) ? idle : effect.CreateInstance();
         var (pitch, gain) = _variation.Next();
         instance.IsLooped = false;
         instance.Pitch = pitch;

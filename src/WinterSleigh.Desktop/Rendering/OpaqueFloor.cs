@@ -58,7 +58,7 @@ public static class OpaqueFloor
     {
         first = last = 0;
         if (item.Kind != DrawKind.Sprite || item.Part is not SpriteRenderer renderer || !(renderer.colour.a >= 1f)) return false;
-        if (renderer.sprite is not { HostData: SpriteTexture { Texture: not null } texture } sprite) return false;
+        if (renderer.sprite is not { HostData: SpriteTexture { HasArt: true } texture } sprite) return false;
         var rows = texture.OpaqueRows;
         var source = texture.Source;
         if (rows.Height <= 0 || source.Width <= 0 || source.Height <= 0) return false;

@@ -18,7 +18,7 @@ public static class PictureCover
     {
         if (first.Kind != DrawKind.Sprite || first.Part is not SpriteRenderer renderer) return false;
         var sprite = renderer.sprite;
-        if (sprite?.HostData is not SpriteTexture { Texture: not null, Opaque: true } texture) return false;
+        if (sprite?.HostData is not SpriteTexture { HasArt: true, Opaque: true } texture) return false;
         if (renderer.colour.a < 1f) return false;
         return Hides(SpritePainter.QuadOf(renderer, sprite, map), texture.Source.Width, texture.Source.Height, width, height);
     }

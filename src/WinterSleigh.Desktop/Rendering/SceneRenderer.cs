@@ -70,8 +70,8 @@ public sealed class SceneRenderer : IDisposable
         if (screen.visibleBox.width != picture.Width || screen.visibleBox.height != picture.Height)
             screen = ScreenMetrics.ForWindow(picture.Width, picture.Height);
         var map = new WorldToPicture(view, screen);
-        RefreshArt(device, screen, view);
         _list.Build();
+        RefreshArt(device, screen, view, map);
 
         var items = _list.Items;
         var camera = ui.mainCamera;
@@ -152,7 +152,7 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Asks for art at a new scale only when the scale changes (a resize, another camera) or a
     /// scene shows a sprite larger than before: the atlas's request allocates even when it has nothing to do.</summary>
-    private void RefreshArt(GraphicsDevice device, in ScreenMetrics screen, ViewFrame view)
+    private void RefreshArt(GraphicsDevice device, in ScreenMetrics screen, ViewFrame view, in WorldToPicture map)
     {
         if (_atlas is null) return;
         float scale = screen.ArtPixelsPerWorldUnit(view.worldHeight);
@@ -162,7 +162,9 @@ public sealed class SceneRenderer : IDisposable
             _artRises = Sprite.ShownScaleRises;
             _atlas.Request(scale);
         }
-        _atlas.Upload(device, _log, wait: !_atlas.IsReady);
+        // Only worked out when the textures change, never in steady play.
+        var unseen = _atlas.UploadDue ? OffPictureSprites.Of(_list.Items, map) : null;
+        _atlas.Upload(device, _log, wait: !_atlas.IsReady, unseen);
     }
 
     private static Texture2D MakeBlank(GraphicsDevice device)

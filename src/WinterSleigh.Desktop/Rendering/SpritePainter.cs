@@ -14,10 +14,20 @@ public static class SpritePainter
     public static void Draw(SpriteBatch batch, SpriteRenderer renderer, in WorldToPicture map)
     {
         var sprite = renderer.sprite;
-        if (sprite?.HostData is not SpriteTexture { Texture: { } texture } region) return;
+        if (sprite?.HostData is not SpriteTexture { HasArt: true } region) return;
         var (left, bottom, right, top) = LocalRectangle(renderer, sprite);
-        QuadPainter.Draw(batch, texture, region.Source, region.Drawn, QuadPainter.Premultiplied(renderer.colour),
-            new WorldPlacement(renderer.transform), left, bottom, right, top, map);
+        Draw(batch, region, region.Drawn, QuadPainter.Premultiplied(renderer.colour), new WorldPlacement(renderer.transform),
+            left, bottom, right, top, map);
+    }
+
+    /// <summary>The texture is asked for only once the quad is known to colour a pixel: a page whose
+    /// sprites lie beyond the picture stays packed (<see cref="AtlasTexturePage"/>).</summary>
+    private static void Draw(SpriteBatch batch, SpriteTexture region, Xna.Rectangle drawn, Xna.Color colour, in WorldPlacement placement,
+        float left, float bottom, float right, float top, in WorldToPicture map)
+    {
+        if (QuadPainter.TryPlace(region.Source, drawn, colour, placement, left, bottom, right, top, map, out var quad)
+            && region.Texture is { } texture)
+            QuadPainter.Draw(batch, texture, drawn, colour, quad);
     }
 
     /// <summary>Draws the renderer's sprite only as far down as pixel row <paramref name="hiddenFromRow"/>,
@@ -26,7 +36,7 @@ public static class SpritePainter
     public static void DrawAbove(SpriteBatch batch, SpriteRenderer renderer, in WorldToPicture map, int hiddenFromRow)
     {
         var sprite = renderer.sprite;
-        if (sprite?.HostData is not SpriteTexture { Texture: { } texture } region) return;
+        if (sprite?.HostData is not SpriteTexture { HasArt: true } region) return;
         var source = region.Source;
         var drawn = region.Drawn;
         var whole = QuadOf(renderer, sprite, map);
@@ -39,8 +49,8 @@ public static class SpritePainter
             drawn = Xna.Rectangle.Intersect(drawn, new Xna.Rectangle(source.X, source.Y, source.Width, bottom - source.Top));
         }
         var (left, bottomY, right, top) = LocalRectangle(renderer, sprite);
-        QuadPainter.Draw(batch, texture, source, drawn, QuadPainter.Premultiplied(renderer.colour),
-            new WorldPlacement(renderer.transform), left, bottomY, right, top, map);
+        Draw(batch, region, drawn, QuadPainter.Premultiplied(renderer.colour), new WorldPlacement(renderer.transform),
+            left, bottomY, right, top, map);
     }
 
     /// <summary>Where the renderer's whole sprite lands in the picture.</summary>

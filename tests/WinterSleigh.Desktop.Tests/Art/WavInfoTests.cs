@@ -43,7 +43,7 @@ public class WavInfoTests
         Assert.Contains("not a RIFF WAVE file", error.Message);
     }
 
-    private static byte[] Wav(int tag, int channels, int rate, int bits, int dataBytes, bool extraChunk)
+    internal static byte[] Wav(int tag, int channels, int rate, int bits, int dataBytes, bool extraChunk)
     {
         var body = new MemoryStream();
         void Text(string s) => body.Write(Encoding.ASCII.GetBytes(s));
