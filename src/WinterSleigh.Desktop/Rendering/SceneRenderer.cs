@@ -86,13 +86,8 @@ public sealed class SceneRenderer : IDisposable
             batch.End();
             first = 1;
         }
+        if (first == 0) first = DrawUnderCover(batch, items, map, clips ? camera : null);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        if (first == 0)
-        {
-            var background = ui.mainCamera?.backgroundColour ?? Colour.black;
-            background.a = 1f;
-            batch.Draw(_blank, new Xna.Rectangle(0, 0, picture.Width, picture.Height), QuadPainter.Premultiplied(background));
-        }
         bool clipping = false;
         for (int i = first; i < items.Count; i++)
         {
@@ -103,7 +98,7 @@ public sealed class SceneRenderer : IDisposable
                 batch.End();
                 if (inBox) device.ScissorRectangle = PlayBoxOnTarget(device, map);
                 batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
-                    inBox ? ClipToPlayBox : RasterizerState.CullNone);
+                    inBox ? Scissored : RasterizerState.CullNone);
                 clipping = inBox;
             }
             DrawItem(batch, item, map);
@@ -119,7 +114,33 @@ public sealed class SceneRenderer : IDisposable
         LastDrawCalls = (int)device.Metrics.DrawCount;
     }
 
-    private static readonly RasterizerState ClipToPlayBox = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    /// <summary>The camera's background and the opaque sprites that open the list, in a window wider or
+    /// taller than 16:9, where no one sprite hides the picture: the background only where none of them
+    /// paints alone (<see cref="PictureBackground"/>), and all of it only above the rows that opaque
+    /// ground drawn later paints over (<see cref="OpaqueFloor"/>), cut by a scissor so that every pixel
+    /// drawn samples as it would unclipped. Returns how many items it drew.</summary>
+    private int DrawUnderCover(SpriteBatch batch, IReadOnlyList<DrawItem> items, in WorldToPicture map, Camera? clippedBy)
+    {
+        var device = batch.GraphicsDevice;
+        var viewport = device.Viewport;
+        Span<Xna.Rectangle> pieces = stackalloc Xna.Rectangle[PictureBackground.MostPieces];
+        int count = PictureBackground.Uncovered(items, map, clippedBy, pieces, out int covering);
+        int floor = covering > 0 ? OpaqueFloor.TopRow(items, covering, map, clippedBy) : map.PictureHeight;
+        bool cut = floor < map.PictureHeight;
+        if (cut) device.ScissorRectangle = new Xna.Rectangle(viewport.X, viewport.Y, viewport.Width, floor);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            cut ? Scissored : RasterizerState.CullNone);
+        var background = _runtime.Input.Ui.mainCamera?.backgroundColour ?? Colour.black;
+        background.a = 1f;
+        var colour = QuadPainter.Premultiplied(background);
+        for (int p = 0; p < count; p++) batch.Draw(_blank, pieces[p], colour);
+        for (int i = 0; i < covering; i++) DrawItem(batch, items[i], map);
+        batch.End();
+        return covering;
+    }
+
+    /// <summary>Draws inside the device's scissor rectangle only (the play box, or the rows above the ground).</summary>
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     /// <summary>The play box in the render target's pixels: the scissor rectangle is not moved with the viewport.</summary>
     private static Xna.Rectangle PlayBoxOnTarget(GraphicsDevice device, in WorldToPicture map)
