@@ -15,6 +15,8 @@ public sealed class UiSystem
     private readonly List<KeepSizeOnScreen> _keptSizes = new(32);
     private readonly List<RowLayout> _rows = new(4);
     private readonly List<HidesWhileShown> _hiders = new(4);
+    private readonly List<StandsInWhenCovered> _standIns = new(2);
+    private readonly List<KeepsClearOf> _clearances = new(8);
 
     internal UiSystem() { }
 
@@ -62,13 +64,39 @@ public sealed class UiSystem
     /// (<see cref="HidesWhileShown"/>), places the items of the containers that lay out rows
     /// (<see cref="RowLayout"/>), grows what keeps its size on the screen for this frame's metrics
     /// (<see cref="KeepSizeOnScreen"/>), then places every root canvas in front of the main camera and
-    /// lays out the rectangle transforms below the canvases.</summary>
+    /// lays out the rectangle transforms below the canvases. Last come the rules that read the boxes
+    /// just laid out: labels that stand in for covered ones (<see cref="StandsInWhenCovered"/>) and
+    /// labels kept clear of another rectangle (<see cref="KeepsClearOf"/>); when one of these moved a
+    /// label, the canvases are laid out once more.</summary>
     public void UpdateLayout()
     {
         ArrangeContainers();
         var view = View;
         var metrics = screen;
         for (int i = 0; i < _canvases.Count; i++) UiLayout.LayOut(_canvases[i], view, metrics);
+        if (!ApplyLaidOutRules()) return;
+        for (int i = 0; i < _canvases.Count; i++) UiLayout.LayOut(_canvases[i], view, metrics);
+    }
+
+    /// <summary>The rules that read what the layout just placed; whether one moved a label. A rule that
+    /// throws is reported for its object and the others go on.</summary>
+    private bool ApplyLaidOutRules()
+    {
+        for (int i = _standIns.Count - 1; i >= 0; i--)
+        {
+            if (i >= _standIns.Count) continue;
+            var standIn = _standIns[i];
+            try { standIn.Follow(); }
+            catch (Exception error) { standIn.Runtime.Errors.Report(standIn, "layout", error); }
+        }
+        bool moved = false;
+        for (int i = 0; i < _clearances.Count; i++)
+        {
+            var clearance = _clearances[i];
+            try { moved |= clearance.Fit(); }
+            catch (Exception error) { clearance.Runtime.Errors.Report(clearance, "layout", error); }
+        }
+        return moved;
     }
 
     /// <summary>The topmost raycast-target graphic under a reference-view pixel, or null. Canvases are
@@ -147,6 +175,20 @@ public sealed class UiSystem
     }
 
     internal void HiderDeactivated(HidesWhileShown hider) => _hiders.Remove(hider);
+
+    internal void StandInActivated(StandsInWhenCovered standIn)
+    {
+        if (!_standIns.Contains(standIn)) _standIns.Add(standIn);
+    }
+
+    internal void StandInDeactivated(StandsInWhenCovered standIn) => _standIns.Remove(standIn);
+
+    internal void ClearanceActivated(KeepsClearOf clearance)
+    {
+        if (!_clearances.Contains(clearance)) _clearances.Add(clearance);
+    }
+
+    internal void ClearanceDeactivated(KeepsClearOf clearance) => _clearances.Remove(clearance);
 
     internal void RowActivated(RowLayout row)
     {

@@ -125,9 +125,11 @@ public sealed class ArtIndex
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = HeldTempFile.Create(temporary))
+            {
                 buffer.WriteTo(stream);
-            File.Move(temporary, path, overwrite: true);
+                HeldTempFile.Rename(stream, temporary, path);
+            }
             return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

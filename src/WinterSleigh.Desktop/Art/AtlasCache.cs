@@ -133,7 +133,7 @@ public sealed class AtlasCache
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
+            using (var stream = HeldTempFile.Create(temporary, 1 << 16))
             using (var writer = new BinaryWriter(stream))
             {
                 writer.Write(Magic);
@@ -152,11 +152,12 @@ public sealed class AtlasCache
                     writer.Write(page.Length);
                 foreach (byte[] page in packed)
                     writer.Write(page);
+                writer.Flush();
+                // A killed process leaves at most a .tmp file behind, never a half-written build; the
+                // next start removes it (StrayTempFiles).
+                HeldTempFile.Rename(stream, temporary, path);
             }
 
-            // A killed process leaves at most a .tmp file behind, never a half-written build; the
-            // next start removes it (StrayTempFiles).
-            File.Move(temporary, path, overwrite: true);
             DropOldBuilds(_record.MarkUsed(Path.GetFileName(path)));
             return null;
         }

@@ -7,13 +7,16 @@ namespace WinterSleigh.Desktop;
 /// into place, so a process killed while it saves leaves that temp file behind, megabytes of
 /// pixels that no later save would reuse. A start removes them from the cache folders: only the
 /// caches' own (<c>atlas-…</c>, <c>art-index…</c>), only regular files, and only those no live
-/// save still holds: a save keeps its temp file open without sharing, which on Linux is a lock
-/// another process's open runs into, so a second copy of the game saving at the same moment loses
-/// nothing.
+/// save still holds: a save keeps its temp file open, shared for deletion only, until it has its
+/// real name (<see cref="HeldTempFile"/>), which on Linux is a lock another process's unshared open
+/// runs into, so a second copy of the game saving at the same moment loses nothing. A file made
+/// within the last minute is left too: a save's file exists for a moment before its lock is
+/// taken, and what a killed save left is removed by a later start.
 /// </summary>
 public static class StrayTempFiles
 {
     private static readonly string[] Prefixes = ["atlas-", "art-index"];
+    private static readonly TimeSpan YoungerThan = TimeSpan.FromMinutes(1);
 
     /// <summary>Removes the stray temp files of <paramref name="folder"/> and returns their bytes;
     /// a file that cannot be looked at or removed is left, as is a folder that cannot be listed.</summary>
@@ -43,6 +46,9 @@ public static class StrayTempFiles
         try
         {
             if (FileKinds.Of(path) != FileKind.Regular)
+                return 0;
+            // Dated ahead by more than that (a clock set back since) counts as old.
+            if ((DateTime.UtcNow - File.GetLastWriteTimeUtc(path)).Duration() < YoungerThan)
                 return 0;
             long length;
             // Taken without sharing, as the save holds it: an open that succeeds means no save does.

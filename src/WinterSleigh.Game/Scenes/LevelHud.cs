@@ -14,12 +14,15 @@ internal sealed class LevelHud
     public const float ResultBoardGrowth = 1.64f;
 
     /// <summary>The most the stars, the magic bar and the joystick grow in a small picture: at their
-    /// full size the stars would run into the bar, and the joystick out of the view's top.</summary>
+    /// full size the stars would run into the bar along the top of a portrait window, whose width gives
+    /// the row no more room.</summary>
     public const float HudGrowth = 1.4f;
 
     /// <summary>The room the result board's panel (20 units of its picture) has for the loss line at the
     /// reference size, in reference pixels, clear of its rounded border.</summary>
     private const float LossLineRoom = 440f;
+    // Between the score and the best score on the line under the board.
+    private const string ScoreGap = "     ";
 
     // The view's top right corner and the middle of its top edge, which stand for the window's: the
     // pause button and stars, and the magic bar, keep to them and move in from them as they grow.
@@ -85,22 +88,25 @@ internal sealed class LevelHud
         // during the drift, then between the board's stars and its buttons.
         hud.LossReason = SceneKit.UiText(b, "Loss Reason", top, "", SceneKit.Centre, new Vector2(0f, -10f),
             new Vector2(1000f, 44f), 30, TextAnchor.MiddleCenter, new Colour(1f, 0.95f, 0.85f, 1f));
-        // It grows with the board it sits on in a small window.
-        hud.LossReason.GetComponent<Text>()!.keepsSizeOnScreen = true;
-        hud.LossReason.With<WithinGrownBoard>(w =>
-        {
-            w.board = hud.Board;
-            w.room = LossLineRoom;
-        });
+        // It keeps its size in a small window, over a board that grows less: while the board is shown,
+        // the line is no wider than the board's room for it, grown as the board grew, and a long line
+        // shrinks a little to fit.
+        var loss = hud.LossReason.GetComponent<Text>()!;
+        loss.keepsSizeOnScreen = true;
+        loss.board = hud.Board.GetComponent<KeepSizeOnScreen>();
+        loss.roomOnBoard = LossLineRoom;
         // Where the score lines go while the grown board covers the corner they stand in.
         var under = SceneKit.UiText(b, "Score Under Board", top, "", SceneKit.BottomCentre, new Vector2(0f, 1f), new Vector2(1000f, 30f),
             22, TextAnchor.LowerCenter, new Colour(0.75f, 0.85f, 1f, 1f), pivot: new Vector2(0.5f, 0f));
         under.GetComponent<Text>()!.keepsSizeOnScreen = true;
-        under.With<ScoreUnderBoard>(s =>
+        // While the board, grown in a small picture, reaches over the corner where the score lines stand
+        // (at 1280 × 720 they stand beside it; a tall window has room above the board for them), they
+        // show on this line of their own at the window's bottom instead of being cut in half.
+        under.With<StandsInWhenCovered>(s =>
         {
-            s.board = hud.Board;
-            s.score = hud.ScoreLabel.GetComponent<Text>()!;
-            s.best = hud.BestLabel.GetComponent<Text>()!;
+            s.cover = hud.Board;
+            s.covered = new[] { hud.ScoreLabel, hud.BestLabel };
+            s.separator = ScoreGap;
         });
         return hud;
     }

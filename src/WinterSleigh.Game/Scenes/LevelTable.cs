@@ -23,7 +23,7 @@ internal sealed class LevelTable
     public const float TitleGrowth = 1.45f;
 
     /// <summary>The most the board with its buttons grows in a small picture: any larger, it would reach
-    /// up into the grown title or the back button.</summary>
+    /// up into the grown title, and in a portrait window out to the window's sides.</summary>
     public const float GridGrowth = 1.5f;
 
     // How far a tile's number stands above the tile's middle, in canvas units: clear of its stars.

@@ -175,7 +175,7 @@ internal static class LevelTutorial
         // Shown from the start and filled by the lesson as it begins, so it is there when the lesson
         // looks it up; with the lesson passed it stays empty.
         training.textCildren = SceneKit.UiText(b, "ChildrenText", hud.Canvas, "", SceneKit.Centre, LessonTextAt,
-            new Vector2(1160f, 60f), 34, TextAnchor.MiddleCenter, LessonColour).With<ClearOfJoystick>(c => c.joystick = hud.Joystick);
+            new Vector2(1160f, 60f), 34, TextAnchor.MiddleCenter, LessonColour).BesideJoystick(hud);
 
         var lesson = b.Object("Snowball Lesson").Inactive();
         lesson.With<TreaningSnawBallActive>(t =>
@@ -327,7 +327,7 @@ internal static class LevelTutorial
         Vector2 size, string en, string ru, string uk, string ger, string kor) =>
         SceneKit.UiText(b, name, hud.Canvas, en, anchor, at, size, 34,
                 TextAnchor.MiddleCenter, LessonColour)
-            .With<ClearOfJoystick>(c => c.joystick = hud.Joystick)
+            .BesideJoystick(hud)
             .Translated(en, ru, uk, ger, kor)
             .Inactive();
 
@@ -341,6 +341,19 @@ internal static class LevelTutorial
         float y = (rect.anchorMin.y - 0.5f) * Core.Camera.ReferenceHeight + rect.anchoredPosition.y;
         return (x / units, y / units);
     }
+
+    /// <summary>A lesson line keeps its text at the reference size in a small picture, so centred it could
+    /// run under the grown joystick on the left: where the joystick stands at its height, the layout
+    /// moves it right and narrows it to the room beside the joystick.</summary>
+    private static SceneObject BesideJoystick(this SceneObject line, LevelHud hud) =>
+        line.With<KeepsClearOf>(c =>
+        {
+            c.obstacle = hud.Joystick;
+            c.margin = LessonMargin;
+        });
+
+    /// <summary>Room kept beside the joystick and before the window's right edge, in canvas units.</summary>
+    private const float LessonMargin = 16f;
 
     private static SceneObject Root(SceneBuilder b, string name)
     {

@@ -106,8 +106,15 @@ public sealed class ArtCacheUpkeepTests : IDisposable
             Path.Combine(folder, $"art-index-{2:x16}.bin.{Guid.NewGuid():N}.tmp"),
             Path.Combine(folder, $"atlas-builds.txt.{Guid.NewGuid():N}.tmp"),
         ];
+        // What a killed save leaves is at least a minute old when the next start looks; a file just
+        // made may be one whose save has not taken its lock yet.
         foreach (string file in stray)
+        {
             File.WriteAllBytes(file, new byte[1000]);
+            File.SetLastWriteTimeUtc(file, Past);
+        }
+        string young = Path.Combine(folder, $"atlas-{6:x32}.bin.{Guid.NewGuid():N}.tmp");
+        File.WriteAllBytes(young, new byte[1000]);
         string saving = Path.Combine(folder, $"atlas-{3:x32}.bin.{Guid.NewGuid():N}.tmp");
         string fifo = Path.Combine(folder, $"atlas-{4:x32}.bin.{Guid.NewGuid():N}.tmp");
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) mkfifo.WaitForExit();
@@ -120,12 +127,38 @@ public sealed class ArtCacheUpkeepTests : IDisposable
         using (var save = new FileStream(saving, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             save.Write(new byte[10]);
+            File.SetLastWriteTimeUtc(saving, Past);
             removed = StrayTempFiles.RemoveFrom(folder);
         }
 
         Assert.Equal(3000, removed);
         Assert.All(stray, file => Assert.False(File.Exists(file), file));
-        Assert.All(new[] { saving, fifo, others, build }, file => Assert.True(FileKinds.Of(file) != FileKind.Missing, file));
+        Assert.All(new[] { saving, fifo, others, build, young }, file => Assert.True(FileKinds.Of(file) != FileKind.Missing, file));
+    }
+
+    [Fact]
+    public void A_second_copy_starting_while_the_first_saves_never_takes_the_file_being_saved()
+    {
+        // Two copies of the game share the cache: one saves its index again and again while the
+        // other's start sweeps the folder for what killed saves left. A save's file must be held
+        // from its first byte until it has its real name, or the sweep takes it in between.
+        string folder = Path.Combine(_temp, "cache");
+        Directory.CreateDirectory(folder);
+        string index = Path.Combine(folder, $"art-index-{7:x16}.bin");
+        using var stop = new CancellationTokenSource();
+        var sweeper = new Thread(() =>
+        {
+            while (!stop.IsCancellationRequested) StrayTempFiles.RemoveFrom(folder);
+        });
+        sweeper.Start();
+        var failures = new List<string>();
+        for (int i = 0; i < 400; i++)
+            if (new ArtIndex().Save(index) is { } failure) failures.Add(failure);
+        stop.Cancel();
+        sweeper.Join();
+
+        Assert.Empty(failures);
+        Assert.Empty(Directory.EnumerateFiles(folder, "*.tmp"));
     }
 
     [Fact]
@@ -140,12 +173,17 @@ public sealed class ArtCacheUpkeepTests : IDisposable
         string held = Path.Combine(program.CacheFolder, $"art-index-{3:x16}.bin.{Guid.NewGuid():N}.tmp");
         File.WriteAllBytes(user, new byte[4 << 20]);
         File.WriteAllBytes(prepared, new byte[4 << 20]);
+        File.SetLastWriteTimeUtc(user, Past);
+        File.SetLastWriteTimeUtc(prepared, Past);
 
         int code;
         string errors;
         // Another copy of the game in the middle of its own save.
         using (var save = new FileStream(held, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+            File.SetLastWriteTimeUtc(held, Past);
             (code, errors) = program.Run(["--headless", "--frames", "3"], new Dictionary<string, string?>(), timeoutSeconds: 60);
+        }
 
         Assert.True(code == 0, $"exit code {code}\n{errors}");
         Assert.False(File.Exists(user));

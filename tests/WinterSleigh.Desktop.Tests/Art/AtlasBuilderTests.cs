@@ -1,8 +1,10 @@
 using WinterSleigh.Core;
 using WinterSleigh.Desktop;
+using WinterSleigh.Desktop.Tests.EndToEnd;
 
 namespace WinterSleigh.Desktop.Tests.Art;
 
+[Collection(nameof(GameProcessCollection))]
 public sealed class AtlasBuilderTests : IDisposable
 {
     private readonly string _temp = Directory.CreateTempSubdirectory("atlas-tests-").FullName;

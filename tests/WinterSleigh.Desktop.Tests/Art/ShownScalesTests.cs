@@ -1,10 +1,12 @@
 using WinterSleigh.Core;
 using WinterSleigh.Desktop;
 using WinterSleigh.Game;
+using WinterSleigh.Desktop.Tests.EndToEnd;
 
 namespace WinterSleigh.Desktop.Tests.Art;
 
 /// <summary>What the real scenes say, built once unopened, about how large they show their art.</summary>
+[Collection(nameof(GameProcessCollection))]
 public sealed class ShownScalesTests
 {
     // Reference pixels per world unit of the menu's and the levels' camera (720 over 30 units).

@@ -2,11 +2,13 @@ using System.Globalization;
 using WinterSleigh.Core;
 using WinterSleigh.Game;
 using Xunit.Abstractions;
+using WinterSleigh.Desktop.Tests.EndToEnd;
 
 namespace WinterSleigh.Desktop.Tests.Audio;
 
 /// <summary>The balance of the game's sound as played: the effects against the music in a level,
 /// and the music of every mode against the others.</summary>
+[Collection(nameof(GameProcessCollection))]
 public sealed class MixTests(ITestOutputHelper output)
 {
     private void Say(FormattableString line) => output.WriteLine(line.ToString(CultureInfo.InvariantCulture));

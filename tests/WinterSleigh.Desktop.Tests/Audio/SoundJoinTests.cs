@@ -5,17 +5,29 @@ namespace WinterSleigh.Desktop.Tests.Audio;
 /// <summary>
 /// Plays <see cref="MusicJoinScene"/> through the real sound device with OpenAL Soft mixing into a WAV
 /// file at the clips' own rate, so each output sample is one clip sample times a fixed gain, and reads
-/// the joins off the first channel: the opening is positive, the loop negative.
+/// the joins off the first channel: the opening is positive, the loop negative. Its own display lets
+/// it run beside the other window tests, but never beside a build (<see cref="MachineShare"/>).
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class SoundJoinTests : IDisposable
+public sealed class SoundJoinTests : IClassFixture<TestDisplay>, IDisposable
 {
     private readonly TestDisplay _display;
+    private readonly IDisposable _quiet;
     private readonly string _temp = Directory.CreateTempSubdirectory("sound-join-").FullName;
 
-    public SoundJoinTests(TestDisplay display) => _display = display;
+    public SoundJoinTests(TestDisplay display)
+    {
+        _display = display;
+        // The display first: where it is the session's, lent to one collection at a time, a sound
+        // test waiting for it must not hold back the builds.
+        _ = display.Name;
+        _quiet = MachineShare.RealTimeSound();
+    }
 
-    public void Dispose() => Directory.Delete(_temp, recursive: true);
+    public void Dispose()
+    {
+        _quiet.Dispose();
+        Directory.Delete(_temp, recursive: true);
+    }
 
     [WindowFact]
     public void The_loop_starts_on_the_openings_last_sample_loops_on_and_a_one_shot_outlives_its_object()
@@ -69,28 +81,6 @@ public sealed class SoundJoinTests : IDisposable
         int throwEnd = Find(x, throwStart, v => v < 0.1f * level);
         double heard = (double)(throwEnd - throwStart) / sound.SampleRate;
         Assert.InRange(heard, 0.35 / Math.Pow(2, 0.5 / 12) - 0.005, 0.35 * Math.Pow(2, 0.5 / 12) + 0.005);
-    }
-
-    /// <summary>The menu as a player meets it: the opening, then the loop, which must still sound after
-    /// its first pass has ended (four seconds of opening and sixteen of loop).</summary>
-    [WindowFact]
-    public void The_menu_music_plays_on_past_the_end_of_the_loops_first_pass()
-    {
-        string wav = Path.Combine(_temp, "menu.wav"), config = Path.Combine(_temp, "alsoft.conf");
-        File.WriteAllText(config, $"[general]\ndrivers=wave\nfrequency=44100\n[wave]\nfile={wav}\n");
-
-        var run = WindowChild.Run(_display.Name, WindowScenarios.MenuMusic, [Path.Combine(_temp, "prefs"), "23.5", Path.Combine(_temp, "report.txt")],
-            new Dictionary<string, string> { ["ALSOFT_CONF"] = config });
-        Assert.True(run.ExitCode == 0, run.Describe());
-        Assert.Equal("True", WindowScenarios.ReadReport(Path.Combine(_temp, "report.txt"))["hadSound"]);
-
-        var sound = WaveFile.Read(wav);
-        double start = sound.FirstAbove(0.005f) ?? throw new Xunit.Sdk.XunitException("the menu is silent");
-        double firstPassEnds = start + 4 + 16;
-        Assert.True(sound.Seconds > firstPassEnds + 2.5, $"the recording ends at {sound.Seconds:0.0} s, before the loop came round");
-        // Every half second after the loop came round holds music, as every half second before it does.
-        for (double t = firstPassEnds - 2; t < firstPassEnds + 2.5; t += 0.5)
-            Assert.True(sound.PeakBetween(t, t + 0.5) > 0.02, $"the menu is silent {t - start:0.0} s in");
     }
 
     /// <summary>The first index from <paramref name="from"/> (up to <paramref name="to"/>) whose

@@ -4,20 +4,32 @@ using WinterSleigh.Desktop.Tests.Window;
 namespace WinterSleigh.Desktop.Tests.Audio;
 
 /// <summary>Plays a scene through the real sound device with OpenAL Soft told to mix into a WAV file
-/// instead of a sound card (or to find no device at all), then listens to the file.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class SoundOutputTests : IDisposable
+/// instead of a sound card (or to find no device at all), then listens to the file. Its own display
+/// lets it run beside the other window tests, but never beside a build (<see cref="MachineShare"/>).</summary>
+public sealed class SoundOutputTests : IClassFixture<TestDisplay>, IDisposable
 {
     /// <summary>Well above the mixer's noise floor and well below the click's and the tune's peaks.</summary>
     private const float Audible = 0.02f;
     private const float Silent = 0.001f;
 
     private readonly TestDisplay _display;
+    private readonly IDisposable _quiet;
     private readonly string _temp = Directory.CreateTempSubdirectory("sound-output-").FullName;
 
-    public SoundOutputTests(TestDisplay display) => _display = display;
+    public SoundOutputTests(TestDisplay display)
+    {
+        _display = display;
+        // The display first: where it is the session's, lent to one collection at a time, a sound
+        // test waiting for it must not hold back the builds.
+        _ = display.Name;
+        _quiet = MachineShare.RealTimeSound();
+    }
 
-    public void Dispose() => Directory.Delete(_temp, recursive: true);
+    public void Dispose()
+    {
+        _quiet.Dispose();
+        Directory.Delete(_temp, recursive: true);
+    }
 
     private (WindowChild.Outcome Run, Dictionary<string, string> Facts) RunScene(string alsoftConfig)
     {

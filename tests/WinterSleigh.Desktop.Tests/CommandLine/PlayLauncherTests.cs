@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using WinterSleigh.Desktop.Tests.Window;
 
 namespace WinterSleigh.Desktop.Tests.CommandLine;
 
@@ -31,6 +32,8 @@ public class PlayLauncherTests
     [Fact]
     public void Play_builds_once_starts_the_built_game_and_builds_again_after_a_change()
     {
+        // Its two builds fill the machine, which no test that plays sound in real time may share.
+        using var building = MachineShare.Build();
         string folder = Path.Combine(Path.GetTempPath(), "ws-play-" + Guid.NewGuid().ToString("N"));
         try
         {

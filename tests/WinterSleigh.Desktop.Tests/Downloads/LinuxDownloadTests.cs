@@ -7,7 +7,7 @@ namespace WinterSleigh.Desktop.Tests.Downloads;
 
 /// <summary>The Linux download as a player meets it: unpacked into a read-only folder on a machine
 /// without .NET, run from there with a fresh home folder.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(DownloadsCollection.Name)]
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class LinuxDownloadTests(ReleaseBuild release, TestDisplay display)
 {

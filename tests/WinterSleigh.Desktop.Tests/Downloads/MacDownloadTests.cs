@@ -9,7 +9,7 @@ namespace WinterSleigh.Desktop.Tests.Downloads;
 /// <summary>The macOS download cannot run here: its bundle's structure is checked instead, as the
 /// system reads it (the property list, the program's executable bit, the icon, the native
 /// libraries for Apple silicon and the oldest system they run on).</summary>
-[Collection(WindowCollection.Name)]
+[Collection(DownloadsCollection.Name)]
 public sealed class MacDownloadTests(ReleaseBuild release)
 {
     private const string Contents = "Winter Sleigh.app/Contents/";

@@ -4,8 +4,8 @@ using WinterSleigh.Desktop.Tests.Window;
 namespace WinterSleigh.Desktop.Tests.Downloads;
 
 /// <summary>The Windows download, run under Wine (Debian's wine64) in a fresh prefix as a stand-in
-/// for a Windows machine that has never seen .NET.</summary>
-[Collection(WindowCollection.Name)]
+/// for a Windows machine that has never seen .NET (<see cref="WinePrefix"/>).</summary>
+[Collection(WindowsDownloadCollection.Name)]
 public sealed class WindowsDownloadTests(ReleaseBuild release, TestDisplay display)
 {
     private static string Top => $"winter-sleigh-{ReleaseBuild.Version}-win-x64";
@@ -39,30 +39,22 @@ public sealed class WindowsDownloadTests(ReleaseBuild release, TestDisplay displ
     [Fact]
     public async Task Under_wine_it_plays_headless_shows_the_menu_keeps_progress_in_appdata_and_lets_one_copy_play()
     {
-        string? wine = ToolRun.Find("wine64", "/usr/lib/wine/wine64") ?? ToolRun.Find("wine");
+        string? wine = WinePrefix.Program;
         if (wine is null)
         {
             Assert.True(!TestDisplay.InCi, "wine64 is not installed (Debian package wine64); .ci/run installs it");
             return; // Nothing to run the Windows build with here.
         }
         string top = Unpack();
-        string prefix = release.NewFolder("wineprefix");
-        var environment = new Dictionary<string, string?>
-        {
-            ["WINEPREFIX"] = prefix,
-            ["WINEDEBUG"] = "-all",
-            // No Gecko installer prompt, and no debugger left waiting after a crash.
-            ["WINEDLLOVERRIDES"] = "mshtml=;winedbg.exe=d",
-            // Wine cannot give .NET memory that is writable and executable by turns; Windows can.
-            ["DOTNET_EnableWriteXorExecute"] = "0",
-            ["DOTNET_ROOT"] = null,
-            ["DISPLAY"] = display.Name,
-        };
+        string prefix = release.WinePrefixFolder!;
+        // Fresh: .NET was never installed in it, so the download has to bring all of its own.
+        Assert.False(Directory.Exists(Path.Combine(prefix, "drive_c", "Program Files", "dotnet")), "the Wine prefix has .NET installed");
+        var environment = WinePrefix.Environment(prefix);
+        environment["DISPLAY"] = display.Name;
         string program = Path.Combine(top, "Winter Sleigh.exe");
         string work = release.NewFolder("wine-run");
         try
         {
-            // The first start makes the prefix (wineboot), which takes a while.
             var version = ToolRun.Run(wine, [program, "--version"], environment, work, timeoutSeconds: 180);
             Assert.True(version.Code == 0, version.Describe());
             Assert.Equal($"winter-sleigh {ReleaseBuild.Version}", version.Out.Trim());
@@ -98,8 +90,7 @@ public sealed class WindowsDownloadTests(ReleaseBuild release, TestDisplay displ
         }
         finally
         {
-            string? server = ToolRun.Find("wineserver", "/usr/lib/wine/wineserver64", "/usr/lib/wine/wineserver");
-            if (server is not null) ToolRun.Run(server, ["-k"], environment, work, timeoutSeconds: 30);
+            WinePrefix.StopServer(environment, work, "-k");
         }
     }
 

@@ -185,6 +185,30 @@ public class BoardsOnSmallScreensTests
         }
     }
 
+    /// <summary>The score lines move under the open board in the layout pass that a window's new shape
+    /// starts with, before that frame's input, and come back to the corner in the one that follows the
+    /// window growing back.</summary>
+    [Fact]
+    public void The_score_lines_follow_the_window_in_the_layout_pass()
+    {
+        var (runtime, _, _) = OpenIn(1, 1280, 720);
+        Named(runtime, "Board").SetActive(true);
+        runtime.Tick(1f / 60f);
+        var score = runtime.Objects.All().First(o => o.Path == "UI/Text").GetComponent<Core.Text>()!;
+        var line = Named(runtime, "Score Under Board").GetComponent<Core.Text>()!;
+        Assert.Equal((true, false), (score.enabled, line.enabled));
+
+        var ui = runtime.Input.Ui;
+        ui.SetScreen(Core.ScreenMetrics.ForWindow(800, 600));
+        ui.UpdateLayout();
+        Assert.Equal((false, true), (score.enabled, line.enabled));
+        Assert.Contains(score.text, line.text);
+
+        ui.SetScreen(Core.ScreenMetrics.Reference);
+        ui.UpdateLayout();
+        Assert.Equal((true, false), (score.enabled, line.enabled));
+    }
+
     /// <summary>Where the grown level board reaches over the window's corner with the score and the best
     /// score (a small window a little taller than 16:9), they show on one line at the window's bottom
     /// under it while it is open, at their reference size and inside the window, with the longest

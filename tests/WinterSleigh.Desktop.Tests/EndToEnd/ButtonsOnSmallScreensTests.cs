@@ -117,7 +117,7 @@ public class ButtonsOnSmallScreensTests
         var picture = Letterbox.Fit(windowWidth, windowHeight);
         float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
         var runtime = Start(1);
-        var lines = runtime.Objects.All().Where(o => o.GetComponent<ClearOfJoystick>() is not null).ToArray();
+        var lines = runtime.Objects.All().Where(o => o.GetComponent<Core.KeepsClearOf>() is not null).ToArray();
         foreach (var line in lines) line.SetActive(true);
         runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
         runtime.Tick(1f / 60f);
@@ -152,6 +152,33 @@ public class ButtonsOnSmallScreensTests
                 Assert.True(left >= 0f && right <= picture.Width, $"{where} spans {left:0} to {right:0} px of {picture.Width}");
             }
         }
+    }
+
+    /// <summary>The lesson line keeps clear of the joystick from the layout pass that the window's new
+    /// shape starts with, the one before that frame's input, and stands as authored again when the
+    /// window grows back: no handler of a later frame has to move it.</summary>
+    [Fact]
+    public void The_lesson_line_is_clear_of_the_joystick_in_the_layout_pass_the_window_shrinks_in()
+    {
+        var runtime = Start(1);
+        var line = runtime.Objects.All().First(o => o.GetComponent<Core.KeepsClearOf>() is not null);
+        line.SetActive(true);
+        runtime.Tick(1f / 60f);
+        var rect = line.GetComponent<RectTransform>()!;
+        var authored = (rect.anchoredPosition, rect.sizeDelta);
+
+        var ui = runtime.Input.Ui;
+        ui.SetScreen(Core.ScreenMetrics.ForWindow(800, 600));
+        ui.UpdateLayout();
+        var picture = Letterbox.Fit(800, 600);
+        float pictureScale = picture.Height / Core.Camera.ReferenceHeight;
+        var joystick = InPicture(MeasureInWorld(runtime, new[] { "Joystick" })["Joystick"], ui.View, pictureScale);
+        var (origin, _) = ShownText.Box(line.GetComponent<Core.Text>()!, ui.View, picture);
+        Assert.True(origin.X >= joystick.MaxX, $"the line starts at {origin.X:0} px, under the joystick reaching {joystick.MaxX:0} px");
+
+        ui.SetScreen(Core.ScreenMetrics.Reference);
+        ui.UpdateLayout();
+        Assert.Equal(authored, (rect.anchoredPosition, rect.sizeDelta));
     }
 
     private static readonly FontLibrary Fonts = FontLibrary.Load(DesktopApp.ContentRoot, new MemoryLog());

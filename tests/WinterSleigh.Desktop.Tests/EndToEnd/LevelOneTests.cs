@@ -120,6 +120,3 @@ internal sealed class ScriptedPlayer
         _steeringUntil = frame + 2 + hold;
     }
 }
-
-[CollectionDefinition(nameof(GameProcessCollection), DisableParallelization = true)]
-public sealed class GameProcessCollection;

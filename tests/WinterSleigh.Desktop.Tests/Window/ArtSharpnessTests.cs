@@ -3,7 +3,7 @@ namespace WinterSleigh.Desktop.Tests.Window;
 /// <summary>Every sprite is drawn from its SVG at the size it is shown at: the skin carousel's middle
 /// panel, a canvas image far larger than its picture's size in the world, has a frame as crisp as the
 /// level board's, drawn at its own size, in the same window.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(LongWindowCollection.Name)]
 public sealed class ArtSharpnessTests : IDisposable
 {
     private readonly TestDisplay _display;

@@ -5,7 +5,7 @@ namespace WinterSleigh.Desktop.Tests.Window;
 /// <summary>The window's close button in the main menu asks the exit dialog's question, and so it does
 /// in a level and in the pallet descent, over the paused play; "yes" ends the program at once, having
 /// written the state the command line asked for.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(LongWindowCollection.Name)]
 public sealed class CloseQuestionTests : IDisposable
 {
     private readonly TestDisplay _display;

@@ -3,15 +3,20 @@ using System.Diagnostics;
 namespace WinterSleigh.Desktop.Tests.Window;
 
 /// <summary>
-/// The X display the window tests open their windows on: the session's own (DISPLAY), or an Xvfb
-/// started here when there is none and Xvfb is installed, stopped again when the tests are done.
-/// In CI (CI=true) a display that cannot be had is a failure; elsewhere the window tests skip.
+/// The X display a collection of window tests opens its windows on: an Xvfb of its own, started on
+/// first use and stopped when the collection is done, so collections that find their windows by
+/// title can run side by side; without Xvfb, the session's own (DISPLAY), lent to one collection at
+/// a time. In CI (CI=true) a display that cannot be had is a failure; elsewhere the window tests skip.
 /// </summary>
 public sealed class TestDisplay : IDisposable
 {
+    /// <summary>Held by the collection that has the session's display.</summary>
+    private static readonly SemaphoreSlim SessionDisplay = new(1, 1);
+
     private Process? _xvfb;
     private string? _display;
     private string? _failure;
+    private bool _holdsSessionDisplay;
 
     public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
@@ -47,9 +52,15 @@ public sealed class TestDisplay : IDisposable
 
     private string Open()
     {
-        var own = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(own)) return own;
-        var xvfb = XvfbPath() ?? throw new InvalidOperationException(WhyNot());
+        var xvfb = XvfbPath();
+        if (xvfb is null)
+        {
+            var own = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(own)) throw new InvalidOperationException(WhyNot());
+            SessionDisplay.Wait();
+            _holdsSessionDisplay = true;
+            return own;
+        }
         // -displayfd lets Xvfb pick a free display and tell us which, so parallel runs never collide.
         var start = new ProcessStartInfo(xvfb)
         {
@@ -101,20 +112,34 @@ public sealed class TestDisplay : IDisposable
         _xvfb = null;
     }
 
-    public void Dispose() => Stop();
+    public void Dispose()
+    {
+        Stop();
+        if (_holdsSessionDisplay)
+        {
+            _holdsSessionDisplay = false;
+            SessionDisplay.Release();
+        }
+    }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Terminate(int pid, int signal);
 }
 
 /// <summary>The window tests share one display and run one after another: each opens a real window
-/// in a child process, and the sound test measures real time. The downloads' tests run here too:
-/// building them keeps every core busy for a minute or two, which no test that times real sound
-/// may share.</summary>
+/// in a child process, and several find it by its title.</summary>
 [CollectionDefinition(Name)]
-public sealed class WindowCollection : ICollectionFixture<TestDisplay>, ICollectionFixture<WinterSleigh.Desktop.Tests.Downloads.ReleaseBuild>
+public sealed class WindowCollection : ICollectionFixture<TestDisplay>
 {
     public const string Name = "real window";
+}
+
+/// <summary>The window tests that take longest, on a display of their own beside
+/// <see cref="WindowCollection"/>'s, one after another as those are.</summary>
+[CollectionDefinition(Name)]
+public sealed class LongWindowCollection : ICollectionFixture<TestDisplay>
+{
+    public const string Name = "real window, long runs";
 }
 
 /// <summary>A test that opens a real window: skipped with the reason where no display can be had,
