@@ -96,7 +96,7 @@ public sealed class SceneRenderer : IDisposable
             if (inBox != clipping)
             {
                 batch.End();
-                if (inBox) device.ScissorRectangle = PlayBoxOnTarget(device, map);
+                if (inBox) device.ScissorRectangle = PlayClip(device.Viewport, map.PlayBox, camera!.playClippedAtSidesOnly);
                 batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
                     inBox ? Scissored : RasterizerState.CullNone);
                 clipping = inBox;
@@ -142,13 +142,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws inside the device's scissor rectangle only (the play box, or the rows above the ground).</summary>
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
-    /// <summary>The play box in the render target's pixels: the scissor rectangle is not moved with the viewport.</summary>
-    private static Xna.Rectangle PlayBoxOnTarget(GraphicsDevice device, in WorldToPicture map)
-    {
-        var box = map.PlayBox;
-        var viewport = device.Viewport;
-        return new Xna.Rectangle(viewport.X + box.X, viewport.Y + box.Y, box.Width, box.Height);
-    }
+    /// <summary>Where the play layers are drawn, in the render target's pixels (the scissor rectangle is
+    /// not moved with the viewport): the play box, or with <paramref name="sidesOnly"/> its columns over
+    /// the picture's whole height.</summary>
+    internal static Xna.Rectangle PlayClip(Viewport viewport, Xna.Rectangle box, bool sidesOnly) => sidesOnly
+        ? new Xna.Rectangle(viewport.X + box.X, viewport.Y, box.Width, viewport.Height)
+        : new Xna.Rectangle(viewport.X + box.X, viewport.Y + box.Y, box.Width, box.Height);
 
     /// <param name="hiddenFromRow">For a sprite: the pixel row from which down it is painted over later.</param>
     private void DrawItem(SpriteBatch batch, DrawItem item, in WorldToPicture map, int hiddenFromRow = int.MaxValue)
