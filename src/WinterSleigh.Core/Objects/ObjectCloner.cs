@@ -113,12 +113,7 @@ internal static class ObjectCloner
     {
         var copy = new SceneObject(runtime, source.name, scene, source.Components.Count) { tag = source.tag };
         if (keep) copy.CopyOf = source;
-        copy.SetActiveQuiet(source.activeSelf);
-        copy.transform.localPosition = source.transform.localPosition;
-        copy.transform.localRotation = source.transform.localRotation;
-        copy.transform.localScale = source.transform.localScale;
-        map[source] = copy;
-        map[source.transform] = copy.transform;
+        TakePlacement(source, copy, map);
 
         var components = source.ComponentList;
         for (int i = 0; i < components.Count; i++)
@@ -141,6 +136,17 @@ internal static class ObjectCloner
         return copy;
     }
 
+    /// <summary>The source's switch and place, and the copy entered in the map for the references that follow.</summary>
+    private static void TakePlacement(SceneObject source, SceneObject copy, Dictionary<object, object> map)
+    {
+        copy.SetActiveQuiet(source.activeSelf);
+        copy.transform.localPosition = source.transform.localPosition;
+        copy.transform.localRotation = source.transform.localRotation;
+        copy.transform.localScale = source.transform.localScale;
+        map[source] = copy;
+        map[source.transform] = copy.transform;
+    }
+
     private static void RecopyNode(SceneObject source, SceneObject copy, Scene? scene, Dictionary<object, object> map)
     {
         copy.name = source.name;
@@ -149,12 +155,7 @@ internal static class ObjectCloner
         copy.IsDestroyed = false;
         copy.DestroyQueued = false;
         copy.Incarnation++;
-        copy.SetActiveQuiet(source.activeSelf);
-        copy.transform.localPosition = source.transform.localPosition;
-        copy.transform.localRotation = source.transform.localRotation;
-        copy.transform.localScale = source.transform.localScale;
-        map[source] = copy;
-        map[source.transform] = copy.transform;
+        TakePlacement(source, copy, map);
 
         var components = source.ComponentList;
         var copied = copy.ComponentList;

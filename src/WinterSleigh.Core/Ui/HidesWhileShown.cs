@@ -22,12 +22,12 @@ public sealed class HidesWhileShown : Behaviour
     {
         _hid = false;
         Follow();
-        if (onlyInSmallPictures) Runtime.Input.Ui.HiderActivated(this);
+        if (onlyInSmallPictures) Runtime.Input.Ui.Hiders.Add(this);
     }
 
     public override void OnDeactivate()
     {
-        Runtime.Input.Ui.HiderDeactivated(this);
+        Runtime.Input.Ui.Hiders.Remove(this);
         if (_hid && !hidden.IsDestroyed) hidden.SetActive(true);
         _hid = false;
     }

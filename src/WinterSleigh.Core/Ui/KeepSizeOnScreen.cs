@@ -57,10 +57,10 @@ public sealed class KeepSizeOnScreen : Behaviour
     public override void OnActivate()
     {
         Fit();
-        if (!fitsOnlyWhenShown) Runtime.Input.Ui.KeptSizeActivated(this);
+        if (!fitsOnlyWhenShown) Runtime.Input.Ui.KeptSizes.Add(this);
     }
 
-    public override void OnDeactivate() => Runtime.Input.Ui.KeptSizeDeactivated(this);
+    public override void OnDeactivate() => Runtime.Input.Ui.KeptSizes.Remove(this);
 
     /// <summary>Grows it for this frame's screen; the layout pass calls it.</summary>
     internal void Fit()

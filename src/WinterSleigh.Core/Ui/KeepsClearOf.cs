@@ -25,9 +25,9 @@ public sealed class KeepsClearOf : Behaviour
     private Vector2 _authoredSize;
     private readonly Vector3[] _corners = new Vector3[4];
 
-    public override void OnActivate() => Runtime.Input.Ui.ClearanceActivated(this);
+    public override void OnActivate() => Runtime.Input.Ui.Clearances.Add(this);
 
-    public override void OnDeactivate() => Runtime.Input.Ui.ClearanceDeactivated(this);
+    public override void OnDeactivate() => Runtime.Input.Ui.Clearances.Remove(this);
 
     /// <summary>Places the label for this frame's layout; the layout pass calls it. Whether it moved.</summary>
     internal bool Fit()

@@ -58,9 +58,9 @@ public sealed class RowLayout : Behaviour
 
     // Arranged by the layout pass only, not on activation: a board is often opened and has some of
     // its items hidden in the same handler, and the hidden ones keep their places.
-    public override void OnActivate() => Runtime.Input.Ui.RowActivated(this);
+    public override void OnActivate() => Runtime.Input.Ui.Rows.Add(this);
 
-    public override void OnDeactivate() => Runtime.Input.Ui.RowDeactivated(this);
+    public override void OnDeactivate() => Runtime.Input.Ui.Rows.Remove(this);
 
     /// <summary>Where item <paramref name="index"/> of <paramref name="shown"/> shown items stands, in
     /// the parent's units (its height only where the rows are placed, else <paramref name="y"/>), with

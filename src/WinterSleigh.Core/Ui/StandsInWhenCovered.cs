@@ -25,11 +25,11 @@ public sealed class StandsInWhenCovered : Behaviour
     // What the line was written from: a new line is made only when a label changes.
     private string?[] _written = Array.Empty<string?>();
 
-    public override void OnActivate() => Runtime.Input.Ui.StandInActivated(this);
+    public override void OnActivate() => Runtime.Input.Ui.StandIns.Add(this);
 
     public override void OnDeactivate()
     {
-        Runtime.Input.Ui.StandInDeactivated(this);
+        Runtime.Input.Ui.StandIns.Remove(this);
         Show(false);
     }
 

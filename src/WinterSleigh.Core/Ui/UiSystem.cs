@@ -12,11 +12,12 @@ public sealed class UiSystem
     private readonly List<Camera> _cameras = new(2);
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Canvas> _sorted = new(8);
-    private readonly List<KeepSizeOnScreen> _keptSizes = new(32);
-    private readonly List<RowLayout> _rows = new(4);
-    private readonly List<HidesWhileShown> _hiders = new(4);
-    private readonly List<StandsInWhenCovered> _standIns = new(2);
-    private readonly List<KeepsClearOf> _clearances = new(8);
+    // The layout rules that are active, each kind applied at its own point of the pass.
+    internal ActiveRules<KeepSizeOnScreen> KeptSizes { get; } = new(32);
+    internal ActiveRules<RowLayout> Rows { get; } = new(4);
+    internal ActiveRules<HidesWhileShown> Hiders { get; } = new(4);
+    internal ActiveRules<StandsInWhenCovered> StandIns { get; } = new(2);
+    internal ActiveRules<KeepsClearOf> Clearances { get; } = new(8);
 
     internal UiSystem() { }
 
@@ -82,17 +83,17 @@ public sealed class UiSystem
     /// throws is reported for its object and the others go on.</summary>
     private bool ApplyLaidOutRules()
     {
-        for (int i = _standIns.Count - 1; i >= 0; i--)
+        for (int i = StandIns.Count - 1; i >= 0; i--)
         {
-            if (i >= _standIns.Count) continue;
-            var standIn = _standIns[i];
+            if (i >= StandIns.Count) continue;
+            var standIn = StandIns[i];
             try { standIn.Follow(); }
             catch (Exception error) { standIn.Runtime.Errors.Report(standIn, "layout", error); }
         }
         bool moved = false;
-        for (int i = 0; i < _clearances.Count; i++)
+        for (int i = 0; i < Clearances.Count; i++)
         {
-            var clearance = _clearances[i];
+            var clearance = Clearances[i];
             try { moved |= clearance.Fit(); }
             catch (Exception error) { clearance.Runtime.Errors.Report(clearance, "layout", error); }
         }
@@ -141,59 +142,24 @@ public sealed class UiSystem
     internal void ArrangeContainers()
     {
         // Backwards: hiding or showing can close a board, which leaves this list.
-        for (int i = _hiders.Count - 1; i >= 0; i--)
+        for (int i = Hiders.Count - 1; i >= 0; i--)
         {
-            if (i >= _hiders.Count) continue;
-            var hider = _hiders[i];
+            if (i >= Hiders.Count) continue;
+            var hider = Hiders[i];
             try { hider.Follow(); }
             catch (Exception error) { hider.Runtime.Errors.Report(hider, "layout", error); }
         }
-        for (int i = 0; i < _rows.Count; i++)
+        for (int i = 0; i < Rows.Count; i++)
         {
-            var row = _rows[i];
+            var row = Rows[i];
             try { row.Arrange(); }
             catch (Exception error) { row.Runtime.Errors.Report(row, "layout", error); }
         }
-        for (int i = 0; i < _keptSizes.Count; i++)
+        for (int i = 0; i < KeptSizes.Count; i++)
         {
-            var kept = _keptSizes[i];
+            var kept = KeptSizes[i];
             try { kept.Fit(); }
             catch (Exception error) { kept.Runtime.Errors.Report(kept, "layout", error); }
         }
     }
-
-    internal void KeptSizeActivated(KeepSizeOnScreen kept)
-    {
-        if (!_keptSizes.Contains(kept)) _keptSizes.Add(kept);
-    }
-
-    internal void KeptSizeDeactivated(KeepSizeOnScreen kept) => _keptSizes.Remove(kept);
-
-    internal void HiderActivated(HidesWhileShown hider)
-    {
-        if (!_hiders.Contains(hider)) _hiders.Add(hider);
-    }
-
-    internal void HiderDeactivated(HidesWhileShown hider) => _hiders.Remove(hider);
-
-    internal void StandInActivated(StandsInWhenCovered standIn)
-    {
-        if (!_standIns.Contains(standIn)) _standIns.Add(standIn);
-    }
-
-    internal void StandInDeactivated(StandsInWhenCovered standIn) => _standIns.Remove(standIn);
-
-    internal void ClearanceActivated(KeepsClearOf clearance)
-    {
-        if (!_clearances.Contains(clearance)) _clearances.Add(clearance);
-    }
-
-    internal void ClearanceDeactivated(KeepsClearOf clearance) => _clearances.Remove(clearance);
-
-    internal void RowActivated(RowLayout row)
-    {
-        if (!_rows.Contains(row)) _rows.Add(row);
-    }
-
-    internal void RowDeactivated(RowLayout row) => _rows.Remove(row);
 }
