@@ -15,6 +15,10 @@ public sealed record AtlasBuild(
     /// <see cref="Pages"/> is empty.</summary>
     internal StoredAtlas? Stored { get; init; }
 
+    /// <summary>What the pixels say of each sprite, when it was learnt off the game thread (a kept
+    /// build's on the read that checked it, a drawn one's as it was drawn).</summary>
+    internal SlotSight? Sight { get; init; }
+
     /// <summary>True when this build was drawn and written to the cache: every sprite was drawn
     /// (some perhaps without references they may not follow, as the notes say).</summary>
     public bool Saved { get; init; }

@@ -82,8 +82,8 @@ internal sealed class AtlasBuilder : IDisposable
 
         string? key = _cache is null && _prepared is null ? null : Key(pixelsPerWorldUnit, shown);
         // The prepared build is not copied into the user's cache: it stays beside the program.
-        if (key is not null && kept == Kept.Open && (OpenChecked(_cache, key, layout) ?? OpenChecked(_prepared, key, layout)) is { } stored)
-            return new AtlasBuild(pixelsPerWorldUnit, layout, [], [], FromCache: true) { Stored = stored };
+        if (key is not null && kept == Kept.Open && (OpenChecked(_cache, key, layout) ?? OpenChecked(_prepared, key, layout)) is var (stored, sight))
+            return new AtlasBuild(pixelsPerWorldUnit, layout, [], [], FromCache: true) { Stored = stored, Sight = sight };
         if (key is not null && kept == Kept.Load && (_cache?.TryLoad(key, layout) ?? _prepared?.TryLoad(key, layout)) is { } cached)
             return new AtlasBuild(pixelsPerWorldUnit, layout, cached, [], FromCache: true);
 
@@ -102,14 +102,17 @@ internal sealed class AtlasBuilder : IDisposable
         return new AtlasBuild(pixelsPerWorldUnit, layout, pages, notes, FromCache: false) { Saved = saved };
     }
 
-    /// <summary>The build kept in <paramref name="cache"/>, opened and read through once to check it.</summary>
-    private static StoredAtlas? OpenChecked(AtlasCache? cache, string key, AtlasLayout layout)
+    /// <summary>The build kept in <paramref name="cache"/>, opened and read through once to check it;
+    /// what the pixels say of each sprite is learnt on the same read, off the game thread, so that the
+    /// upload only unpacks and copies.</summary>
+    private static (StoredAtlas, SlotSight)? OpenChecked(AtlasCache? cache, string key, AtlasLayout layout)
     {
         StoredAtlas? stored = cache?.TryOpen(key, layout);
+        var sight = new SlotSight(layout.Slots);
         try
         {
-            if (stored?.Verify() == true)
-                return stored;
+            if (stored?.Verify(sight) == true)
+                return (stored, sight);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

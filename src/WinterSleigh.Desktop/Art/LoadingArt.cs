@@ -25,6 +25,15 @@ internal sealed class LoadingArt : IAssetLookup
 
     public AudioClip Sound(string name) => Library.Sound(name);
 
+    /// <summary>Runs <paramref name="next"/> on the thread pool with the library once it is read; after a
+    /// failed load it never runs, and the task ends cancelled (the load's error is <see cref="Library"/>'s to give).</summary>
+    public Task<T> ThenOnPool<T>(Func<ArtLibrary, T> next)
+    {
+        ArgumentNullException.ThrowIfNull(next);
+        return _load.ContinueWith(done => next(done.Result), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+    }
+
     /// <summary>Waits for the load to end, however it ends: a start that failed for another reason
     /// does not leave it writing the art index as the process goes.</summary>
     public void Settle()

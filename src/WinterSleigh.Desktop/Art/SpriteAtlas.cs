@@ -55,6 +55,9 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>True while a build runs or waits to be uploaded.</summary>
     public bool IsBuilding => _pending is not null;
 
+    /// <summary>The build running or waiting to be uploaded.</summary>
+    internal Task<AtlasBuild>? Pending => _pending;
+
     /// <summary>True when the textures in use came from the disk cache.</summary>
     public bool LastUploadFromCache { get; private set; }
 
@@ -78,7 +81,9 @@ public sealed class SpriteAtlas : IDisposable
         _pendingScale = pixelsPerWorldUnit;
         // A build already running finishes and is dropped.
         if (_pending is { } dropped) CloseWhenDone(dropped);
-        _pending = Task.Run(() => _builder.Open(pixelsPerWorldUnit));
+        // What the pixels say of each sprite is learnt here, off the game thread (a kept build's as it
+        // is checked), so that the upload only unpacks and copies.
+        _pending = Task.Run(() => Seen(_builder.Open(pixelsPerWorldUnit)));
     }
 
     /// <summary>True when textures drawn at <paramref name="basis"/> (0: none yet) are too coarse or
@@ -129,26 +134,15 @@ public sealed class SpriteAtlas : IDisposable
             log.Line(note);
         if (build.Stored is not { } stored)
         {
-            var opacity = new SlotOpacity(build.Layout.Slots);
-            var ink = new SlotInk(build.Layout.Slots);
-            var opaqueRows = new SlotOpaqueRows(build.Layout.Slots);
-            for (int page = 0; page < build.Pages.Count; page++)
-            {
-                opacity.See(page, build.Pages[page].Width, 0, build.Pages[page].Pixels);
-                ink.See(page, build.Pages[page].Width, 0, build.Pages[page].Pixels);
-                opaqueRows.See(page, build.Pages[page].Width, 0, build.Pages[page].Pixels);
-            }
-            Show(build, Upload(device, build.Pages), opacity, ink, opaqueRows);
+            Show(build, Upload(device, build.Pages), build.Sight ?? SlotSight.Of(build.Layout, build.Pages));
             return true;
         }
 
-        var seen = new SlotOpacity(build.Layout.Slots);
-        var inked = new SlotInk(build.Layout.Slots);
-        var rows = new SlotOpaqueRows(build.Layout.Slots);
-        Texture2D[]? textures = Upload(device, stored, log, seen, inked, rows);
+        var sight = build.Sight ?? new SlotSight(build.Layout.Slots);
+        Texture2D[]? textures = Upload(device, stored, log, build.Sight is null ? sight : null);
         if (textures is not null)
         {
-            Show(build, textures, seen, inked, rows);
+            Show(build, textures, sight);
             return false;
         }
 
@@ -178,9 +172,9 @@ public sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>The stored build's textures, or null (after a log line) when its file did not hold
-    /// what its header promised; those textures were never shown.</summary>
-    private static Texture2D[]? Upload(GraphicsDevice device, StoredAtlas stored, ILogSink log, SlotOpacity opacity, SlotInk ink,
-        SlotOpaqueRows opaqueRows)
+    /// what its header promised; those textures were never shown. <paramref name="learning"/>, if
+    /// given, sees the pixels on their way.</summary>
+    private static Texture2D[]? Upload(GraphicsDevice device, StoredAtlas stored, ILogSink log, SlotSight? learning)
     {
         var textures = new Texture2D[stored.Pages.Count];
         bool whole = false;
@@ -192,9 +186,7 @@ public sealed class SpriteAtlas : IDisposable
             whole = stored.ReadPages(stored.NewBand(), (page, y, rows, band, count) =>
             {
                 textures[page].SetData(0, new Xna.Rectangle(0, y, stored.Pages[page].Width, rows), band, 0, count);
-                opacity.See(page, stored.Pages[page].Width, y, band.AsSpan(0, count));
-                ink.See(page, stored.Pages[page].Width, y, band.AsSpan(0, count));
-                opaqueRows.See(page, stored.Pages[page].Width, y, band.AsSpan(0, count));
+                learning?.See(page, stored.Pages[page].Width, y, band.AsSpan(0, count));
             }, check: false);
             if (!whole)
                 log.Line($"the kept art {stored.Path} is damaged; drawing it again");
@@ -215,7 +207,7 @@ public sealed class SpriteAtlas : IDisposable
         return whole ? textures : null;
     }
 
-    private void Show(AtlasBuild build, Texture2D[] textures, SlotOpacity opacity, SlotInk ink, SlotOpaqueRows opaqueRows)
+    private void Show(AtlasBuild build, Texture2D[] textures, SlotSight sight)
     {
         for (int i = 0; i < _targets.Length; i++)
         {
@@ -223,9 +215,9 @@ public sealed class SpriteAtlas : IDisposable
             var source = new Xna.Rectangle(slot.X, slot.Y, slot.Width, slot.Height);
             _targets[i].Texture = textures[slot.Page];
             _targets[i].Source = source;
-            _targets[i].Opaque = opacity.IsOpaque(i);
-            _targets[i].Drawn = SpriteRegion.Reached(ink.InkOf(i), source);
-            _targets[i].OpaqueRows = opaqueRows.RowsOf(i);
+            _targets[i].Opaque = sight.Opacity.IsOpaque(i);
+            _targets[i].Drawn = SpriteRegion.Reached(sight.Ink.InkOf(i), source);
+            _targets[i].OpaqueRows = sight.OpaqueRows.RowsOf(i);
         }
 
         DisposeTextures();
@@ -240,6 +232,10 @@ public sealed class SpriteAtlas : IDisposable
             texture.Dispose();
         _textures.Clear();
     }
+
+    /// <summary>A drawn build, in memory, with its pixels looked at through on the thread that drew it.</summary>
+    internal static AtlasBuild Seen(AtlasBuild build) =>
+        build.Stored is null ? build with { Sight = SlotSight.Of(build.Layout, build.Pages) } : build;
 
     /// <summary>A dropped build that opened a cached file lets go of it once it is done.</summary>
     private static void CloseWhenDone(Task<AtlasBuild> build) =>

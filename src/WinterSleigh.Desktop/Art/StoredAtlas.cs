@@ -44,9 +44,14 @@ internal sealed class StoredAtlas : IDisposable
         return new byte[Math.Max(1, BandBytes / (widest * 4)) * widest * 4];
     }
 
-    /// <summary>Reads the file through and checks every page against its checksum.</summary>
+    /// <summary>Reads the file through and checks every page against its checksum, showing the pixels
+    /// to <paramref name="sight"/> on the way (what it learns counts only when this returns true).</summary>
     /// <exception cref="IOException">The file cannot be read.</exception>
-    public bool Verify() => ReadPages(NewBand(), static (_, _, _, _, _) => { }, check: true);
+    public bool Verify(SlotSight sight)
+    {
+        ArgumentNullException.ThrowIfNull(sight);
+        return ReadPages(NewBand(), (page, y, _, band, count) => sight.See(page, Pages[page].Width, y, band.AsSpan(0, count)), check: true);
+    }
 
     /// <summary>Reads every page in order, calling <paramref name="take"/> with (page, first row,
     /// rows, pixels, byte count) for each band. Returns false when the file ends early or, with

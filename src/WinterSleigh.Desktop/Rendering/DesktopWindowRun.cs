@@ -38,8 +38,9 @@ public static class DesktopWindowRun
         Task<MonoGameSoundDevice?> opening = setup.Sound ? Task.Run(() => OpenSound(setup, soundLines)) : Task.FromResult<MonoGameSoundDevice?>(null);
         MonoGameSoundDevice? sound = null;
 
-        // Learning how large the scenes show their sprites builds every scene once, and opening the kept
-        // art reads it through: neither needs the window, so both run while SDL and OpenGL start. The
+        // Learning how large the scenes show their sprites builds every scene once (a start begins it as
+        // soon as the art is read), and opening the kept art reads it through, checking it and learning
+        // which sprites are opaque: neither needs the window, so both run while SDL and OpenGL start. The
         // game thread touches no scene until the window has loaded and this is done; its lines are
         // written on the game thread then.
         var artLines = new MemoryLog();
@@ -174,7 +175,11 @@ public static class DesktopWindowRun
     /// started runs to its end.</summary>
     private static SpriteAtlas PrepareArt(WindowRunSetup setup, ILogSink log)
     {
-        ShownScales.Learn(setup.Runtime.Scenes.Catalogue, setup.Art, log);
+        if (setup.ShownScalesLearnt is { } learnt)
+        {
+            foreach (string line in learnt.GetAwaiter().GetResult().Lines) log.Line(line);
+        }
+        else ShownScales.Learn(setup.Runtime.Scenes.Catalogue, setup.Art, log);
         var atlas = new SpriteAtlas(setup.Art.Sprites, setup.ArtCache, prepared: setup.PreparedArt);
         if (setup.ExpectedViewHeight is float viewHeight && FitsCommonScreens(setup.Window))
             RequestArtFor(atlas, setup.Window.Width, setup.Window.Height, viewHeight);

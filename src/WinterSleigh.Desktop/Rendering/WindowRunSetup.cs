@@ -50,6 +50,10 @@ public sealed record WindowRunSetup
     /// drawn at the window's scale while the window opens, instead of at the first frame.</summary>
     public float? ExpectedViewHeight { get; init; }
 
+    /// <summary>How large the scenes show their sprites, learnt ahead (its lines to log at the join);
+    /// null learns it as the window opens.</summary>
+    public Task<MemoryLog>? ShownScalesLearnt { get; init; }
+
     /// <summary>Where the run's own lines go (no sound device, art notes); the runtime's log by default.</summary>
     public ILogSink? Log { get; init; }
 }

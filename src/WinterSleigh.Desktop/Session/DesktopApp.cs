@@ -18,9 +18,14 @@ public static class DesktopApp
     internal static int Run(LaunchOptions options, SceneCatalogue catalogue, Assembly gameAssembly, string contentRoot)
     {
         GameSession? session = null;
+        Task<MemoryLog>? learning = null;
         FontLoading? fonts = null;
         bool started = false;
         var bootLog = new ConsoleLog();
+        // Most of opening the preferences is the process's first JSON read: they are read ahead, changing
+        // nothing, on a thread of their own (the pool's first threads take a while to come up), so that
+        // the session's opening of them, which alone decides and says anything, finds its code and the file warm.
+        if (!options.Autoplay && !options.PrepareArt) ReadPreferencesAhead(options);
         // The caches are swept and the art read while the session is set up: neither needs the other.
         var loading = new LoadingArt(() =>
         {
@@ -47,8 +52,13 @@ public static class DesktopApp
                 ShownScales.Learn(catalogue, library, bootLog);
                 return ArtPreparation.PrepareBesideProgram(library.Sprites, bootLog) ? 0 : 1;
             }
-            // The window's fonts load while the session is set up.
-            if (!options.Headless) fonts = new FontLoading(ContentRoot);
+            // The window's fonts load while the session is set up, and so does learning how large the
+            // scenes show their sprites (it builds every scene once and needs only the art).
+            if (!options.Headless)
+            {
+                fonts = new FontLoading(ContentRoot);
+                learning = loading.ThenOnPool(library => LearnShownScales(catalogue, library));
+            }
             // The files named on the command line and the preferences folder are checked first:
             // a wrong path or a copy already running is the answer the user needs even without a display.
             session = GameSession.Create(options, catalogue, gameAssembly, loading, options.Headless);
@@ -57,7 +67,7 @@ public static class DesktopApp
             if (!options.Headless) DisplayCheck.ThrowIfNoDisplay();
             started = true;
             if (options.Headless) HeadlessRunner.Run(session);
-            else WindowRunner.Run(session, art, fonts!);
+            else WindowRunner.Run(session, art, fonts!, learning!);
             return 0;
         }
         catch (UsageException error)
@@ -95,9 +105,43 @@ public static class DesktopApp
         finally
         {
             loading.Settle();
+            // A start that failed first leaves no scene rehearsal running on as it goes.
+            try
+            {
+                learning?.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Its lines are the window's to write; a start that ended before the window has its own error.
+            }
             fonts?.Dispose();
             session?.Dispose();
         }
+    }
+
+    private static void ReadPreferencesAhead(LaunchOptions options) =>
+        new Thread(() =>
+        {
+            try
+            {
+                JsonFilePreferences.ReadAhead(DataFolders.ForThisProcess().Preferences(options.PreferencesDirectory));
+            }
+            catch (Exception)
+            {
+                // Whatever stops it stops the session's own opening too, which says so; an error on this
+                // thread must not end the process.
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "preferences read ahead",
+        }.Start();
+
+    private static MemoryLog LearnShownScales(SceneCatalogue catalogue, ArtLibrary library)
+    {
+        var lines = new MemoryLog();
+        ShownScales.Learn(catalogue, library, lines);
+        return lines;
     }
 
     /// <summary>Lines of the start, before the session's own log exists.</summary>

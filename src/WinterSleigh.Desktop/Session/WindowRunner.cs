@@ -1,3 +1,4 @@
+using WinterSleigh.Core;
 using WinterSleigh.Game;
 
 namespace WinterSleigh.Desktop;
@@ -6,7 +7,9 @@ namespace WinterSleigh.Desktop;
 /// drawn at the window's scale, the window's mouse, touch and keys, and sound when there is a device.</summary>
 internal static class WindowRunner
 {
-    public static void Run(GameSession session, ArtLibrary art, FontLoading fontLoading)
+    /// <param name="shownScales">Learning how large the scenes show their sprites, begun as the art
+    /// was read; its lines.</param>
+    public static void Run(GameSession session, ArtLibrary art, FontLoading fontLoading, Task<MemoryLog> shownScales)
     {
         var options = session.Options;
         using var fonts = fontLoading.Take(session.Log);
@@ -54,6 +57,7 @@ internal static class WindowRunner
             ArtCache = new AtlasCache(DataFolders.ForThisProcess().Cache()),
             PreparedArt = new AtlasCache(ArtPreparation.Folder, readOnly: true),
             ExpectedViewHeight = GameScenes.CameraViewHeight,
+            ShownScalesLearnt = shownScales,
             Log = session.Log,
             RecordSounds = options.StateFile is not null,
             StopWhen = options.Runs is int runs && player is not null ? () => player.RunsEnded >= runs : null,

@@ -39,4 +39,21 @@ public class LoadingArtTests
 
         Assert.Equal((Path.Combine(root, "art"), Path.Combine(root, "art")), (fromLibrary.File, fromLookup.File));
     }
+    /// <summary>A window start learns the shown scales as soon as the art is read; after a failed read
+    /// that step never runs, and the start reports the load's own error.</summary>
+    [Fact]
+    public async Task A_step_after_the_load_gets_the_library_once_it_is_read_and_never_runs_after_a_failed_load()
+    {
+        var loading = new LoadingArt(() => ArtLibrary.LoadAll(Fixture.Path("content"), _log));
+        var broken = new LoadingArt(() => ArtLibrary.LoadAll(Fixture.Path("broken-art"), _log));
+        int brokenSteps = 0;
+
+        ArtLibrary seen = await loading.ThenOnPool(library => library);
+        var never = broken.ThenOnPool(library => Interlocked.Increment(ref brokenSteps));
+
+        Assert.Same(loading.Library, seen);
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => never);
+        Assert.Equal(0, brokenSteps);
+        Assert.Throws<MissingAssetException>(() => broken.Library);
+    }
 }

@@ -76,6 +76,32 @@ public sealed class JsonFilePreferences : IPreferences
 
     public string Folder { get; }
 
+    /// <summary>Goes the way opening a store in <paramref name="folder"/> reads, and changes nothing:
+    /// the folder listed, the file's kind looked up and, for a regular file, the file read and parsed
+    /// (and a small sample parsed where there is none); what it finds is dropped and nothing is logged.
+    /// Run on another thread while a start does other things, it leaves the code and the file warm for
+    /// the opening itself, which alone decides and says anything. It writes nothing, so it may run
+    /// before the folder's lock is held.</summary>
+    public static void ReadAhead(string folder)
+    {
+        try
+        {
+            PreferencesFileFormat.TryRead("{\"k\":1,\"s\":\"t\",\"f\":true}"u8.ToArray(), maxDepth: 64, out _, out _);
+            var files = PhysicalStoreFileSystem.Instance;
+            string full = Path.GetFullPath(folder), path = Path.Combine(full, FileName);
+            files.CheckReadable(full);
+            files.KindOf(Path.Combine(full, TempFileName));
+            // Anything but a regular file (a FIFO would block) is the opening's to meet.
+            if (files.TargetKind(path) != FileKind.Regular) return;
+            if (files.ReadAtMost(path, MaxFileBytes) is { } bytes)
+                PreferencesFileFormat.TryRead(bytes, maxDepth: MaxFileBytes, out _, out _);
+        }
+        catch (Exception e) when (IsFileFault(e) || e is ArgumentException)
+        {
+            // The opening meets the same and says so.
+        }
+    }
+
     public string FilePath { get; }
 
     public bool HasKey(string key) => _values.HasKey(key);
