@@ -41,6 +41,12 @@ public sealed class Camera : Behaviour
     public int playLayersFrom = 1;
     public int playLayersTo;
 
+    /// <summary>The play layers are cut at the play box's sides only and go on above and below it to the
+    /// window's edges: for a scene laid out whole along its height (the pallet's shaft, built from top
+    /// to floor at once, nothing in it brought into being as the camera comes near), where a window
+    /// taller than 16:9 may show more of it, and a ledge is not cut by a straight line at the box's edge.</summary>
+    public bool playClippedAtSidesOnly;
+
     /// <summary>Whether sprites of this sorting layer are drawn inside the play box only.</summary>
     public bool DrawsInPlayBoxOnly(int sortingLayer) => sortingLayer >= playLayersFrom && sortingLayer <= playLayersTo;
 

@@ -48,6 +48,11 @@ public sealed class ParticleEmitter : Behaviour
     public Vector2? direction;
     /// <summary>Width and height of the box, centred on the object, that particles start in; zero for a point.</summary>
     public Vector2 shapeSize;
+    /// <summary>When not 0, particles start from a random source of the emitter's own, seeded from the
+    /// run's seed and this number, instead of the runtime's shared one. For scenery only: an emitter
+    /// that nothing in play sees may then be added, widened or thinned without moving the numbers that
+    /// play draws, so a seed still replays the same run; emitters with different numbers fall apart.</summary>
+    public int ownRandomStream;
 
     // ---- over life ----
     /// <summary>Acceleration in world units per second², in the simulation space.</summary>
@@ -55,6 +60,9 @@ public sealed class ParticleEmitter : Behaviour
     public float startSize = 0.1f, endSize = 0.1f;
     public Colour startColour = Colour.white, endColour = Colour.white;
     public ParticleSpace simulationSpace;
+    /// <summary>A particle that falls below this height (in the simulation space) ends there: lets
+    /// an emitter fill a band above the part another emitter covers without thickening that part.</summary>
+    public float floorY = float.NegativeInfinity;
 
     // ---- drawing ----
     public Sprite? sprite;
@@ -66,6 +74,7 @@ public sealed class ParticleEmitter : Behaviour
     private bool _emitting;
     private float _cycleTime;
     private float _rateCarry;
+    private RandomSource? _ownRandom;
 
     /// <summary>The live particles, for drawing.</summary>
     public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
@@ -149,6 +158,7 @@ public sealed class ParticleEmitter : Behaviour
         _emitting = false;
         _cycleTime = 0f;
         _rateCarry = 0f;
+        _ownRandom = null;
     }
 
     private void Simulate(float dt)
@@ -163,6 +173,7 @@ public sealed class ParticleEmitter : Behaviour
         var c0 = startColour;
         var c1 = endColour;
         float dr = c1.r - c0.r, dg = c1.g - c0.g, db = c1.b - c0.b, da = c1.a - c0.a;
+        float floor = floorY;
         for (int i = 0; i < n;)
         {
             ref var p = ref ps[i];
@@ -176,6 +187,11 @@ public sealed class ParticleEmitter : Behaviour
             float vx = p.velocity.x + gx, vy = p.velocity.y + gy;
             p.velocity = new Vector2(vx, vy);
             p.position = new Vector2(p.position.x + vx * dt, p.position.y + vy * dt);
+            if (p.position.y < floor)
+            {
+                p = ps[--n];
+                continue;
+            }
             p.rotation += p.spin * dt;
             float f = age / p.life;
             p.size = size0 + sizeSpan * f;
@@ -221,6 +237,11 @@ public sealed class ParticleEmitter : Behaviour
         }
     }
 
+    /// <summary>Made at the first particle, from the run's seed as it is then, so the same seed gives
+    /// the same scenery; the stream's number is mixed in so that two emitters do not fall alike.</summary>
+    private RandomSource OwnRandom() =>
+        _ownRandom ??= new RandomSource(unchecked(Runtime.Random.Seed * 486187739 + ownRandomStream * 16777619));
+
     private void FitCapacity()
     {
         int cap = Math.Max(0, maxParticles);
@@ -239,7 +260,7 @@ public sealed class ParticleEmitter : Behaviour
         if (count > room) count = room;
         if (count <= 0) return;
 
-        var random = Runtime.Random;
+        var random = ownRandomStream == 0 ? Runtime.Random : OwnRandom();
         bool world = simulationSpace == ParticleSpace.World;
         var dir = direction ?? (world ? transform.up : Vector2.up);
         float baseAngle = dir.sqrMagnitude > 0f ? MathF.Atan2(dir.y, dir.x) * Mathf.Rad2Deg : 90f;

@@ -9,7 +9,8 @@ namespace WinterSleigh.Desktop;
 /// turn and scale with the emitter's object.</summary>
 public static class ParticlePainter
 {
-    public static void Draw(SpriteBatch batch, ParticleEmitter emitter, in WorldToPicture map)
+    /// <param name="fade">A share of every particle's opacity, for a band where play fades out at the play box's edge.</param>
+    public static void Draw(SpriteBatch batch, ParticleEmitter emitter, in WorldToPicture map, float fade = 1f)
     {
         var sprite = emitter.sprite;
         if (sprite is null || !(sprite.width > 0f) || sprite.HostData is not SpriteTexture { Texture: { } texture } region) return;
@@ -29,7 +30,8 @@ public static class ParticlePainter
             var centre = emitter.WorldPosition(p);
             var placement = new WorldPlacement(new Vector3(centre.x, centre.y), p.rotation + turn, new Vector3(width, width * aspect, 1f));
             float left = -sprite.pivot.x, bottom = -sprite.pivot.y;
-            QuadPainter.Draw(batch, texture, region.Source, region.Drawn, QuadPainter.Premultiplied(p.colour),
+            var colour = QuadPainter.Premultiplied(p.colour);
+            QuadPainter.Draw(batch, texture, region.Source, region.Drawn, fade < 1f ? colour * fade : colour,
                 placement, left, bottom, left + 1f, bottom + 1f, map);
         }
     }

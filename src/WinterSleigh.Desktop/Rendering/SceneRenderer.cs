@@ -86,32 +86,20 @@ public sealed class SceneRenderer : IDisposable
             batch.End();
             first = 1;
         }
+        if (first == 0) first = DrawUnderCover(batch, items, map, clips ? camera : null);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        if (first == 0)
+        for (int i = first; i < items.Count;)
         {
-            var background = ui.mainCamera?.backgroundColour ?? Colour.black;
-            background.a = 1f;
-            batch.Draw(_blank, new Xna.Rectangle(0, 0, picture.Width, picture.Height), QuadPainter.Premultiplied(background));
-        }
-        bool clipping = false;
-        for (int i = first; i < items.Count; i++)
-        {
-            var item = items[i];
-            bool inBox = clips && item.Kind != DrawKind.Canvas && camera!.DrawsInPlayBoxOnly(item.Layer);
-            if (inBox != clipping)
+            if (!(clips && InBox(items[i], camera!)))
             {
-                batch.End();
-                if (inBox) device.ScissorRectangle = PlayBoxOnTarget(device, map);
-                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
-                    inBox ? ClipToPlayBox : RasterizerState.CullNone);
-                clipping = inBox;
+                DrawItem(batch, items[i], map);
+                i++;
+                continue;
             }
-            DrawItem(batch, item, map);
-        }
-        if (clipping)
-        {
-            batch.End();
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+            int end = i + 1;
+            while (end < items.Count && InBox(items[end], camera!)) end++;
+            DrawPlay(batch, items, i, end, map, camera!);
+            i = end;
         }
 
         if (_adverts?.ActiveCard is { } card) _card.Draw(batch, card, _blank, picture);
@@ -119,18 +107,67 @@ public sealed class SceneRenderer : IDisposable
         LastDrawCalls = (int)device.Metrics.DrawCount;
     }
 
-    private static readonly RasterizerState ClipToPlayBox = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-
-    /// <summary>The play box in the render target's pixels: the scissor rectangle is not moved with the viewport.</summary>
-    private static Xna.Rectangle PlayBoxOnTarget(GraphicsDevice device, in WorldToPicture map)
+    /// <summary>The camera's background and the opaque sprites that open the list, in a window wider or
+    /// taller than 16:9, where no one sprite hides the picture: the background only where none of them
+    /// paints alone (<see cref="PictureBackground"/>), and all of it only above the rows that opaque
+    /// ground drawn later paints over (<see cref="OpaqueFloor"/>), cut by a scissor so that every pixel
+    /// drawn samples as it would unclipped. Returns how many items it drew.</summary>
+    private int DrawUnderCover(SpriteBatch batch, IReadOnlyList<DrawItem> items, in WorldToPicture map, Camera? clippedBy)
     {
-        var box = map.PlayBox;
+        var device = batch.GraphicsDevice;
         var viewport = device.Viewport;
-        return new Xna.Rectangle(viewport.X + box.X, viewport.Y + box.Y, box.Width, box.Height);
+        Span<Xna.Rectangle> pieces = stackalloc Xna.Rectangle[PictureBackground.MostPieces];
+        int count = PictureBackground.Uncovered(items, map, clippedBy, pieces, out int covering);
+        int floor = covering > 0 ? OpaqueFloor.TopRow(items, covering, map, clippedBy) : map.PictureHeight;
+        bool cut = floor < map.PictureHeight;
+        if (cut) device.ScissorRectangle = new Xna.Rectangle(viewport.X, viewport.Y, viewport.Width, floor);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            cut ? Scissored : RasterizerState.CullNone);
+        var background = _runtime.Input.Ui.mainCamera?.backgroundColour ?? Colour.black;
+        background.a = 1f;
+        var colour = QuadPainter.Premultiplied(background);
+        for (int p = 0; p < count; p++) batch.Draw(_blank, pieces[p], colour);
+        for (int i = 0; i < covering; i++) DrawItem(batch, items[i], map);
+        batch.End();
+        return covering;
     }
 
+    /// <summary>Draws inside the device's scissor rectangle only (the play box, or the rows above the ground).</summary>
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private static bool InBox(in DrawItem item, Camera camera) => item.Kind != DrawKind.Canvas && camera.DrawsInPlayBoxOnly(item.Layer);
+
+    /// <summary>Items <paramref name="from"/> up to <paramref name="end"/>, all of the play layers, inside
+    /// their clip, fading out over its last pixels where the window shows past it (<see cref="PlayEdgeFade"/>).</summary>
+    private void DrawPlay(SpriteBatch batch, IReadOnlyList<DrawItem> items, int from, int end, in WorldToPicture map, Camera camera)
+    {
+        batch.End();
+        var device = batch.GraphicsDevice;
+        var viewport = device.Viewport;
+        var clip = PlayClip(new Viewport(0, 0, map.PictureWidth, map.PictureHeight), map.PlayBox, camera.playClippedAtSidesOnly);
+        Span<(Xna.Rectangle Clip, float Fade)> pieces = stackalloc (Xna.Rectangle, float)[PlayEdgeFade.MostPieces];
+        int count = PlayEdgeFade.Pieces(clip, map.PictureWidth, map.PictureHeight, map.PlayBox.Height, pieces);
+        for (int p = 0; p < count; p++)
+        {
+            var (piece, fade) = pieces[p];
+            device.ScissorRectangle = new Xna.Rectangle(viewport.X + piece.X, viewport.Y + piece.Y, piece.Width, piece.Height);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
+            for (int i = from; i < end; i++) DrawItem(batch, items[i], map, fade: fade);
+            batch.End();
+        }
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+    }
+
+    /// <summary>Where the play layers are drawn, in the render target's pixels (the scissor rectangle is
+    /// not moved with the viewport): the play box, or with <paramref name="sidesOnly"/> its columns over
+    /// the picture's whole height.</summary>
+    internal static Xna.Rectangle PlayClip(Viewport viewport, Xna.Rectangle box, bool sidesOnly) => sidesOnly
+        ? new Xna.Rectangle(viewport.X + box.X, viewport.Y, box.Width, viewport.Height)
+        : new Xna.Rectangle(viewport.X + box.X, viewport.Y + box.Y, box.Width, box.Height);
+
     /// <param name="hiddenFromRow">For a sprite: the pixel row from which down it is painted over later.</param>
-    private void DrawItem(SpriteBatch batch, DrawItem item, in WorldToPicture map, int hiddenFromRow = int.MaxValue)
+    /// <param name="fade">A share of the item's opacity (a band of the play box's fading edge).</param>
+    private void DrawItem(SpriteBatch batch, DrawItem item, in WorldToPicture map, int hiddenFromRow = int.MaxValue, float fade = 1f)
     {
         try
         {
@@ -139,8 +176,8 @@ public sealed class SceneRenderer : IDisposable
                 case DrawKind.Sprite when hiddenFromRow < map.PictureHeight:
                     SpritePainter.DrawAbove(batch, (SpriteRenderer)item.Part, map, hiddenFromRow);
                     break;
-                case DrawKind.Sprite: SpritePainter.Draw(batch, (SpriteRenderer)item.Part, map); break;
-                case DrawKind.Particles: ParticlePainter.Draw(batch, (ParticleEmitter)item.Part, map); break;
+                case DrawKind.Sprite: SpritePainter.Draw(batch, (SpriteRenderer)item.Part, map, fade); break;
+                case DrawKind.Particles: ParticlePainter.Draw(batch, (ParticleEmitter)item.Part, map, fade); break;
                 case DrawKind.Canvas: _canvases.Draw(batch, (Canvas)item.Part, _blank!, map); break;
             }
         }

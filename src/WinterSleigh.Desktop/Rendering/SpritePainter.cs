@@ -11,12 +11,14 @@ public static class SpritePainter
     /// <summary>The sprite's world size at scale 1, its pivot on the object's position; a flip mirrors
     /// the picture about the pivot. Only the part of the sprite that can colour a pixel is drawn
     /// (<see cref="SpriteTexture.Drawn"/>).</summary>
-    public static void Draw(SpriteBatch batch, SpriteRenderer renderer, in WorldToPicture map)
+    /// <param name="fade">A share of the sprite's opacity, for a band where play fades out at the play box's edge.</param>
+    public static void Draw(SpriteBatch batch, SpriteRenderer renderer, in WorldToPicture map, float fade = 1f)
     {
         var sprite = renderer.sprite;
         if (sprite?.HostData is not SpriteTexture { HasArt: true } region) return;
         var (left, bottom, right, top) = LocalRectangle(renderer, sprite);
-        Draw(batch, region, region.Drawn, QuadPainter.Premultiplied(renderer.colour), new WorldPlacement(renderer.transform),
+        var colour = QuadPainter.Premultiplied(renderer.colour);
+        Draw(batch, region, region.Drawn, fade < 1f ? colour * fade : colour, new WorldPlacement(renderer.transform),
             left, bottom, right, top, map);
     }
 

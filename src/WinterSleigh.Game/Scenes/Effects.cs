@@ -9,22 +9,30 @@ internal static class Effects
     private static readonly Colour Gold = new(1f, 0.9f, 0.45f, 1f);
     private static readonly Colour GoldFaded = new(1f, 0.75f, 0.3f, 0f);
 
-    public static SceneObject Snowfall(SceneBuilder b, SceneObject? parent, float width, float y, int layer, float rate)
+    /// <summary>Snow falling from a line <paramref name="width"/> wide at height <paramref name="y"/>.</summary>
+    /// <param name="scenery">Scenery's own snow: when set, the emitter draws from a random stream of its own
+    /// (this number) and leaves play's numbers alone, and its flakes end at <paramref name="floorY"/>
+    /// after living up to <paramref name="longestLife"/> seconds, so it fills a band over another snowfall.</param>
+    public static SceneObject Snowfall(SceneBuilder b, SceneObject? parent, float width, float y, int layer, float rate,
+        string name = "Snowfall", float x = 0f, int scenery = 0, float floorY = float.NegativeInfinity, float longestLife = 13f,
+        int maxParticles = 400)
     {
-        var obj = b.Object("Snowfall", parent).At(0f, y);
+        var obj = b.Object(name, parent).At(x, y);
         obj.With<ParticleEmitter>(e =>
         {
             e.sprite = b.Art("particle-snow");
             e.sortingLayer = layer;
             e.emissionRate = rate;
-            e.maxParticles = 400;
+            e.maxParticles = maxParticles;
+            e.ownRandomStream = scenery;
+            e.floorY = floorY;
             e.shapeSize = new Vector2(width, 0f);
             e.direction = new Vector2(-0.15f, -1f);
             e.spreadAngle = 20f;
             e.startSpeedMin = 1.2f;
             e.startSpeedMax = 2.6f;
-            e.startLifeMin = 9f;
-            e.startLifeMax = 13f;
+            e.startLifeMin = longestLife - 4f;
+            e.startLifeMax = longestLife;
             e.startSize = 0.35f;
             e.endSize = 0.25f;
             e.startColour = new Colour(1f, 1f, 1f, 0.9f);

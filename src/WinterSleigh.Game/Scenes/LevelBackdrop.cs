@@ -7,6 +7,10 @@ namespace WinterSleigh.Game;
 /// (<see cref="TownBeyondTheBox"/>).</summary>
 internal static class LevelBackdrop
 {
+    /// <summary>The box's snowfall: a line this wide each way from the middle, just above the box's top,
+    /// this many flakes a second.</summary>
+    internal const float SnowHalfWidth = 30f, SnowTop = 16f, SnowRate = 14f;
+
     public static void Build(SceneBuilder b, int levelNumber)
     {
         var backdrop = b.Object("Backdrop");
@@ -33,7 +37,8 @@ internal static class LevelBackdrop
 
         SceneKit.Picture(b, "Ground", "ground", 0f, -10.5f, LevelLayers.Ground, parent: backdrop);
         SceneKit.Picture(b, "Road", "road", 0f, -13.75f, LevelLayers.Road, parent: backdrop);
-        Effects.Snowfall(b, backdrop, 60f, 16f, LevelLayers.Snow, 14f);
+        Effects.Snowfall(b, backdrop, 2f * SnowHalfWidth, SnowTop, LevelLayers.Snow, SnowRate);
+        SnowBeyondTheBox.Build(b, backdrop, SnowHalfWidth, SnowTop, LevelLayers.Snow, SnowRate);
         TownBeyondTheBox.Build(b, backdrop, street, levelNumber % street.Length, placed, left, x, baseline, gap);
     }
 

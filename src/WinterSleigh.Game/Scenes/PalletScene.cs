@@ -24,6 +24,9 @@ public static class PalletScene
                 // The course's packs, hazards, walls and beetles, the pallet and its splash.
                 c.playLayersFrom = PalletLayers.Packs;
                 c.playLayersTo = PalletLayers.Splash;
+                // The course is built whole: above and below the box a tall window shows more of it;
+                // at the sides the shaft's columns stand and a pallet leaving one side comes back on the other.
+                c.playClippedAtSidesOnly = true;
             });
         SceneKit.Picture(b, "Cave", "pallet-cave", 0f, 0f, PalletLayers.Cave, 0, camera);
         var snow = Effects.Snowfall(b, camera, 32f, 9.5f, PalletLayers.Snow, 10f);

@@ -250,3 +250,75 @@ public class UnscaledParticleTests
         Assert.InRange(emitter!.particleCount, expected - 1, expected);
     }
 }
+
+/// <summary>An emitter with a random stream of its own: scenery that play never sees leaves the shared
+/// numbers alone, so a seed replays the same run whatever scenery is added, and still falls the same way
+/// for the same seed.</summary>
+public class ParticleEmitterOwnRandomTests
+{
+    private static (TestWorld World, ParticleEmitter Emitter) Emitter(int stream, float floorY = float.NegativeInfinity)
+    {
+        ParticleEmitter? emitter = null;
+        var world = new TestWorld(b => b.Object("Snow").At(0f, 10f).With<ParticleEmitter>(e =>
+        {
+            e.emissionRate = 0f;
+            e.startLifeMin = 5f;
+            e.startLifeMax = 9f;
+            e.startSpeedMin = 1f;
+            e.startSpeedMax = 3f;
+            e.direction = new Vector2(0f, -1f);
+            e.spreadAngle = 30f;
+            e.shapeSize = new Vector2(20f, 0f);
+            e.simulationSpace = ParticleSpace.World;
+            e.maxParticles = 100;
+            e.ownRandomStream = stream;
+            e.floorY = floorY;
+            emitter = e;
+        }));
+        return (world, emitter!);
+    }
+
+    private static Vector2[] Positions(ParticleEmitter emitter)
+    {
+        var positions = new Vector2[emitter.particleCount];
+        for (int i = 0; i < positions.Length; i++) positions[i] = emitter.Particles[i].position;
+        return positions;
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void Only_an_emitter_on_the_shared_stream_moves_the_numbers_play_draws(int stream, bool moves)
+    {
+        var (world, emitter) = Emitter(stream);
+        var untouched = new RandomSource(world.Runtime.Random.Seed);
+        emitter.Emit(40);
+        world.Tick(4, 1f / 32f);
+        Assert.Equal(!moves, world.Runtime.Random.Range(0, int.MaxValue) == untouched.Range(0, int.MaxValue));
+    }
+
+    [Fact]
+    public void The_same_seed_and_stream_fall_alike_and_another_stream_falls_otherwise()
+    {
+        Vector2[] Fall(int stream)
+        {
+            var (world, emitter) = Emitter(stream);
+            emitter.Emit(30);
+            world.Tick(16, 1f / 32f);
+            return Positions(emitter);
+        }
+        Assert.Equal(Fall(1), Fall(1));
+        Assert.NotEqual(Fall(1), Fall(2));
+    }
+
+    [Fact]
+    public void A_particle_ends_where_it_falls_below_the_floor()
+    {
+        var (world, emitter) = Emitter(1, floorY: 8f);
+        emitter.Emit(50);
+        world.Tick(8, 1f / 32f); // a quarter second: the fastest have fallen at most 0.75
+        Assert.Equal(50, emitter.particleCount);
+        world.Tick(96, 1f / 32f); // three more seconds: every one has fallen at least 2.6
+        Assert.Equal(0, emitter.particleCount);
+    }
+}
