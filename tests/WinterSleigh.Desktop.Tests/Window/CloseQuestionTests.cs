@@ -21,14 +21,19 @@ public sealed class CloseQuestionTests : IDisposable
              "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
              "--prefs", Path.Combine(_temp, "prefs"), "--state", state, "--size", size], timeoutSeconds: 180));
 
-    private string AskToClose(Task<WindowChild.Outcome> run)
+    private string AskToClose(Task<WindowChild.Outcome> run, double settleSeconds = 2)
     {
         // Let the menu draw its first frames before the question comes.
-        return WindowManagerStandIn.FindAndAskToClose(_display.Name, "Winter Sleigh", TimeSpan.FromSeconds(90), TimeSpan.FromSeconds(2), run);
+        return WindowManagerStandIn.FindAndAskToClose(_display.Name, "Winter Sleigh", TimeSpan.FromSeconds(90),
+            TimeSpan.FromSeconds(settleSeconds), run);
     }
 
-    [WindowFact]
-    public void The_close_button_opens_the_exit_dialog_instead_of_closing()
+    /// <param name="settleSeconds">How long the window is shown before the close button is pressed:
+    /// none at all presses it while the game is still starting, before its first frame.</param>
+    [WindowTheory]
+    [InlineData(2.0)]
+    [InlineData(0.0)]
+    public void The_close_button_opens_the_exit_dialog_instead_of_closing(double settleSeconds)
     {
         string state = Path.Combine(_temp, "state.json");
         // Long enough that the window is still there when the question comes: under Xvfb nothing
@@ -37,7 +42,7 @@ public sealed class CloseQuestionTests : IDisposable
         const int frames = 2400;
         var run = Start(frames, state, size: "640x360");
 
-        AskToClose(run);
+        AskToClose(run, settleSeconds);
         var outcome = run.Result;
 
         Assert.True(outcome.ExitCode == 0, outcome.Describe());

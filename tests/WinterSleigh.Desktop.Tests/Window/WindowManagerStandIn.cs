@@ -10,14 +10,16 @@ internal static class WindowManagerStandIn
 {
     private const int ClientMessage = 33;
 
-    /// <summary>The id of the first window with that title, waiting for it to appear; when the
-    /// program that should show it ends first, says how it ended instead of waiting on.</summary>
+    /// <summary>The id of the first shown window with that title, waiting for it to appear; when the
+    /// program that should show it ends first, says how it ended instead of waiting on. Only a shown
+    /// one: on a busy machine the program's first window of that name can stand for seconds before
+    /// its graphics set-up replaces it, and a close request sent to it is lost with it.</summary>
     public static string Find(string display, string title, TimeSpan timeout, Task<WindowChild.Outcome>? program = null)
     {
         var until = DateTime.UtcNow + timeout;
         while (DateTime.UtcNow < until)
         {
-            string found = Xdotool(display, "search", "--name", title).Trim();
+            string found = Xdotool(display, "search", "--onlyvisible", "--name", title).Trim();
             if (found.Length > 0) return found.Split('\n')[0];
             if (program is { IsCompleted: true })
                 throw new InvalidOperationException($"the program ended before a window titled \"{title}\" appeared: {program.Result.Describe()}");
