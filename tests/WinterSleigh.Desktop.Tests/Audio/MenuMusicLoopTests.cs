@@ -8,39 +8,20 @@ namespace WinterSleigh.Desktop.Tests.Audio;
 /// seconds: it runs beside the other sound tests, on its own display, never beside a build
 /// (<see cref="MachineShare"/>).
 /// </summary>
-public sealed class MenuMusicLoopTests : IClassFixture<TestDisplay>, IDisposable
+public sealed class MenuMusicLoopTests(TestDisplay display) : RealTimeSoundTest(display, "menu-music-")
 {
-    private readonly TestDisplay _display;
-    private readonly IDisposable _quiet;
-    private readonly string _temp = Directory.CreateTempSubdirectory("menu-music-").FullName;
-
-    public MenuMusicLoopTests(TestDisplay display)
-    {
-        _display = display;
-        // The display first: where it is the session's, lent to one collection at a time, a sound
-        // test waiting for it must not hold back the builds.
-        _ = display.Name;
-        _quiet = MachineShare.RealTimeSound();
-    }
-
-    public void Dispose()
-    {
-        _quiet.Dispose();
-        Directory.Delete(_temp, recursive: true);
-    }
-
     /// <summary>The menu as a player meets it: the opening, then the loop, which must still sound after
     /// its first pass has ended (four seconds of opening and sixteen of loop).</summary>
     [WindowFact]
     public void The_menu_music_plays_on_past_the_end_of_the_loops_first_pass()
     {
-        string wav = Path.Combine(_temp, "menu.wav"), config = Path.Combine(_temp, "alsoft.conf");
+        string wav = Path.Combine(Temp, "menu.wav"), config = Path.Combine(Temp, "alsoft.conf");
         File.WriteAllText(config, $"[general]\ndrivers=wave\nfrequency=44100\n[wave]\nfile={wav}\n");
 
-        var run = WindowChild.Run(_display.Name, WindowScenarios.MenuMusic, [Path.Combine(_temp, "prefs"), "23.5", Path.Combine(_temp, "report.txt")],
+        var run = WindowChild.Run(Display.Name, WindowScenarios.MenuMusic, [Path.Combine(Temp, "prefs"), "23.5", Path.Combine(Temp, "report.txt")],
             new Dictionary<string, string> { ["ALSOFT_CONF"] = config });
         Assert.True(run.ExitCode == 0, run.Describe());
-        Assert.Equal("True", WindowScenarios.ReadReport(Path.Combine(_temp, "report.txt"))["hadSound"]);
+        Assert.Equal("True", WindowScenarios.ReadReport(Path.Combine(Temp, "report.txt"))["hadSound"]);
 
         var sound = WaveFile.Read(wav);
         double start = sound.FirstAbove(0.005f) ?? throw new Xunit.Sdk.XunitException("the menu is silent");

@@ -8,38 +8,19 @@ namespace WinterSleigh.Desktop.Tests.Audio;
 /// the joins off the first channel: the opening is positive, the loop negative. Its own display lets
 /// it run beside the other window tests, but never beside a build (<see cref="MachineShare"/>).
 /// </summary>
-public sealed class SoundJoinTests : IClassFixture<TestDisplay>, IDisposable
+public sealed class SoundJoinTests(TestDisplay display) : RealTimeSoundTest(display, "sound-join-")
 {
-    private readonly TestDisplay _display;
-    private readonly IDisposable _quiet;
-    private readonly string _temp = Directory.CreateTempSubdirectory("sound-join-").FullName;
-
-    public SoundJoinTests(TestDisplay display)
-    {
-        _display = display;
-        // The display first: where it is the session's, lent to one collection at a time, a sound
-        // test waiting for it must not hold back the builds.
-        _ = display.Name;
-        _quiet = MachineShare.RealTimeSound();
-    }
-
-    public void Dispose()
-    {
-        _quiet.Dispose();
-        Directory.Delete(_temp, recursive: true);
-    }
-
     [WindowFact]
     public void The_loop_starts_on_the_openings_last_sample_loops_on_and_a_one_shot_outlives_its_object()
     {
-        string root = Path.Combine(_temp, "content");
+        string root = Path.Combine(Temp, "content");
         Directory.CreateDirectory(root);
         Directory.CreateSymbolicLink(Path.Combine(root, "art"), Path.Combine(WindowScenarios.ContentRoot, "art"));
         MusicJoinScene.WriteClips(Path.Combine(root, "sounds"));
-        string wav = Path.Combine(_temp, "out.wav"), report = Path.Combine(_temp, "report.txt"), config = Path.Combine(_temp, "alsoft.conf");
+        string wav = Path.Combine(Temp, "out.wav"), report = Path.Combine(Temp, "report.txt"), config = Path.Combine(Temp, "alsoft.conf");
         File.WriteAllText(config, $"[general]\ndrivers=wave\nfrequency={MusicJoinScene.Rate}\n[wave]\nfile={wav}\n");
 
-        var run = WindowChild.Run(_display.Name, WindowScenarios.MusicJoin, [root, report], new Dictionary<string, string> { ["ALSOFT_CONF"] = config });
+        var run = WindowChild.Run(Display.Name, WindowScenarios.MusicJoin, [root, report], new Dictionary<string, string> { ["ALSOFT_CONF"] = config });
         Assert.True(run.ExitCode == 0, run.Describe());
         var facts = WindowScenarios.ReadReport(report);
         Assert.Equal("True", facts["hadSound"]);

@@ -6,36 +6,17 @@ namespace WinterSleigh.Desktop.Tests.Audio;
 /// <summary>Plays a scene through the real sound device with OpenAL Soft told to mix into a WAV file
 /// instead of a sound card (or to find no device at all), then listens to the file. Its own display
 /// lets it run beside the other window tests, but never beside a build (<see cref="MachineShare"/>).</summary>
-public sealed class SoundOutputTests : IClassFixture<TestDisplay>, IDisposable
+public sealed class SoundOutputTests(TestDisplay display) : RealTimeSoundTest(display, "sound-output-")
 {
     /// <summary>Well above the mixer's noise floor and well below the click's and the tune's peaks.</summary>
     private const float Audible = 0.02f;
     private const float Silent = 0.001f;
 
-    private readonly TestDisplay _display;
-    private readonly IDisposable _quiet;
-    private readonly string _temp = Directory.CreateTempSubdirectory("sound-output-").FullName;
-
-    public SoundOutputTests(TestDisplay display)
-    {
-        _display = display;
-        // The display first: where it is the session's, lent to one collection at a time, a sound
-        // test waiting for it must not hold back the builds.
-        _ = display.Name;
-        _quiet = MachineShare.RealTimeSound();
-    }
-
-    public void Dispose()
-    {
-        _quiet.Dispose();
-        Directory.Delete(_temp, recursive: true);
-    }
-
     private (WindowChild.Outcome Run, Dictionary<string, string> Facts) RunScene(string alsoftConfig)
     {
-        string report = Path.Combine(_temp, "report.txt"), config = Path.Combine(_temp, "alsoft.conf");
+        string report = Path.Combine(Temp, "report.txt"), config = Path.Combine(Temp, "alsoft.conf");
         File.WriteAllText(config, alsoftConfig);
-        var run = WindowChild.Run(_display.Name, WindowScenarios.Sound, [report], new Dictionary<string, string> { ["ALSOFT_CONF"] = config });
+        var run = WindowChild.Run(Display.Name, WindowScenarios.Sound, [report], new Dictionary<string, string> { ["ALSOFT_CONF"] = config });
         Assert.True(run.ExitCode == 0, run.Describe());
         return (run, WindowScenarios.ReadReport(report));
     }
@@ -43,7 +24,7 @@ public sealed class SoundOutputTests : IClassFixture<TestDisplay>, IDisposable
     [WindowFact]
     public void The_click_sounds_once_and_a_source_held_by_the_global_pause_is_silent_whenever_the_pause_holds()
     {
-        string wav = Path.Combine(_temp, "out.wav");
+        string wav = Path.Combine(Temp, "out.wav");
         var (_, facts) = RunScene($"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
         Assert.Equal("True", facts["hadSound"]);
         Assert.Equal("0", facts["errors"]);
