@@ -40,6 +40,17 @@ public sealed class KeepSizeOnScreen : Behaviour
     /// display's buttons and bar, a menu's corner buttons).</summary>
     public bool anchoredToWindow;
 
+    /// <summary>When above 0, with <see cref="maxGrowth"/>: how far (in its parent's units) what it
+    /// keeps reaches below its place at the reference size. In a window that shows room above the play
+    /// box, it grows past its cap by as much as that room lets it and moves up by as much as the extra
+    /// growth lowers its bottom edge, so its bottom stays where the cap puts it, clear of what is below:
+    /// for a title whose cap is set by the button under it, in a window taller than the view.</summary>
+    public float depthBelow;
+
+    /// <summary>When above 0: how wide (in its parent's units) what it keeps is at the reference
+    /// size, for a group without a picture of its own, so it never grows wider than the window.</summary>
+    public float width;
+
     /// <summary>Fitted only when it is shown: for a thing that moves itself from where it was shown (a
     /// hint finger swiping over the joystick), which a fit in every layout would put back.</summary>
     public bool fitsOnlyWhenShown;
@@ -78,6 +89,13 @@ public sealed class KeepSizeOnScreen : Behaviour
         CurrentGrowth = growth;
         var scale = new Vector3(_authored.x * growth, _authored.y * growth, _authored.z);
         if (transform.localScale != scale) transform.localScale = scale;
+        if (depthBelow > 0f)
+        {
+            float lift = maxGrowth > 0f && growth > maxGrowth ? (growth - maxGrowth) * depthBelow : 0f;
+            var lifted = lift == 0f ? _authoredPlace : new Vector3(_authoredPlace.x, _authoredPlace.y + lift, _authoredPlace.z);
+            if (transform.localPosition != lifted) transform.localPosition = lifted;
+            return;
+        }
         if (spread.x == 0f && spread.y == 0f && !anchoredToWindow) return;
         float sx = 1f + (growth - 1f) * spread.x, sy = 1f + (growth - 1f) * spread.y;
         if (_rect is not null)
@@ -115,6 +133,18 @@ public sealed class KeepSizeOnScreen : Behaviour
         return new Vector2(local.x, local.y);
     }
 
+    /// <summary>How far, in its parent's units, the window shows the world above the play box.</summary>
+    private float RoomAbove()
+    {
+        var ui = Runtime.Input.Ui;
+        if (!ui.screen.showsBeyondPlayBox) return 0f;
+        var view = ui.View;
+        float room = ui.screen.VisibleWorld(view).yMax - (view.centre.y + view.orthographicSize);
+        return MathF.Max(0f, room / ParentScale());
+    }
+
+    private float ParentScale() => transform.parent is { } parent ? MathF.Abs(parent.lossyScale.y) : 1f;
+
     /// <summary>How much a thing that keeps its size grows in a picture drawn <paramref name="pictureScale"/>
     /// times the reference view: as much as the picture shrank, at most <paramref name="maxGrowth"/>
     /// times (0: no limit), never less than 1.</summary>
@@ -131,7 +161,7 @@ public sealed class KeepSizeOnScreen : Behaviour
         var ui = Runtime.Input.Ui;
         float scale = ui.pictureScale;
         if (scale >= 1f) return 1f;
-        float growth = GrowthFor(scale, maxGrowth);
+        float growth = GrowthFor(scale, depthBelow > 0f && maxGrowth > 0f ? maxGrowth + RoomAbove() / depthBelow : maxGrowth);
         if (fixedGrowth > 0f) growth = maxGrowth > 0f ? MathF.Min(fixedGrowth, maxGrowth) : fixedGrowth;
         if (_renderer?.sprite is { } sprite)
         {
@@ -139,6 +169,12 @@ public sealed class KeepSizeOnScreen : Behaviour
             float width = sprite.width * MathF.Abs(_authored.x), height = sprite.height * MathF.Abs(_authored.y);
             if (width > 0f) growth = MathF.Min(growth, ViewShare * view.worldWidth / width);
             if (height > 0f) growth = MathF.Min(growth, ViewShare * view.worldHeight / height);
+        }
+        if (width > 0f)
+        {
+            var shown = ui.screen.VisibleWorld(ui.View);
+            float across = width * MathF.Abs(_authored.x) * ParentScale();
+            if (across > 0f) growth = MathF.Min(growth, ViewShare * shown.width / across);
         }
         return MathF.Max(1f, growth);
     }

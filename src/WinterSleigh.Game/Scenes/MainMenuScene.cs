@@ -15,8 +15,14 @@ public static class MainMenuScene
     public const float PlayButtonGrowth = 1.5f;
 
     /// <summary>The most the title banner, its title and the best score under it grow in a small
-    /// picture: any larger, the best score would run into the play button.</summary>
+    /// picture that shows nothing above the play box: any larger, the best score would run into the
+    /// play button. A taller window lets them grow further, up into the room above the box.</summary>
     public const float TitleGrowth = 1.4f;
+
+    // How far the best score's box reaches below the title's middle, and how wide the banner is, in
+    // world units at the reference size.
+    private const float TitleDepth = (BestScoreAt - TitleMiddle + 22f) / SceneKit.CanvasUnitsPerWorldUnit;
+    private const float BannerWidth = 20f;
 
     // The title's middle, in reference pixels below the top of the view: the banner and the best score
     // keep their distances from it on the screen as they grow.
@@ -40,7 +46,12 @@ public static class MainMenuScene
         // about the title's middle. Their texts live on a canvas of the group, so they hide with the
         // title behind the level table.
         float middle = SceneKit.CameraHalfHeight - TitleMiddle / SceneKit.CanvasUnitsPerWorldUnit;
-        var group = b.Object("Title Group", title).At(0f, middle).KeptOnScreen(TitleGrowth);
+        var group = b.Object("Title Group", title).At(0f, middle).With<KeepSizeOnScreen>(k =>
+        {
+            k.maxGrowth = TitleGrowth;
+            k.depthBelow = TitleDepth;
+            k.width = BannerWidth;
+        });
         var canvas = SceneKit.ChildCanvas(b, "Menu UI", group, MenuLayers.Canvas);
         SceneKit.Picture(b, "Title Banner", "title-banner", 0f, BannerY - middle, MenuLayers.Buttons, 0, group);
         SceneKit.UiText(b, "Title Text", canvas, "", SceneKit.Centre, Vector2.zero, new Vector2(560f, 70f), 48,

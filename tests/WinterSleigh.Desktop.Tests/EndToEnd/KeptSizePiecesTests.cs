@@ -23,8 +23,9 @@ public class KeptSizePiecesTests
     private const float Touch = 30f / 720f;
 
     /// <summary>A piece, the screen it is on (scene, and the object opened there first), the most it
-    /// grows (0: as much as the picture shrank) and what it must not cover.</summary>
-    public sealed record Piece(int Scene, string? Screen, string Name, float Cap, string[] Neighbours)
+    /// grows (0: as much as the picture shrank), what it must not cover, and whether a window taller
+    /// than the play box lets it keep its full size, up in the room above the box.</summary>
+    public sealed record Piece(int Scene, string? Screen, string Name, float Cap, string[] Neighbours, bool GrowsIntoRoom = false)
     {
         public override string ToString() => Name;
     }
@@ -32,9 +33,9 @@ public class KeptSizePiecesTests
     // The caps are the ones the scenes give them (the skin menu 1.65, the gauge 1.4, the rules plate 1.5).
     private static readonly Piece[] Pieces =
     [
-        new(0, null, "Title Banner", MainMenuScene.TitleGrowth, ["SetLevel", "Settings"]),
-        new(0, null, "Title Text", MainMenuScene.TitleGrowth, ["Best Score", "SetLevel"]),
-        new(0, null, "Best Score", MainMenuScene.TitleGrowth, ["SetLevel"]),
+        new(0, null, "Title Banner", MainMenuScene.TitleGrowth, ["SetLevel", "Settings", "Exit"], true),
+        new(0, null, "Title Text", MainMenuScene.TitleGrowth, ["Best Score", "SetLevel"], true),
+        new(0, null, "Best Score", MainMenuScene.TitleGrowth, ["SetLevel"], true),
         new(0, "Skin Menu", "Skin Menu Title", 1.65f, ["Skin Menu/back", "Skin Menu Hint"]),
         new(0, "Skin Menu", "Skin Menu Hint", 1.65f, ["Skin Menu/back"]),
         new(GameScenes.PalletDescentIndex, null, "Gauge Frame", 1.4f, ["Pause", "BloodButton", "Rules Plate"]),
@@ -45,7 +46,7 @@ public class KeptSizePiecesTests
     public static TheoryData<int, int, int> Cases()
     {
         var data = new TheoryData<int, int, int>();
-        foreach (var (w, h) in new[] { (800, 600), (720, 1280), (1024, 640), (1920, 1080) })
+        foreach (var (w, h) in new[] { (800, 600), (1024, 768), (720, 1280), (1024, 640), (1920, 1080) })
             for (int i = 0; i < Pieces.Length; i++)
                 data.Add(w, h, i);
         return data;
@@ -61,7 +62,8 @@ public class KeptSizePiecesTests
         var runtime = LaidOut(piece, screen);
         var box = BoxOf(runtime, piece.Name);
 
-        float wanted = piece.Cap > 0f ? MathF.Min(piece.Cap, screen.keepSizeGrowth) : screen.keepSizeGrowth;
+        bool taller = windowWidth * 9 < windowHeight * 16;
+        float wanted = piece.Cap > 0f && !(piece.GrowsIntoRoom && taller) ? MathF.Min(piece.Cap, screen.keepSizeGrowth) : screen.keepSizeGrowth;
         Assert.Equal(wanted, box.Height / reference, 0.02f);
 
         // Inside what the window shows: the play box and the world around it to the window's edges.
