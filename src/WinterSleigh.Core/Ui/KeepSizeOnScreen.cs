@@ -44,7 +44,8 @@ public sealed class KeepSizeOnScreen : Behaviour
     /// keeps reaches below its place at the reference size. In a window that shows room above the play
     /// box, it grows past its cap by as much as that room lets it and moves up by as much as the extra
     /// growth lowers its bottom edge, so its bottom stays where the cap puts it, clear of what is below:
-    /// for a title whose cap is set by the button under it, in a window taller than the view.</summary>
+    /// for a title whose cap is set by the button under it, in a window taller than the view. It then
+    /// grows about its own place, whatever <see cref="spread"/> says.</summary>
     public float depthBelow;
 
     /// <summary>When above 0: how wide (in its parent's units) what it keeps is at the reference

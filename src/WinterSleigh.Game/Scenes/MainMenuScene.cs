@@ -19,9 +19,12 @@ public static class MainMenuScene
     /// play button. A taller window lets them grow further, up into the room above the box.</summary>
     public const float TitleGrowth = 1.4f;
 
-    // How far the best score's box reaches below the title's middle, and how wide the banner is, in
-    // world units at the reference size.
-    private const float TitleDepth = (BestScoreAt - TitleMiddle + 22f) / SceneKit.CanvasUnitsPerWorldUnit;
+    // The best score's box height, in reference pixels.
+    private const float BestScoreHeight = 44f;
+    // How far the best score's box reaches below the title's middle, and how wide the banner's art is,
+    // in world units at the reference size: the group's bottom stays put as it grows past its cap, and
+    // its widest piece keeps inside a portrait window.
+    private const float TitleDepth = (BestScoreAt - TitleMiddle + BestScoreHeight / 2f) / SceneKit.CanvasUnitsPerWorldUnit;
     private const float BannerWidth = 20f;
 
     // The title's middle, in reference pixels below the top of the view: the banner and the best score
@@ -57,7 +60,7 @@ public static class MainMenuScene
         SceneKit.UiText(b, "Title Text", canvas, "", SceneKit.Centre, Vector2.zero, new Vector2(560f, 70f), 48,
             TextAnchor.MiddleCenter, Cream).Translated("Winter Sleigh", "Зимние сани", "Зимові сани", "Winterschlitten", "겨울 썰매");
         var best = SceneKit.UiText(b, "Best Score", canvas, "", SceneKit.Centre, new Vector2(0f, TitleMiddle - BestScoreAt),
-            new Vector2(700f, 44f), 28, TextAnchor.MiddleCenter, Frost);
+            new Vector2(700f, BestScoreHeight), 28, TextAnchor.MiddleCenter, Frost);
         best.With<Timescale1InMenu>(t => t.ScoreMax = best);
 
         var music = MenuMusic(b);

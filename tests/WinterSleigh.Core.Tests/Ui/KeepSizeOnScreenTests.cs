@@ -61,4 +61,38 @@ public class KeepSizeOnScreenTests
         world.Tick();
         Assert.All(kept, k => Assert.Equal((1f, 1f), (k.CurrentGrowth, k.transform.localScale.y)));
     }
+    /// <summary>A group with a cap and a depth below it (the view here is 10 units tall): a window
+    /// taller than the play box lets it grow past its cap by what the room above allows, moving up as
+    /// much as the extra growth lowers its bottom; one without room keeps the cap and its place, and
+    /// a width keeps it inside a narrow window.</summary>
+    [Theory]
+    [InlineData(800, 600, 1f, 0f, 1.6f, 0.35f)]        // room to spare: the full keep
+    [InlineData(800, 600, 5f, 0f, 1.5833f, 1.6667f)]   // a deep group: as far as the room goes
+    [InlineData(960, 400, 1f, 0f, 1.25f, 0f)]          // wider than the box: no room, the cap
+    [InlineData(720, 1280, 1f, 10f, 1.7244f, 0.4744f)] // portrait: no wider than the window
+    [InlineData(720, 1280, 1f, 0f, 1.7778f, 0.5278f)]
+    [InlineData(1280, 720, 1f, 10f, 1f, 0f)]
+    public void A_group_grows_past_its_cap_into_the_room_above_the_play_box(int w, int h, float depth, float width,
+        float growth, float y)
+    {
+        var world = new TestWorld(b =>
+        {
+            Camera(b);
+            WorldBox(b, "title", 0f, 0f, drawn: false).With<KeepSizeOnScreen>(k =>
+            {
+                k.maxGrowth = 1.25f;
+                k.depthBelow = depth;
+                k.width = width;
+            });
+        });
+        world.Tick();
+        world.Runtime.Input.Ui.SetScreen(ScreenMetrics.ForWindow(w, h));
+        world.Tick();
+
+        var title = world.Runtime.Objects.All().Single(o => o.name == "title");
+        Assert.Equal(growth, title.GetComponent<KeepSizeOnScreen>()!.CurrentGrowth, 3);
+        Assert.Equal(growth, title.transform.localScale.y, 3);
+        Assert.Equal(y, title.transform.localPosition.y, 3);
+        Assert.Equal(0f, title.transform.localPosition.x, 4);
+    }
 }
