@@ -115,6 +115,19 @@ public class BoardsOnSmallScreensTests
         Assert.True(title.activeSelf);
     }
 
+    /// <summary>Level 1 in a window of that size with its result board and title shown, laid out.</summary>
+    private static (GameRuntime Runtime, SceneObject Board) OpenResultBoard(int windowWidth, int windowHeight)
+    {
+        var runtime = Open(1);
+        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
+        var board = Named(runtime, "Board");
+        board.SetActive(true);
+        Named(runtime, "Game Over").SetActive(true);
+        runtime.Tick(1f / 60f);
+        runtime.Input.Ui.UpdateLayout();
+        return (runtime, board);
+    }
+
     /// <summary>The result board holds its title inside, between its inner panel's top border and its
     /// stars, as every other board does: grown in a small window and at full size alike.</summary>
     [Theory]
@@ -125,13 +138,7 @@ public class BoardsOnSmallScreensTests
     [InlineData(1920, 1080)]
     public void The_result_board_holds_its_title_inside(int windowWidth, int windowHeight)
     {
-        var runtime = Open(1);
-        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
-        var board = Named(runtime, "Board");
-        board.SetActive(true);
-        Named(runtime, "Game Over").SetActive(true);
-        runtime.Tick(1f / 60f);
-        runtime.Input.Ui.UpdateLayout();
+        var (runtime, board) = OpenResultBoard(windowWidth, windowHeight);
 
         float growth = board.transform.localScale.y;
         // The inner panel's top border is 1.7 below the top of the 16-unit board picture.
@@ -160,13 +167,7 @@ public class BoardsOnSmallScreensTests
     [InlineData(720, 1280)]
     public void The_result_boards_sparkles_stay_off_its_texts(int windowWidth, int windowHeight)
     {
-        var runtime = Open(1);
-        runtime.Input.Ui.SetScreen(Core.ScreenMetrics.ForWindow(windowWidth, windowHeight));
-        var board = Named(runtime, "Board");
-        board.SetActive(true);
-        Named(runtime, "Game Over").SetActive(true);
-        runtime.Tick(1f / 60f);
-        runtime.Input.Ui.UpdateLayout();
+        var (runtime, board) = OpenResultBoard(windowWidth, windowHeight);
 
         var corners = new Vector3[4];
         Named(runtime, "Game Over").GetComponent<RectTransform>()!.GetWorldCorners(corners);
